@@ -1,0 +1,40 @@
+using Engine.Json;
+
+/// <summary>
+/// Reads the game-specific JSON texts carried inside deals and bet records. Every call parses the
+/// text anew and hands back a new record. Empty or unreadable texts give null, never an exception.
+/// </summary>
+public static class DealText
+{
+    public static T? Read<T>(string? json) where T : class
+    {
+        if (string.IsNullOrWhiteSpace(json)) return null;
+        try
+        {
+            return Json.FromJson<T>(json);
+        }
+        catch (JsonFormatException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The nested array of whole numbers under <paramref name="key"/> of the JSON object
+    /// <paramref name="json"/> (card ids per hand); null when the text, the key or the shape is missing or wrong.
+    /// </summary>
+    public static int[][]? ReadIntArray2D(string? json, string key)
+    {
+        if (string.IsNullOrWhiteSpace(json)) return null;
+        try
+        {
+            var root = JsonTree.Parse(json);
+            if (!root.TryGet(key, out var node) || node.IsNull) return null;
+            return GameUtil.ConvertJSONTo2DIntArray(node);
+        }
+        catch (JsonFormatException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,5 @@
+/// <summary>Base of every server record that has an id.</summary>
+public class Model
+{
+    public long id;
+}

@@ -182,8 +182,9 @@ internal static class JsonRecordReader
                 r.Skip(); // unknown key
                 continue;
             }
+            if (r.TokenType == JsonTokenType.Null) continue; // null keeps the field's default
             var value = ReadValue(ref r, field.Meta, field.Name);
-            if (value != null) field.Set(obj, value); // null keeps the field's default
+            if (value != null) field.Set(obj, value);
         }
 
         if (meta.AfterRead)

@@ -1,0 +1,141 @@
+namespace LocalServer;
+
+/// <summary>
+/// The player's own screens: profile, titles, gem conversion, daily login, leaderboard, top players,
+/// purchases, feedback and volumes. All members are called with <see cref="ServerState.Gate"/> held.
+/// </summary>
+public static class ProfileService
+{
+    public static UserModel UpdateProfile(ServerState state, Account account, UserProfileParams body)
+    {
+        var game = account.User.UserGame;
+        var name = AccountStore.CleanName(body.Name) ?? throw ApiException.BadRequest(ServerMessages.InvalidName);
+        if (body.EpithetId != 0 && game.UserGameEpithets.All(e => e.EpithetId != body.EpithetId))
+            throw ApiException.BadRequest(ServerMessages.ItemNotOwned);
+        if (game.UserGameProfilePics.All(p => p.ProfilePicId != body.ProfilePicId)) throw ApiException.BadRequest(ServerMessages.ItemNotOwned);
+        if (game.UserGameProfileFrames.All(f => f.ProfileFrameId != body.ProfileFrameId)) throw ApiException.BadRequest(ServerMessages.ItemNotOwned);
+        game.Name = name;
+        game.CurrentEpithetId = body.EpithetId;
+        game.CurrentProfilePicId = body.ProfilePicId;
+        game.CurrentProfileFrameId = body.ProfileFrameId;
+        return account.User;
+    }
+
+    public static UserGameModel UnlockEpithet(ServerState state, Account account, UnlockEpithetParams body)
+    {
+        if (state.Catalogue.Epithets.All(e => e.Id != body.EpithetId)) throw ApiException.BadRequest(ServerMessages.ItemNotFound);
+        state.Accounts.AddEpithet(account.User.UserGame, body.EpithetId);
+        return account.User.UserGame;
+    }
+
+    public static UserGameModel ConvertGem(ServerState state, Account account, ConvertGemParams body)
+    {
+        var game = account.User.UserGame;
+        if (body.Gem <= 0) throw ApiException.BadRequest(ServerMessages.InvalidGemAmount);
+        if (body.Gem > game.Gem) throw ApiException.BadRequest(ServerMessages.NotEnoughGem);
+        game.Gem -= body.Gem;
+        game.Gold += (double)body.Gem * state.Options.GoldPerGem;
+        return game;
+    }
+
+    /// <summary>
+    /// The day's login reward: due once per UTC calendar day. The streak goes on when the last reward was
+    /// yesterday (UTC) and starts again at day 0 otherwise; after the last day it starts over.
+    /// </summary>
+    public static DailyLoginResultModel DailyLogin(ServerState state, Account account)
+    {
+        var game = account.User.UserGame;
+        var now = ServerClock.Now;
+        var last = ServerClock.Parse(game.DailyLoginAt);
+        if (last is DateTime at && at.Date >= now.Date) return new DailyLoginResultModel { UserGame = game, DailyRewardId = 0 };
+        var rewards = state.Catalogue.DailyLoginRewards;
+        var day = last is DateTime previous && previous.Date == now.Date.AddDays(-1) ? (game.DailyLoginDay + 1) % rewards.Count : 0;
+        var reward = rewards.First(r => r.Day == day);
+        game.DailyLoginDay = day;
+        game.DailyLoginAt = ServerClock.Format(now);
+        game.Gold += reward.Gold;
+        return new DailyLoginResultModel { UserGame = game, DailyRewardId = (int)reward.Id };
+    }
+
+    /// <summary>This week runs from Monday 00:00 UTC to Sunday 23:00 UTC; the next starts the following Monday.</summary>
+    public static LeaderboardInfoModel LeaderboardInfo(ServerState state)
+    {
+        var now = ServerClock.Now;
+        var start = now.Date.AddDays(-(((int)now.DayOfWeek + 6) % 7));
+        return new LeaderboardInfoModel
+        {
+            StartTime = ServerClock.Format(start),
+            EndTime = ServerClock.Format(start.AddDays(7).AddHours(-1)),
+            NextStartTime = ServerClock.Format(start.AddDays(7)),
+            Rewards = state.Catalogue.LeaderboardRewards,
+        };
+    }
+
+    public static MyLeaderboardModel MyLeaderboard(ServerState state, Account account)
+    {
+        var everyone = state.Accounts.Accounts.Select(a => a.User.UserGame).Concat(state.Bots.Select(b => b.UserGame)).ToList();
+        var thisWeek = everyone.OrderByDescending(g => g.ThisWeekRankGold).ThenBy(g => g.UserId).ToList();
+        for (var i = 0; i < thisWeek.Count; i++) thisWeek[i].ThisWeekRank = i;
+        var lastWeek = everyone.OrderByDescending(g => g.LastWeekRankGold).ThenBy(g => g.UserId).ToList();
+        for (var i = 0; i < lastWeek.Count; i++)
+        {
+            lastWeek[i].LastWeekRank = i;
+            lastWeek[i].LastWeekRankTier = Tier(state, i, lastWeek.Count);
+        }
+        return new MyLeaderboardModel
+        {
+            ThisWeekLeaderboard = thisWeek.Take(50).ToList(),
+            LastWeekLeaderboard = lastWeek.Take(50).ToList(),
+            TopRankingLeaderboard = thisWeek.Take(10).ToList(),
+            ThisWeekLeaderboardCount = thisWeek.Count,
+        };
+    }
+
+    private static int Tier(ServerState state, int rank, int total)
+    {
+        var rewards = state.Catalogue.LeaderboardRewards;
+        for (var i = 0; i < rewards.Count; i++)
+        {
+            var r = rewards[i];
+            var bound = r.EndIndex > 0 ? r.EndIndex : (int)(r.PercentAmount * total);
+            bound = Math.Min(Math.Max(bound, r.StartIndex + 1), total);
+            if (r.EndIndex == 0 && r.PercentAmount == 0) bound = total;
+            if (rank < bound) return r.Tier;
+        }
+        return rewards.Count == 0 ? 0 : rewards[^1].Tier;
+    }
+
+    public static List<UserModel> TopPlayers(ServerState state) =>
+        state.Accounts.Accounts.Select(a => a.User).Concat(state.Bots)
+            .OrderByDescending(u => u.UserGame.Gold).ThenBy(u => u.Id).Take(20).ToList();
+
+    /// <summary>
+    /// Credits the fixed gold pack once per store transaction. A receipt sent again (the client retries pending
+    /// purchases) answers success without crediting a second time.
+    /// </summary>
+    public static UserModel Purchase(ServerState state, Account account, PurchaseParams body)
+    {
+        if (string.IsNullOrWhiteSpace(body.TransactionId) || string.IsNullOrWhiteSpace(body.Store) || body.TransactionId.Length > 256)
+            throw ApiException.BadRequest(ServerMessages.InvalidReceipt);
+        if (account.PurchaseTransactions.Add(body.Store + "\n" + body.TransactionId))
+            account.User.UserGame.Gold += state.Options.PurchaseGold;
+        return account.User;
+    }
+
+    public static OkAnswer Feedback(ServerState state, Account account, UserFeedbackModel body)
+    {
+        var message = (body.Message ?? "").Trim();
+        if (message.Length == 0 || message.Length > 4000 || (body.Email ?? "").Length > 320)
+            throw ApiException.BadRequest(ServerMessages.InvalidFeedback);
+        state.Feedback.Add(new UserFeedbackModel { Id = state.Feedback.Count + 1, Email = body.Email ?? "", Message = message });
+        return new OkAnswer();
+    }
+
+    public static OkAnswer Volume(Account account, VolumeParams body)
+    {
+        if (!float.IsFinite(body.BgmVolume) || !float.IsFinite(body.SfxVolume)) throw ApiException.BadRequest(ServerMessages.InvalidRequest);
+        account.User.BgmVolume = Math.Clamp(body.BgmVolume, 0f, 1f);
+        account.User.SfxVolume = Math.Clamp(body.SfxVolume, 0f, 1f);
+        return new OkAnswer();
+    }
+}

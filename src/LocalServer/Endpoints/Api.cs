@@ -1,0 +1,130 @@
+using System.Text;
+using System.Text.Json;
+
+namespace LocalServer;
+
+/// <summary>
+/// Runs one request: reads the JSON body, checks the bearer token where the endpoint needs one, runs the
+/// handler under the state lock and writes its answer as JSON. Refusals become NetworkError bodies.
+/// </summary>
+public static class Api
+{
+    private const int MaxBodyBytes = 64 * 1024;
+
+    public delegate object Handler(Call call);
+
+    public static RequestDelegate Public(ServerState state, Handler handler) => http => Run(http, state, false, handler);
+    public static RequestDelegate Authorized(ServerState state, Handler handler) => http => Run(http, state, true, handler);
+
+    public static T Bind<T>(JsonElement body) where T : new()
+    {
+        if (body.ValueKind != JsonValueKind.Object) throw ApiException.BadRequest(ServerMessages.InvalidRequest);
+        try
+        {
+            return body.Deserialize<T>(ServerJson.Options) ?? new T();
+        }
+        catch (JsonException)
+        {
+            throw ApiException.BadRequest(ServerMessages.InvalidRequest);
+        }
+    }
+
+    private static async Task Run(HttpContext http, ServerState state, bool authorize, Handler handler)
+    {
+        int status;
+        string json;
+        try
+        {
+            var body = await ReadBodyAsync(http.Request);
+            var authorization = http.Request.Headers.Authorization.ToString();
+            lock (state.Gate)
+            {
+                var account = authorize ? state.Accounts.Authenticate(authorization) : null;
+                var answer = handler(new Call(http, account, body));
+                json = ServerJson.Serialize<object>(answer);
+                status = StatusCodes.Status200OK;
+            }
+        }
+        catch (ApiException e)
+        {
+            status = e.Status;
+            json = Error(e.Status, e.Message);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            state.Log($"{http.Request.Method} {http.Request.Path} failed: {e.GetType().Name}: {e.Message}");
+            status = StatusCodes.Status500InternalServerError;
+            json = Error(500, "");
+        }
+        await Write(http, status, json);
+    }
+
+    public static string Error(int code, string message) => ServerJson.Serialize(new NetworkError { ErrCode = code, Message = message });
+
+    public static async Task Write(HttpContext http, int status, string json)
+    {
+        http.Response.StatusCode = status;
+        http.Response.ContentType = "application/json; charset=utf-8";
+        await http.Response.WriteAsync(json, Encoding.UTF8);
+    }
+
+    private static async Task<JsonElement?> ReadBodyAsync(HttpRequest request)
+    {
+        if (request.ContentLength is > MaxBodyBytes) throw ApiException.BadRequest(ServerMessages.InvalidRequest);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[8192];
+        int read;
+        while ((read = await request.Body.ReadAsync(chunk)) > 0)
+        {
+            buffer.Write(chunk, 0, read);
+            if (buffer.Length > MaxBodyBytes) throw ApiException.BadRequest(ServerMessages.InvalidRequest);
+        }
+        if (buffer.Length == 0) return null;
+        var text = Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            return doc.RootElement.Clone();
+        }
+        catch (JsonException)
+        {
+            throw ApiException.BadRequest(ServerMessages.InvalidRequest);
+        }
+    }
+
+}
+
+/// <summary>One request as a handler sees it.</summary>
+public sealed class Call
+{
+    private readonly Account? account;
+
+    public Call(HttpContext http, Account? account, JsonElement? body)
+    {
+        Http = http;
+        this.account = account;
+        Body = body;
+    }
+
+    public HttpContext Http { get; }
+    public JsonElement? Body { get; }
+
+    /// <summary>The caller's account (endpoints with a bearer token only).</summary>
+    public Account Account => account ?? throw ApiException.Unauthorized(ServerMessages.InvalidToken);
+
+    /// <summary>The body read into a record; an absent body gives the record's defaults.</summary>
+    public T Read<T>() where T : new() => Body is null ? new T() : Api.Bind<T>(Body.Value);
+
+    public long Route(string name) =>
+        long.TryParse(Http.Request.RouteValues[name]?.ToString(), System.Globalization.NumberStyles.Integer,
+            System.Globalization.CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw ApiException.NotFound(ServerMessages.NotFound);
+
+    public int Query(string name, int fallback) =>
+        int.TryParse(Http.Request.Query[name].ToString(), System.Globalization.NumberStyles.Integer,
+            System.Globalization.CultureInfo.InvariantCulture, out var value)
+            ? value
+            : fallback;
+}

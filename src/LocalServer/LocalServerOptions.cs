@@ -1,0 +1,56 @@
+namespace LocalServer;
+
+/// <summary>Settings of one local game server.</summary>
+public sealed class LocalServerOptions
+{
+    /// <summary>Port on 127.0.0.1; 0 picks any free port.</summary>
+    public int Port { get; set; }
+
+    /// <summary>Lowest client version the version endpoint reports.</summary>
+    public string RequiredVersion { get; set; } = "0.1.0";
+
+    /// <summary>Room phases run this many times faster than their catalogue durations (tests use 10 to 50).</summary>
+    public double PhaseSpeedFactor { get; set; } = 1.0;
+
+    /// <summary>Seed of the server's game randomness (cards, results, computer players); null draws one.</summary>
+    public int? Seed { get; set; }
+
+    /// <summary>How long an issued access token stays valid.</summary>
+    public TimeSpan TokenLifetime { get; set; } = TimeSpan.FromDays(7);
+
+    /// <summary>How long a PIN stays valid after it was sent.</summary>
+    public TimeSpan PinLifetime { get; set; } = TimeSpan.FromMinutes(10);
+
+    /// <summary>Gold of a newly created account.</summary>
+    public double StartingGold { get; set; } = 100_000;
+
+    /// <summary>Gems of a newly created account.</summary>
+    public int StartingGems { get; set; } = 100;
+
+    /// <summary>Gold credited for one gem by the gem conversion.</summary>
+    public int GoldPerGem { get; set; } = 100;
+
+    /// <summary>Gold credited by every store purchase (the local server sells one fixed pack).</summary>
+    public double PurchaseGold { get; set; } = 50_000;
+
+    /// <summary>Whether the room engine runs the room phases; false leaves every room in its first phase.</summary>
+    public bool RunRooms { get; set; } = true;
+
+    /// <summary>Whether computer players' big wins are announced on the room socket now and then.</summary>
+    public bool BotAnnouncements { get; set; } = true;
+
+    /// <summary>Serves GET /debug/pin?phone=... (answered only to loopback callers). Off by default.</summary>
+    public bool EnableDebugEndpoints { get; set; }
+
+    /// <summary>
+    /// Where the server "sends" its SMS: every PIN is written here as "PIN for &lt;phone&gt;: 123456".
+    /// Defaults to the console; tests may pass a no-op and read PINs through <see cref="LocalGameServer.GetLastPin"/>.
+    /// </summary>
+    public Action<string>? SmsOutput { get; set; }
+
+    /// <summary>Operational log lines (start, stop, errors). Defaults to the console. Never receives tokens or PINs.</summary>
+    public Action<string>? Log { get; set; }
+
+    /// <summary>Deal generators by game id, replacing the built-in ones.</summary>
+    public IDictionary<int, IDealGenerator> DealGenerators { get; } = new Dictionary<int, IDealGenerator>();
+}

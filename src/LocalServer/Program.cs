@@ -1,0 +1,51 @@
+using System.Globalization;
+
+namespace LocalServer;
+
+public static class Program
+{
+    public static async Task<int> Main(string[] args)
+    {
+        var options = new LocalServerOptions { Port = 5080 };
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--port" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var port):
+                    options.Port = port;
+                    i++;
+                    break;
+                case "--speed" when i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var speed):
+                    options.PhaseSpeedFactor = speed;
+                    i++;
+                    break;
+                case "--seed" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed):
+                    options.Seed = seed;
+                    i++;
+                    break;
+                case "--required-version" when i + 1 < args.Length:
+                    options.RequiredVersion = args[++i];
+                    break;
+                case "--debug-endpoints":
+                    options.EnableDebugEndpoints = true;
+                    break;
+                default:
+                    Console.Error.WriteLine("usage: LocalServer [--port N] [--speed F] [--seed N] [--required-version V] [--debug-endpoints]");
+                    return 2;
+            }
+        }
+
+        await using var server = await LocalGameServer.StartAsync(options);
+        Console.WriteLine($"Local game server listening on {server.BaseUrl} (socket {server.WebSocketUrl})");
+        var done = new TaskCompletionSource();
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            done.TrySetResult();
+        };
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => done.TrySetResult();
+        await done.Task;
+        await server.StopAsync();
+        return 0;
+    }
+}

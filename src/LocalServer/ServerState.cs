@@ -1,0 +1,54 @@
+namespace LocalServer;
+
+/// <summary>
+/// Everything the server holds in memory. One lock (<see cref="Gate"/>) guards all of it: every endpoint,
+/// the room timer and the socket join take it, and nothing awaits while holding it.
+/// </summary>
+public sealed class ServerState
+{
+    public object Gate { get; } = new();
+    public LocalServerOptions Options { get; }
+    public Random Random { get; }
+    public Catalogue Catalogue { get; }
+    public AccountStore Accounts { get; }
+    public List<UserModel> Bots { get; }
+    public SocketHub Hub { get; }
+    public RoomEngine Rooms { get; }
+    public BetService Bets { get; }
+    public ErShiYiDianService ErShiYiDian { get; }
+    public Action<string> Log { get; }
+    public List<UserFeedbackModel> Feedback { get; } = new();
+
+    private readonly Dictionary<int, IDealGenerator> generators = new();
+    private readonly IDealGenerator fallback = new DefaultDealGenerator();
+    private long nextDealId = 1;
+    private long nextBetId = 1;
+
+    public ServerState(LocalServerOptions options)
+    {
+        Options = options;
+        Log = options.Log ?? Console.WriteLine;
+        Random = options.Seed is int seed ? new Random(seed) : new Random();
+        Catalogue = Seed.BuildCatalogue();
+        Accounts = new AccountStore(options, options.SmsOutput ?? Console.WriteLine);
+        Bots = Seed.BuildBots(Random);
+        foreach (var (gameId, generator) in BuiltInGenerators.Create()) generators[gameId] = generator;
+        foreach (var (gameId, generator) in options.DealGenerators) generators[gameId] = generator;
+        Hub = new SocketHub();
+        Bets = new BetService(this);
+        ErShiYiDian = new ErShiYiDianService(this);
+        Rooms = new RoomEngine(this);
+    }
+
+    public IDealGenerator Generator(int gameId) => generators.GetValueOrDefault(gameId) ?? fallback;
+
+    public long NextDealId() => nextDealId++;
+    public long NextBetId() => nextBetId++;
+
+    /// <summary>Real time of a catalogue duration under the speed factor.</summary>
+    public TimeSpan Scaled(int durationSeconds)
+    {
+        var factor = Options.PhaseSpeedFactor > 0 ? Options.PhaseSpeedFactor : 1.0;
+        return TimeSpan.FromSeconds(Math.Max(0, durationSeconds) / factor);
+    }
+}

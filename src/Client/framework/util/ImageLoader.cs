@@ -1,0 +1,79 @@
+using Engine;
+
+/// <summary>
+/// Sprites by resource path, cached for the life of the process (a missing resource is cached as missing).
+/// Paths often come from the server (card and avatar image urls); the resource loader refuses any path that
+/// would leave the asset folder, and such a path is treated as a missing resource.
+/// </summary>
+public static class ImageLoader
+{
+    /// <summary>How many sprites a sheet may hold at most.</summary>
+    public const int MaxSheetSprites = 1024;
+
+    private static readonly Dictionary<string, Sprite?> spriteDict = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Sprite[]> spritesDict = new(StringComparer.Ordinal);
+
+    /// <summary>The sprite at <paramref name="url"/>, or null when there is none.</summary>
+    public static Sprite? LoadSprite(string? url)
+    {
+        if (string.IsNullOrEmpty(url))
+        {
+            Log.Error(url + " Image Url is not available");
+            return null;
+        }
+        if (spriteDict.TryGetValue(url, out var cached)) return cached;
+        Sprite? sprite;
+        try { sprite = Resources.LoadSprite(url); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error(url + " Image Url is not available");
+            return null;
+        }
+        spriteDict[url] = sprite;
+        return sprite;
+    }
+
+    /// <summary>
+    /// All sprites of the sheet at <paramref name="url"/>, in the sheet's order: the resources "url/0",
+    /// "url/1", ... up to the first missing index. An empty array when the sheet has none.
+    /// </summary>
+    public static Sprite[] LoadSprites(string? url)
+    {
+        if (string.IsNullOrEmpty(url))
+        {
+            Log.Error(url + " Image Url is not available");
+            return Array.Empty<Sprite>();
+        }
+        if (spritesDict.TryGetValue(url, out var cached)) return cached;
+        var list = new List<Sprite>();
+        try
+        {
+            // An unsafe sheet path is refused once here and never probed index by index.
+            if (Resources.IsSafePath(url))
+            {
+                for (int i = 0; i < MaxSheetSprites; i++)
+                {
+                    var s = Resources.LoadSprite(url + "/" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    if (s is null) break;
+                    list.Add(s);
+                }
+            }
+            else Resources.LoadSprite(url);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error(url + " Image Url is not available");
+            return Array.Empty<Sprite>();
+        }
+        var sheet = list.ToArray();
+        spritesDict[url] = sheet;
+        return sheet;
+    }
+
+    /// <summary>Forgets every cached sprite (tests only).</summary>
+    internal static void ClearCache()
+    {
+        spriteDict.Clear();
+        spritesDict.Clear();
+    }
+}

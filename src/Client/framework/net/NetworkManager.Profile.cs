@@ -1,0 +1,185 @@
+using Engine.Json;
+using Engine.Platform;
+
+/// <summary>Profile, titles, gem conversion, daily login, leaderboard, top players, bet history, purchases, feedback and volume.</summary>
+public partial class NetworkManager
+{
+    public IntGameEvent? networkDailyLoginSuccessEvent;
+    public GameEvent? networkGetMyLeaderboardSuccessEvent;
+    public GameEvent? networkGetLeaderboardInfoSuccessEvent;
+    public GameEvent? networkUpdateIsNotifiedLeaderboardResultSuccessEvent;
+    public GameEvent? networkGetTopPlayersSuccessEvent;
+    public GameEvent? networkGetGameBetsSuccessEvent;
+    public GameEvent? networkPurchaseSuccessEvent;
+    public GameEvent? networkFeedbackSuccessEvent;
+    public GameEvent? networkFeedbackErrorEvent;
+
+    /// <summary>Changes name, title, picture and frame; the answer's game record replaces the stored one.</summary>
+    public void UpdateUserProfile(string name, int epithetid, int profilePictureID, int profilePictureFrameID)
+    {
+        var body = new UserProfileParams
+        {
+            name = name ?? "",
+            epithet_id = epithetid,
+            profile_pic_id = profilePictureID,
+            profile_frame_id = profilePictureFrameID,
+        };
+        Send(HttpRequestSpec.Put, "/api/v1/me/profile", body, auth: true, cover: false, b =>
+        {
+            var user = Read<UserModel>(b);
+            StoredUser().user_game = user.user_game ?? throw new JsonFormatException("answer without a game record");
+            refreshPlayerInformationEvent?.Raise();
+        }, WithoutRetry);
+    }
+
+    /// <summary>Unlocks a title; the answer replaces the stored game record. Raises nothing.</summary>
+    public void UserUnlockEpithet(int epithetID)
+    {
+        Send(HttpRequestSpec.Put, "/api/v1//me/profile/unlock_epithet", new UnlockEpithetParams { epithet_id = epithetID },
+            auth: true, cover: false, b =>
+            {
+                var game = Read<UserGameModel>(b);
+                StoredUser().user_game = game;
+            }, WithoutRetry);
+    }
+
+    /// <summary>Converts gems into gold; only gold and gems are taken from the answer.</summary>
+    public void ConvertGem(int gem)
+    {
+        Send(HttpRequestSpec.Post, "/api/v1//me/gold", new ConvertGemParams { gem = gem }, auth: true, cover: true, b =>
+        {
+            var game = Read<UserGameModel>(b);
+            var stored = StoredGame();
+            stored.gold = game.gold;
+            stored.gem = game.gem;
+            refreshPlayerInformationEvent?.Raise();
+        }, WithoutRetry);
+    }
+
+    /// <summary>Claims the daily login reward. Failures leave no trace.</summary>
+    public void DailyLogin()
+    {
+        Send(HttpRequestSpec.Put, "/api/v1/me/daily_login", null, auth: true, cover: false, b =>
+        {
+            var result = Read<DailyLoginResultModel>(b);
+            StoredUser().user_game = result.user_game ?? throw new JsonFormatException("answer without a game record");
+            networkDailyLoginSuccessEvent?.Raise(result.daily_reward_id);
+        }, Ignored);
+    }
+
+    /// <summary>Loads this week's, last week's and the top-ranking ladders, each sorted by rank.</summary>
+    public void GetMyLeaderboard()
+    {
+        Get<MyLeaderboardModel>("/api/v1/me/leaderboard", answer =>
+        {
+            var thisWeek = SortLadder(answer.this_week_leaderboard, true);
+            var lastWeek = SortLadder(answer.last_week_leaderboard, false);
+            var top = SortLadder(answer.top_ranking_leaderboard, true);
+            thisWeekLeaderboardCollection.InitCollection(thisWeek);
+            lastWeekLeaderboardCollection.InitCollection(lastWeek);
+            topRankingLeaderboardCollection.InitCollection(top);
+            leaderboardInfoSO.thisWeekLeaderboardCount = answer.this_week_leaderboard_count;
+            networkGetMyLeaderboardSuccessEvent?.Raise();
+        }, WithoutRetry);
+    }
+
+    /// <summary>Loads the weekly leaderboard's information.</summary>
+    public void GetLeaderboardInfo()
+    {
+        Get<LeaderboardInfoModel>("/api/v1/leaderboard/info", info =>
+        {
+            leaderboardInfoSO.Model = info;
+            networkGetLeaderboardInfoSuccessEvent?.Raise();
+        }, WithoutRetry);
+    }
+
+    /// <summary>Tells the server that the player has seen last week's result.</summary>
+    public void UpdateIsNotifiedLeaderboardResult()
+    {
+        Send(HttpRequestSpec.Put, "/api/v1/me/leaderboard/notified", null, auth: true, cover: false, _ =>
+        {
+            StoredGame().is_notified_leaderboard_result = true;
+            networkUpdateIsNotifiedLeaderboardResultSuccessEvent?.Raise();
+        }, WithoutRetry);
+    }
+
+    /// <summary>Loads the list of top players.</summary>
+    public void GetTopPlayers()
+    {
+        GetArray<UserModel>("/api/v1/users/rank/gold", users =>
+        {
+            topUserCollection.InitCollection(users);
+            networkGetTopPlayersSuccessEvent?.Raise();
+        }, WithoutRetry);
+    }
+
+    /// <summary>Loads the player's bet history in a game.</summary>
+    public void GetGameBets(int gameId)
+    {
+        GetArray<RoomDealBetModel>("/api/v1/me/games/" + Dec(gameId) + "/bets", bets =>
+        {
+            userModelSO.roomDealBets = bets;
+            networkGetGameBetsSuccessEvent?.Raise();
+        }, WithoutRetry);
+    }
+
+    /// <summary>Forwards a store receipt; exactly its Store, TransactionID and Payload form the body.</summary>
+    public void Purchase(string receipt)
+    {
+        PurchaseParams body;
+        try
+        {
+            body = Json.FromJson<PurchaseParams>(receipt ?? "");
+        }
+        catch (JsonFormatException e)
+        {
+            // Not a receipt: nothing is sent and the purchase stays pending with the purchase flow.
+            RunFailure(e, cover: false, WithoutRetry);
+            return;
+        }
+        Send(HttpRequestSpec.Post, "/api/v1/me/purchase", body, auth: true, cover: true, b =>
+        {
+            var user = Read<UserModel>(b);
+            var gold = (user.user_game ?? throw new JsonFormatException("answer without a game record")).gold;
+            StoredGame().gold = gold;
+            refreshPlayerInformationEvent?.Raise();
+            networkPurchaseSuccessEvent?.Raise();
+        }, WithoutRetry);
+    }
+
+    /// <summary>Sends a feedback message; a failure also raises <c>networkFeedbackErrorEvent</c>.</summary>
+    public void Feedback(string email, string message)
+    {
+        var body = new UserFeedbackModel { email = email ?? "", message = message ?? "" };
+        Send(HttpRequestSpec.Post, "/api/v1/me/feedback", body, auth: true, cover: true,
+            _ => networkFeedbackSuccessEvent?.Raise(),
+            e =>
+            {
+                HandleError(e, false);
+                networkFeedbackErrorEvent?.Raise();
+            });
+    }
+
+    /// <summary>Saves both current volumes of the stored player. Failures leave no trace.</summary>
+    public void UpdateVolume()
+    {
+        var user = userModelSO.Model;
+        if (user == null) return; // nothing to save before the player is loaded
+        var body = new VolumeParams { bgm_volume = user.bgm_volume, sfx_volume = user.sfx_volume };
+        Send(HttpRequestSpec.Put, "/api/v1/me/volume", body, auth: true, cover: false, _ => { }, Ignored);
+    }
+
+    private UserModel StoredUser() => userModelSO.Model ?? throw new InvalidOperationException("no player loaded");
+
+    private UserGameModel StoredGame() => StoredUser().user_game ?? throw new InvalidOperationException("no game record loaded");
+
+    /// <summary>A ladder sorted by this week's or last week's rank, ascending; a new array.</summary>
+    private static UserGameModel[] SortLadder(UserGameModel[]? list, bool isThisWeek)
+    {
+        var arr = (list ?? System.Array.Empty<UserGameModel>()).Where(x => x != null).ToArray();
+        // stable, so equal ranks keep the server's order
+        return isThisWeek
+            ? arr.OrderBy(x => x.this_week_rank).ToArray()
+            : arr.OrderBy(x => x.last_week_rank).ToArray();
+    }
+}

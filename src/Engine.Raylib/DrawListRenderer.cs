@@ -1,0 +1,347 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+using Color = Engine.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Engine.RaylibHost;
+
+/// <summary>
+/// Draws a frame's <see cref="DrawList"/> into the window: rectangles, sprites (regions, tint, rotation about
+/// the pivot, 9-slice, fills, flips), texts, lines, circles and clip rectangles, all mapped from reference
+/// pixels through the <see cref="Viewport"/>. Nothing outside the canvas is drawn (the bars stay black).
+/// </summary>
+public sealed unsafe class DrawListRenderer
+{
+    private const int RlTriangles = 4;
+
+    private readonly FontAtlas? _fonts;
+    private readonly TextureCache _textures;
+    private readonly List<TextLine> _lines = new();
+    private readonly List<PixelRect> _clips = new();
+    private Viewport _vp;
+
+    public DrawListRenderer(FontAtlas? fonts, TextureCache textures)
+    {
+        _fonts = fonts;
+        _textures = textures;
+    }
+
+    /// <summary>Commands drawn in the last frame (those skipped as invisible not counted).</summary>
+    public int LastDrawn { get; private set; }
+
+    public void Render(ReadOnlySpan<DrawCommand> items, Viewport vp)
+    {
+        _vp = vp;
+        LastDrawn = 0;
+        // Texts first ask for their glyphs, so that new ones arrive in this frame's atlas.
+        if (_fonts is not null)
+        {
+            foreach (ref readonly var c in items)
+                if (c.Kind == DrawKind.Text) _fonts.Request(c.Text);
+            _fonts.FlushPending();
+        }
+
+        _clips.Clear();
+        var canvas = PixelRect.FromEdges(vp.ScreenRect);
+        _clips.Add(canvas);
+        ApplyScissor(canvas);
+
+        foreach (ref readonly var c in items)
+        {
+            switch (c.Kind)
+            {
+                case DrawKind.Rect: DrawQuad(in c, null); break;
+                case DrawKind.Sprite: DrawQuad(in c, c.Sprite); break;
+                case DrawKind.Text: DrawText(in c); break;
+                case DrawKind.Line: DrawLine(in c); break;
+                case DrawKind.Circle: DrawCircle(in c); break;
+                case DrawKind.PushClip:
+                {
+                    var r = vp.ToPixels(c.Rect).Intersect(_clips[^1]);
+                    _clips.Add(r);
+                    ApplyScissor(r);
+                    break;
+                }
+                case DrawKind.PopClip:
+                    if (_clips.Count > 1)
+                    {
+                        _clips.RemoveAt(_clips.Count - 1);
+                        ApplyScissor(_clips[^1]);
+                    }
+                    break;
+            }
+        }
+        Raylib.EndScissorMode();
+    }
+
+    private static void ApplyScissor(PixelRect r)
+    {
+        Raylib.EndScissorMode();
+        Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+    }
+
+    private static RlColor Rl(Color c) => new(c.R, c.G, c.B, c.A);
+
+    private bool OutsideClip(RectF screen)
+    {
+        var clip = _clips[^1];
+        return clip.Width == 0 || clip.Height == 0 || screen.XMax < clip.X || screen.YMax < clip.Y ||
+               screen.X > clip.X + clip.Width || screen.Y > clip.Y + clip.Height;
+    }
+
+    // ---- sprites and rectangles ----
+
+    private void DrawQuad(in DrawCommand c, Sprite? sprite)
+    {
+        if (c.Color.A == 0 || c.Rect.Width == 0 || c.Rect.Height == 0) return;
+        Texture2D tex;
+        Rectangle src;
+        if (sprite is null)
+        {
+            tex = _textures.White;
+            src = new Rectangle(0, 0, 1, 1);
+        }
+        else
+        {
+            if (!_textures.TryGet(sprite, out tex)) return;
+            src = sprite.Region is { } reg
+                ? new Rectangle(reg.X, reg.Y, reg.Width, reg.Height)
+                : new Rectangle(0, 0, tex.Width, tex.Height);
+        }
+
+        var dst = _vp.ToScreen(c.Rect);
+        if (c.Rotation == 0 && OutsideClip(dst)) return;
+        var tint = Rl(c.Color);
+        var pivot = new Vector2(dst.X + c.Pivot.X * dst.Width, dst.Y + c.Pivot.Y * dst.Height);
+        LastDrawn++;
+
+        if (c.Sliced && sprite is not null && sprite.Border != Vector4.Zero)
+        {
+            DrawSliced(in c, tex, src, sprite.Border, tint);
+            return;
+        }
+        if (c.FillMode == FillMode.Radial360)
+        {
+            if (c.Fill >= 1f) { /* whole quad below */ }
+            else { DrawRadial(in c, tex, src, dst, pivot, tint); return; }
+        }
+
+        float fx = 0, fy = 0, fw = dst.Width, fh = dst.Height;   // dest part shown
+        if (c.FillMode == FillMode.Horizontal)
+        {
+            float f = Mathx.Clamp01(c.Fill);
+            if (f <= 0) return;
+            fw = dst.Width * f;
+            float sw = src.Width * f;
+            if (c.FlipX) src.X += src.Width - sw;
+            src.Width = sw;
+        }
+        else if (c.FillMode == FillMode.Vertical)
+        {
+            float f = Mathx.Clamp01(c.Fill);
+            if (f <= 0) return;
+            fh = dst.Height * f;
+            fy = dst.Height - fh;
+            float sh = src.Height * f;
+            if (!c.FlipY) src.Y += src.Height - sh;
+            src.Height = sh;
+        }
+        if (c.FlipX) src.Width = -src.Width;
+        if (c.FlipY) src.Height = -src.Height;
+
+        // Rotation is about the pivot of the whole rectangle, also when a fill shows only part of it.
+        var origin = new Vector2(pivot.X - (dst.X + fx), pivot.Y - (dst.Y + fy));
+        Raylib.DrawTexturePro(tex, src, new Rectangle(pivot.X, pivot.Y, fw, fh), origin, c.Rotation, tint);
+    }
+
+    private void DrawSliced(in DrawCommand c, Texture2D tex, Rectangle src, Vector4 border, RlColor tint)
+    {
+        // Borders keep their size in reference pixels: draw in reference units under a scaling transform.
+        var refRect = c.Rect;
+        var pivotRef = new Vector2(refRect.X + c.Pivot.X * refRect.Width, refRect.Y + c.Pivot.Y * refRect.Height);
+        var pivotScreen = _vp.ToScreen(pivotRef);
+        var info = new NPatchInfo
+        {
+            Source = src,
+            Left = (int)border.X, Top = (int)border.Y, Right = (int)border.Z, Bottom = (int)border.W,
+            Layout = NPatchLayout.NinePatch,
+        };
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(pivotScreen.X, pivotScreen.Y, 0);
+        if (c.Rotation != 0) Rlgl.Rotatef(c.Rotation, 0, 0, 1);
+        Rlgl.Scalef(_vp.Scale, _vp.Scale, 1);
+        Raylib.DrawTextureNPatch(tex, info,
+            new Rectangle(-c.Pivot.X * refRect.Width, -c.Pivot.Y * refRect.Height, refRect.Width, refRect.Height),
+            Vector2.Zero, 0, tint);
+        Rlgl.PopMatrix();
+    }
+
+    private void DrawRadial(in DrawCommand c, Texture2D tex, Rectangle src, RectF dst, Vector2 pivot, RlColor tint)
+    {
+        Span<Vector2> pts = stackalloc Vector2[8];
+        int n = RadialFill.Outline(c.Fill, pts);
+        if (n < 3) return;
+        float rad = c.Rotation * (MathF.PI / 180f);
+        float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+        float tw = tex.Width, th = tex.Height;
+
+        Rlgl.CheckRenderBatchLimit((n - 2) * 3);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(RlTriangles);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        bool flipX = c.FlipX, flipY = c.FlipY;
+        for (int i = 1; i + 1 < n; i++)
+        {
+            // Counter-clockwise on screen: centre, next, this.
+            Vertex(pts[0]); Vertex(pts[i + 1]); Vertex(pts[i]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Vertex(Vector2 uv)
+        {
+            float u = flipX ? 1 - uv.X : uv.X, v = flipY ? 1 - uv.Y : uv.Y;
+            Rlgl.TexCoord2f((src.X + u * src.Width) / tw, (src.Y + v * src.Height) / th);
+            float x = dst.X + uv.X * dst.Width - pivot.X, y = dst.Y + uv.Y * dst.Height - pivot.Y;
+            Rlgl.Vertex2f(pivot.X + x * cos - y * sin, pivot.Y + x * sin + y * cos);
+        }
+    }
+
+    // ---- shapes ----
+
+    private void DrawLine(in DrawCommand c)
+    {
+        if (c.Color.A == 0) return;
+        LastDrawn++;
+        var a = _vp.ToScreen(c.Rect.Min);
+        var b = _vp.ToScreen(c.To);
+        Raylib.DrawLineEx(a, b, MathF.Max(1f, (c.Thickness <= 0 ? 1 : c.Thickness) * _vp.Scale), Rl(c.Color));
+    }
+
+    private void DrawCircle(in DrawCommand c)
+    {
+        if (c.Color.A == 0) return;
+        var r = _vp.ToScreen(c.Rect);
+        if (OutsideClip(r)) return;
+        LastDrawn++;
+        float radius = MathF.Min(r.Width, r.Height) * 0.5f;
+        int segments = Math.Clamp((int)(radius * 0.75f), 16, 128);
+        if (c.Thickness <= 0)
+        {
+            Raylib.DrawCircleSector(r.Center, radius, 0, 360, segments, Rl(c.Color));
+        }
+        else
+        {
+            float t = MathF.Max(1f, c.Thickness * _vp.Scale);
+            Raylib.DrawRing(r.Center, MathF.Max(0, radius - t * 0.5f), radius + t * 0.5f, 0, 360, segments, Rl(c.Color));
+        }
+    }
+
+    // ---- text ----
+
+    private void DrawText(in DrawCommand c)
+    {
+        var fonts = _fonts;
+        if (fonts is null || string.IsNullOrEmpty(c.Text) || c.Color.A == 0 || fonts.Texture.Id == 0) return;
+        float size = c.FontSize > 0 ? c.FontSize : 32f;
+        bool bold = c.Style == TextStyle.Bold;
+        TextLayout.Layout(fonts, c.Text, size, bold, c.Rect.Width, c.Wrap, _lines);
+        if (_lines.Count == 0) return;
+        LastDrawn++;
+
+        bool rotated = c.Rotation != 0;
+        if (rotated)
+        {
+            var p = _vp.ToScreen(new Vector2(c.Rect.X + c.Pivot.X * c.Rect.Width, c.Rect.Y + c.Pivot.Y * c.Rect.Height));
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(p.X, p.Y, 0);
+            Rlgl.Rotatef(c.Rotation, 0, 0, 1);
+            Rlgl.Translatef(-p.X, -p.Y, 0);
+        }
+
+        float px = size * _vp.Scale;                  // font size in window pixels
+        var color = c.Color;
+        switch (c.Style)
+        {
+            case TextStyle.Outline:
+            {
+                float d = MathF.Max(1f, px * 0.06f);
+                var dark = new Color(0, 0, 0, (byte)(color.A * 0.9f));
+                for (int i = 0; i < 8; i++)
+                {
+                    float a = i * (MathF.PI / 4f);
+                    DrawTextPass(in c, size, false, new Vector2(MathF.Cos(a) * d, MathF.Sin(a) * d), dark);
+                }
+                break;
+            }
+            case TextStyle.Shadow:
+            {
+                float d = MathF.Max(1f, px * 0.06f);
+                DrawTextPass(in c, size, false, new Vector2(d, d), new Color(0, 0, 0, (byte)(color.A * 0.6f)));
+                break;
+            }
+            case TextStyle.Glow:
+            {
+                float d = MathF.Max(1f, px * 0.05f);
+                var glow = Color.Lerp(color, new Color(255, 236, 160, color.A), 0.5f).WithAlpha(color.Alpha * 0.22f);
+                for (int ring = 1; ring <= 2; ring++)
+                    for (int i = 0; i < 8; i++)
+                    {
+                        float a = i * (MathF.PI / 4f) + ring * 0.39f;
+                        DrawTextPass(in c, size, false, new Vector2(MathF.Cos(a) * d * ring, MathF.Sin(a) * d * ring), glow);
+                    }
+                break;
+            }
+        }
+        DrawTextPass(in c, size, bold, Vector2.Zero, color);
+
+        if (rotated) Rlgl.PopMatrix();
+    }
+
+    private void DrawTextPass(in DrawCommand c, float size, bool bold, Vector2 screenOffset, Color color)
+    {
+        var fonts = _fonts!;
+        var tex = fonts.Texture;
+        var tint = Rl(color);
+        string text = c.Text!;
+        float k = size / FontAtlas.BaseSize;          // reference pixels per atlas pixel
+        float s = k * _vp.Scale;                       // window pixels per atlas pixel
+        float lineH = TextLayout.LineHeight(size);
+        float pad = FontAtlas.Padding;
+        bool bolded = c.Style == TextStyle.Bold;
+        for (int li = 0; li < _lines.Count; li++)
+        {
+            var line = _lines[li];
+            var origin = TextLayout.LineOrigin(c.Rect, c.Align, line.Width, li, _lines.Count, size);
+            var o = _vp.ToScreen(new Vector2(origin.X, origin.Y + (lineH - size) * 0.5f));
+            float x0 = MathF.Round(o.X + screenOffset.X);
+            float top = MathF.Round(o.Y + screenOffset.Y);
+            float pen = 0;
+            int end = line.Start + line.Length;
+            for (int i = line.Start; i < end;)
+            {
+                System.Text.Rune.DecodeFromUtf16(text.AsSpan(i, end - i), out var rune, out int n);
+                if (n <= 0) n = 1;
+                i += n;
+                int cp = rune.Value;
+                float adv = fonts.Advance(cp, bolded);
+                if (fonts.TryGetGlyph(cp, bold, out var g, out bool fake))
+                {
+                    var rec = g.Rec;
+                    var srcRec = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+                    float gx = x0 + pen + (g.OffsetX - pad) * s;
+                    float gy = top + (g.OffsetY - pad) * s;
+                    var dstRec = new Rectangle(gx, gy, srcRec.Width * s, srcRec.Height * s);
+                    Raylib.DrawTexturePro(tex, srcRec, dstRec, Vector2.Zero, 0, tint);
+                    if (fake)
+                    {
+                        dstRec.X += MathF.Max(1f, FontAtlas.FakeBoldExtra * s);
+                        Raylib.DrawTexturePro(tex, srcRec, dstRec, Vector2.Zero, 0, tint);
+                    }
+                }
+                pen += adv * s;
+            }
+        }
+    }
+}

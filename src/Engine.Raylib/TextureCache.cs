@@ -1,0 +1,145 @@
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+
+namespace Engine.RaylibHost;
+
+/// <summary>
+/// Textures of sprites, made once: pixels drawn in code are uploaded, PNG files loaded. Sprites cut from
+/// the same sheet share one texture. The texture is remembered in <see cref="Sprite.HostHandle"/>.
+/// </summary>
+public sealed unsafe class TextureCache : IDisposable
+{
+    /// <summary>What a sprite's HostHandle holds.</summary>
+    public sealed class Handle
+    {
+        internal Handle(TextureCache owner, Texture2D texture, bool ok) { Owner = owner; Texture = texture; Ok = ok; }
+        internal readonly TextureCache Owner;
+        public Texture2D Texture { get; }
+        /// <summary>False when the image could not be loaded; such a sprite draws nothing.</summary>
+        public bool Ok { get; }
+    }
+
+    private readonly ConditionalWeakTable<PixelImage, Handle> _byPixels = new();
+    private readonly Dictionary<string, Handle> _byFile = new(StringComparer.Ordinal);
+    private readonly List<Texture2D> _all = new();
+    private readonly Dictionary<string, AlphaMap?> _alpha = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _failedLogged = new(StringComparer.Ordinal);
+
+    public TextureCache()
+    {
+        var img = Raylib.GenImageColor(1, 1, new Raylib_cs.Color(255, 255, 255, 255));
+        White = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        _all.Add(White);
+    }
+
+    /// <summary>A 1x1 white texture: plain rectangles go through the sprite path with it.</summary>
+    public Texture2D White { get; }
+
+    public int TextureCount => _all.Count;
+
+    public bool TryGet(Sprite sprite, out Texture2D texture)
+    {
+        if (sprite.HostHandle is Handle h && h.Owner == this) { texture = h.Texture; return h.Ok; }
+        h = Resolve(sprite);
+        sprite.HostHandle = h;
+        texture = h.Texture;
+        return h.Ok;
+    }
+
+    private Handle Resolve(Sprite sprite)
+    {
+        if (sprite.Pixels is { } px)
+        {
+            if (_byPixels.TryGetValue(px, out var h)) return h;
+            h = Upload(px);
+            _byPixels.AddOrUpdate(px, h);
+            return h;
+        }
+        if (sprite.FilePath is { } path)
+        {
+            if (_byFile.TryGetValue(path, out var h)) return h;
+            h = LoadFile(path);
+            _byFile[path] = h;
+            return h;
+        }
+        return new Handle(this, default, false);
+    }
+
+    private Handle Upload(PixelImage px)
+    {
+        Texture2D tex;
+        fixed (byte* data = px.Rgba)
+        {
+            var img = new Image { Data = data, Width = px.Width, Height = px.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = Raylib.LoadTextureFromImage(img);
+        }
+        return Keep(tex, "a drawn image");
+    }
+
+    private Handle LoadFile(string path)
+    {
+        Texture2D tex = default;
+        if (File.Exists(path)) tex = Raylib.LoadTexture(path);
+        return Keep(tex, Path.GetFileName(path));
+    }
+
+    private Handle Keep(Texture2D tex, string what)
+    {
+        if (tex.Id == 0)
+        {
+            if (_failedLogged.Add(what)) Log.Warning("texture could not be made: " + what);
+            return new Handle(this, default, false);
+        }
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        _all.Add(tex);
+        return new Handle(this, tex, true);
+    }
+
+    /// <summary>Alpha of a file sprite's pixel (for taps that ignore transparent pixels); 255 when unknown.</summary>
+    public byte FileAlphaAt(Sprite sprite, int x, int y)
+    {
+        if (sprite.FilePath is not { } path) return 255;
+        if (!_alpha.TryGetValue(path, out var map))
+        {
+            map = AlphaMap.Load(path);
+            _alpha[path] = map;
+        }
+        if (map is null) return 255;
+        if (sprite.Region is { } r) { x += r.X; y += r.Y; }
+        if ((uint)x >= (uint)map.Width || (uint)y >= (uint)map.Height) return 0;
+        return map.Alpha[y * map.Width + x];
+    }
+
+    private sealed class AlphaMap
+    {
+        public int Width, Height;
+        public byte[] Alpha = Array.Empty<byte>();
+
+        public static AlphaMap? Load(string path)
+        {
+            if (!File.Exists(path)) return null;
+            var img = Raylib.LoadImage(path);
+            if (img.Data == null) return null;
+            try
+            {
+                Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+                var m = new AlphaMap { Width = img.Width, Height = img.Height, Alpha = new byte[img.Width * img.Height] };
+                byte* p = (byte*)img.Data;
+                for (int i = 0; i < m.Alpha.Length; i++) m.Alpha[i] = p[i * 4 + 3];
+                return m;
+            }
+            finally { Raylib.UnloadImage(img); }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _all) if (t.Id != 0) Raylib.UnloadTexture(t);
+        _all.Clear();
+        _byFile.Clear();
+        _byPixels.Clear();
+        _alpha.Clear();
+    }
+}

@@ -27,6 +27,7 @@ public sealed class ParticleBurst : Component, IExtraDrawable
 {
     private readonly List<Particle> _particles = new();
     private Random? _random;
+    private bool _playPending;
 
     public int Count { get; set; } = 20;
     public Sprite? Sprite { get; set; }
@@ -47,17 +48,24 @@ public sealed class ParticleBurst : Component, IExtraDrawable
     public bool FadeOut { get; set; } = true;
     /// <summary>Largest spin in degrees per second (either way).</summary>
     public float MaxSpin { get; set; }
-    /// <summary>Bursts whenever the component is enabled (an object shown from a pool starts its effect).</summary>
-    public bool PlayOnEnable { get; set; } = true;
+    /// <summary>Bursts on the first update after the component is enabled (an object shown from a pool starts its effect).</summary>
+    public bool PlayOnEnable
+    {
+        get => _playOnEnable;
+        set { _playOnEnable = value; if (!value) _playPending = false; }
+    }
+    private bool _playOnEnable = true;
     /// <summary>Seed for repeatable bursts; null draws from the shared generator.</summary>
     public int? Seed { get; set; }
 
     public IReadOnlyList<Particle> Particles => _particles;
-    public bool IsAlive => _particles.Count > 0;
+    /// <summary>True while particles live or a burst is due on the next update.</summary>
+    public bool IsAlive => _playPending || _particles.Count > 0;
 
     /// <summary>Throws a new burst (adds to particles still alive).</summary>
     public void Play()
     {
+        _playPending = false;
         var rng = _random ??= Seed is { } s ? new Random(s) : Random.Shared;
         var origin = Transform.Position;
         int n = Math.Clamp(Count, 0, 10_000);
@@ -78,15 +86,21 @@ public sealed class ParticleBurst : Component, IExtraDrawable
     }
 
     /// <summary>Removes every particle at once.</summary>
-    public void Stop() => _particles.Clear();
+    public void Stop()
+    {
+        _playPending = false;
+        _particles.Clear();
+    }
 
+    // The burst waits for the next update, so an object built in code is configured before it fires.
     protected internal override void OnEnable()
     {
-        if (PlayOnEnable) Play();
+        if (_playOnEnable) _playPending = true;
     }
 
     protected internal override void Update()
     {
+        if (_playPending) { Play(); return; }
         float dt = Time.DeltaTime;
         if (dt <= 0 || _particles.Count == 0) return;
         var g = Gravity;
@@ -95,7 +109,7 @@ public sealed class ParticleBurst : Component, IExtraDrawable
         {
             var p = _particles[i];
             p.Age += dt;
-            if (p.Age >= p.Lifetime) continue;
+            if (p.Age >= p.Lifetime - 1e-5f) continue; // allowance for summed frame times
             p.Velocity += g * dt;
             p.Position += p.Velocity * dt;
             p.Rotation += p.Spin * dt;

@@ -10,21 +10,28 @@ public sealed partial class SpriteFrameAnimation : Component
     private float _elapsed;
     private int _shown = -1;
     private bool _playing;
+    private bool _playPending;
 
     public List<Sprite> Frames { get; set; } = new();
     public float FramesPerSecond { get; set; } = 10f;
     public bool Loop { get; set; }
-    /// <summary>Starts from the first frame whenever the component is enabled.</summary>
-    public bool PlayOnEnable { get; set; } = true;
+    /// <summary>Starts from the first frame on the first update after the component is enabled.</summary>
+    public bool PlayOnEnable
+    {
+        get => _playOnEnable;
+        set { _playOnEnable = value; if (!value) _playPending = false; }
+    }
+    private bool _playOnEnable = true;
     public Action<Sprite?>? Setter { get; set; }
     public Signal Finished { get; } = new();
 
-    public bool IsPlaying => _playing;
+    public bool IsPlaying => _playing || _playPending;
     /// <summary>Index of the frame on show, -1 before the first.</summary>
     public int FrameIndex => _shown;
 
     public void Play()
     {
+        _playPending = false;
         _elapsed = 0;
         _shown = -1;
         _playing = true;
@@ -38,15 +45,17 @@ public sealed partial class SpriteFrameAnimation : Component
     }
 
     /// <summary>Stops on the frame shown.</summary>
-    public void Stop() => _playing = false;
+    public void Stop() => _playing = _playPending = false;
 
+    // Waits for the next update, so an object built in code is configured before the first frame shows.
     protected internal override void OnEnable()
     {
-        if (PlayOnEnable) Play();
+        if (_playOnEnable) _playPending = true;
     }
 
     protected internal override void Update()
     {
+        if (_playPending) { Play(); return; }
         if (!_playing) return;
         int n = Frames.Count;
         if (n == 0 || FramesPerSecond <= 0 || float.IsNaN(FramesPerSecond)) return;

@@ -8,7 +8,7 @@ namespace Engine.Animation;
 /// Each reads its start value when it is called, writes it at once, advances by <see cref="Time.DeltaTime"/>
 /// once a frame, and ends exactly on the target.
 /// </summary>
-public static class Tween
+public static partial class Tween
 {
     /// <summary>Moves the object's world position.</summary>
     public static IEnumerator MoveTo(Transform target, Vector2 to, float seconds, Ease ease = Ease.Linear)

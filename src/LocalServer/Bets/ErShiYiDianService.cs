@@ -342,5 +342,10 @@ public static class BuiltInGenerators
     public static IEnumerable<(int GameId, IDealGenerator Generator)> Create()
     {
         yield return (GameDefinitions.ErShiYiDian, new ErShiYiDianGenerator());
+        yield return (GameDefinitions.YaZhuangLongHu, new YaZhuangLongHuGenerator());
+        yield return (GameDefinitions.BaiRenTouBao, new BaiRenTouBaoGenerator());
+        yield return (GameDefinitions.BenCiBaoMa, new BenCiBaoMaGenerator());
+        yield return (GameDefinitions.JinShaYinSha, new JinShaYinShaGenerator());
+        yield return (GameDefinitions.SenLinWuHui, new SenLinWuHuiGenerator());
     }
 }

@@ -1,0 +1,133 @@
+using System.Text.Json;
+using LocalServer;
+
+namespace Integration.Tests.Server;
+
+/// <summary>The built-in area games' results agree with themselves and pay what they name.</summary>
+public class AreaGeneratorTests
+{
+    private static readonly Catalogue Catalogue = Seed.BuildCatalogue();
+
+    private static DealContext Context(int gameId, Random random) => new()
+    {
+        Game = GameDefinitions.All[gameId], Room = new RoomModel { Id = gameId * 100 + 1, GameId = gameId },
+        Deal = new RoomDealModel { Id = 1, Round = 1 }, Random = random, Catalogue = Catalogue, Bots = Array.Empty<UserModel>(),
+    };
+
+    /// <summary>Settles one stake of 100 on every area and returns the keys that paid, with what they paid.</summary>
+    private static Dictionary<string, double> Paying(IDealGenerator generator, DealContext deal)
+    {
+        var paid = new Dictionary<string, double>();
+        foreach (var area in deal.Game.Areas)
+        {
+            var settlement = generator.Settle(new BetContext
+            {
+                Deal = deal, Record = new RoomDealBetModel(), Player = new UserModel(), Ante = 10,
+                Stakes = new Dictionary<string, int> { [area.Key] = 100 },
+            });
+            Assert.Equal(settlement.GoldCredit - 100, settlement.DisplayGoldPayout, 3);
+            if (settlement.GoldCredit > 0) paid[area.Key] = settlement.GoldCredit;
+        }
+        return paid;
+    }
+
+    private static DealContext Make(IDealGenerator generator, int gameId, Random random, out JsonElement data, out JsonElement result)
+    {
+        var deal = Context(gameId, random);
+        var plan = generator.CreateDeal(deal);
+        deal.State = plan.State;
+        data = JsonDocument.Parse(plan.Data).RootElement.Clone();
+        result = JsonDocument.Parse(plan.ResultData).RootElement.Clone();
+        return deal;
+    }
+
+    [Fact]
+    public void DiceResultsNameTheWinningAreasOfTheirTotal()
+    {
+        var random = new Random(7);
+        var generator = new BaiRenTouBaoGenerator();
+        for (var i = 0; i < 300; i++)
+        {
+            var deal = Make(generator, GameDefinitions.BaiRenTouBao, random, out _, out var result);
+            var faces = result.GetProperty("chosen_cards").EnumerateArray().Select(c => (int)(c.GetInt64() - 140)).ToArray();
+            Assert.Equal(3, faces.Length);
+            Assert.All(faces, f => Assert.InRange(f, 1, 6));
+            var total = faces.Sum();
+            var keys = result.GetProperty("results").EnumerateArray().Select(r => r.GetString()).ToHashSet();
+            var triple = faces.Distinct().Count() == 1;
+            Assert.Equal(triple, keys.Contains("brtb_bao_zi_win"));
+            Assert.Equal(!triple && total <= 10, keys.Contains("brtb_small_win"));
+            Assert.Equal(!triple && total % 2 == 0, keys.Contains("brtb_even_win"));
+            Assert.Equal(total is >= 4 and <= 17, keys.Contains($"brtb_point{total}_win"));
+            Assert.Equal(keys.Select(k => k![5..^4] + "_gold").ToHashSet(), Paying(generator, deal).Keys.ToHashSet());
+        }
+    }
+
+    [Fact]
+    public void WheelResultsMatchTheRingsTheClientLaysOut()
+    {
+        var random = new Random(11);
+        var generator = new SenLinWuHuiGenerator();
+        var animals = Catalogue.Deck(Decks.Animal).ToList();
+        var sawSongDeng = false;
+        for (var i = 0; i < 300; i++)
+        {
+            var deal = Make(generator, GameDefinitions.SenLinWuHui, random, out var data, out var result);
+            var colors = data.GetProperty("colors").EnumerateArray().Select(c => c.GetString()!).ToArray();
+            Assert.Equal(24, colors.Length);
+            var table = data.GetProperty("combination_table").GetInt32();
+            var runs = result.GetProperty("results").GetArrayLength();
+            Assert.InRange(runs, 1, 2);
+            sawSongDeng |= runs == 2;
+            var winners = new Dictionary<string, double>();
+            for (var run = 0; run < runs; run++)
+            {
+                var c = result.GetProperty("chosen_indexes")[run].GetInt32();
+                var z = result.GetProperty("animal_zero_indexes")[run].GetInt32();
+                var animal = animals[(c - z + 24) % 24].Name;
+                var key = $"slwh_{colors[c]}_{animal}_win_{table}";
+                Assert.Equal(key, result.GetProperty("results")[run].GetString());
+                var area = $"{new Dictionary<string, string> { ["r"] = "red", ["g"] = "green", ["y"] = "yellow" }[colors[c]]}_{animal}_gold";
+                winners[area] = 100 * (1 + Catalogue.Combination(key)!.PayoutRatio);
+            }
+            Assert.Equal(winners.Keys.ToHashSet(), Paying(generator, deal).Keys.ToHashSet());
+            foreach (var (area, credit) in Paying(generator, deal)) Assert.Equal(winners[area], credit, 3);
+            Assert.Equal(runs == 2 ? null : 45, generator.NextPhase(deal, 42));
+            Assert.Null(generator.NextPhase(deal, 41));
+        }
+        Assert.True(sawSongDeng);
+    }
+
+    [Fact]
+    public void RingAndCardResultsPayTheirNamedAreas()
+    {
+        var random = new Random(5);
+        var cards = Catalogue.Cards.ToDictionary(c => c.Id);
+        for (var i = 0; i < 200; i++)
+        {
+            var cars = new BenCiBaoMaGenerator();
+            var deal = Make(cars, GameDefinitions.BenCiBaoMa, random, out _, out var result);
+            var car = cards[result.GetProperty("chosen_card").GetInt64()];
+            Assert.Equal("car", car.Deck);
+            Assert.Equal($"bcbm_{car.Name}_win", result.GetProperty("result").GetString());
+            Assert.Equal(new[] { car.Name + "_gold" }, Paying(cars, deal).Keys);
+
+            var ring = new JinShaYinShaGenerator();
+            deal = Make(ring, GameDefinitions.JinShaYinSha, random, out _, out result);
+            var tile = cards[result.GetProperty("chosen_card").GetInt64()];
+            Assert.Equal("jsys_animal", tile.Deck);
+            var keys = result.GetProperty("results").EnumerateArray().Select(r => r.GetString()!).ToList();
+            Assert.Equal($"jsys_{tile.Name}_win", keys[0]);
+            Assert.Equal(tile.Name.EndsWith("shark") ? 1 : 2, keys.Count);
+            Assert.Equal(keys.Select(k => k[5..^4] + "_gold").ToHashSet(), Paying(ring, deal).Keys.ToHashSet());
+
+            var dragon = new YaZhuangLongHuGenerator();
+            deal = Make(dragon, GameDefinitions.YaZhuangLongHu, random, out _, out result);
+            var xian = (result.GetProperty("xian_cards")[0].GetInt32() - 1) / 4;
+            var zhuang = (result.GetProperty("zhuang_cards")[0].GetInt32() - 1) / 4;
+            var expected = xian > zhuang ? "xian" : xian < zhuang ? "zhuang" : "draw";
+            Assert.Equal(expected == "draw" ? "yzlh_draw" : $"yzlh_{expected}_win", result.GetProperty("result").GetString());
+            Assert.Equal(new[] { expected + "_gold" }, Paying(dragon, deal).Keys);
+        }
+    }
+}

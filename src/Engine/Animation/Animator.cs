@@ -175,8 +175,13 @@ public sealed class Animator : Component
         var events = clip.Events;
         if (events.Count == 0) return;
         bool wasOn = EnabledState;
-        long k0 = (long)Math.Floor(Math.Max(from, 0)), k1 = (long)Math.Floor(to);
-        if (k1 - k0 > 1) k0 = k1 - 1; // a huge step fires one loop's events, not thousands
+        long k0 = 0, k1 = 0; // a one-shot (or a pose) has one pass over its events
+        if (clip.Loop && clip.Length > 0)
+        {
+            k0 = (long)Math.Floor(Math.Max(from, 0));
+            k1 = (long)Math.Floor(to);
+            if (k1 - k0 > 1) k0 = k1 - 1; // a huge step fires one loop's events, not thousands
+        }
         for (long k = k0; k <= k1; k++)
         {
             for (int i = 0; i < events.Count; i++)

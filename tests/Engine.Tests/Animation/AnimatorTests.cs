@@ -151,19 +151,32 @@ public class AnimatorTests
         using var host = new HeadlessHost();
         var fired = new List<int>();
         var names = new List<string>();
-        var clip = new AnimationClip("shake", 1f).AddEvent(0.5f, "Shuffled", _ => fired.Add(Time.FrameCount));
+        int starts = 0, poses = 0;
+        var clip = new AnimationClip("shake", 1f)
+            .AddEvent(0f, "Begin", _ => starts++)
+            .AddEvent(0.5f, "Shuffled", _ => fired.Add(Time.FrameCount));
         var c = new AnimatorController();
+        c.AddState("Idle");
         c.AddState("Shake", clip);
+        c.AddState("Pose", new AnimationClip("pose", 0).AddEvent(0f, () => poses++));
+        c.AddTransition("Idle", "Shake").WhenTrigger("Go");
+        c.AddTransition("Shake", "Pose").AtExit();
         var a = Make(c);
         a.EventFired.Add(names.Add);
+        a.SetTrigger("Go");
+        host.Step();
+        Assert.Equal(1, starts);
 
         host.Step(29);
         Assert.Empty(fired);
-        host.Step(1); // 30 frames = 0.5 s
+        host.Step(1); // 30 frames = 0.5 s into the clip
         Assert.Single(fired);
         host.Step(120);
         Assert.Single(fired);
-        Assert.Equal(new[] { "Shuffled" }, names);
+        Assert.Equal(1, starts);
+        Assert.Equal("Pose", a.CurrentStateName);
+        Assert.Equal(1, poses);
+        Assert.Equal(new[] { "Begin", "Shuffled" }, names);
     }
 
     [Fact]

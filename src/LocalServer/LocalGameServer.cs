@@ -72,6 +72,14 @@ public sealed class LocalGameServer : IAsyncDisposable
             }
             return next(http);
         });
+        // Refusals made by the routing itself (a known path with another verb) still carry a NetworkError body.
+        app.UseStatusCodePages(context =>
+        {
+            var http = context.HttpContext;
+            var message = http.Response.StatusCode == StatusCodes.Status404NotFound ? ServerMessages.NotFound : ServerMessages.InvalidRequest;
+            http.Response.ContentType = "application/json; charset=utf-8";
+            return http.Response.WriteAsync(Api.Error(http.Response.StatusCode, message));
+        });
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(30) });
         app.UseRouting();
 

@@ -1,7 +1,9 @@
 using System.Net;
-using LocalServer;
 
 namespace Integration.Tests.Server;
+
+// Inside the namespace, so that the server's records win over the client's records of the same names.
+using LocalServer;
 
 public class AccountEndpointTests
 {
@@ -125,5 +127,6 @@ public class AccountEndpointTests
         server.SetRequiredVersion("2.0");
         Assert.Equal("2.0", ServerTestClient.Ok(await client.GetAsync("/api/v1/games/com.example.tables/version/android", auth: false)).GetProperty("version").GetString());
         ServerTestClient.Refused(await client.GetAsync("/api/v1/no/such/path", auth: false), 404, ServerMessages.NotFound);
+        ServerTestClient.Refused(await client.GetAsync("/api/login", auth: false), 404, ServerMessages.NotFound);
     }
 }

@@ -1,7 +1,9 @@
 using System.Text.Json;
-using LocalServer;
 
 namespace Integration.Tests.Server;
+
+// Inside the namespace, so that the server's records win over the client's records of the same names.
+using LocalServer;
 
 /// <summary>The built-in area games' results agree with themselves and pay what they name.</summary>
 public class AreaGeneratorTests

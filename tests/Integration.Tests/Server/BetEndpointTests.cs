@@ -1,7 +1,9 @@
 using System.Text.Json;
-using LocalServer;
 
 namespace Integration.Tests.Server;
+
+// Inside the namespace, so that the server's records win over the client's records of the same names.
+using LocalServer;
 
 public class BetEndpointTests
 {

@@ -2,9 +2,11 @@ using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json;
-using LocalServer;
 
 namespace Integration.Tests.Server;
+
+// Inside the namespace, so that the server's records win over the client's records of the same names.
+using LocalServer;
 
 /// <summary>A plain HTTP caller of the local server for the server's own tests.</summary>
 public sealed class ServerTestClient : IDisposable

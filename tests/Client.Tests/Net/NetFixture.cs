@@ -61,7 +61,7 @@ public sealed class NetFixture : IDisposable
     private readonly Action<LogLevel, string> _oldSink;
     private readonly string _oldVersion;
 
-    public NetFixture(Action<Scene, SceneObject>? extra = null)
+    public NetFixture(Action<Scene, SceneObject>? extra = null, Action<NetFixture>? beforeScene = null)
     {
         Host = new HeadlessHost();
         SharedAssets.Reset();
@@ -80,6 +80,12 @@ public sealed class NetFixture : IDisposable
         _oldVersion = Application.Version;
         Log.Sink = (l, m) => LogLines.Add((l, m));
 
+        ChannelLog.Watch(SharedAssets.Event("invalidTokenEvent"), "invalidTokenEvent", Raised);
+        ChannelLog.Watch(SharedAssets.StringEvent("errorMessageEvent"), "errorMessageEvent", Raised);
+        ChannelLog.Watch(SharedAssets.BoolEvent("showPreloadRetryPanelEvent"), "showPreloadRetryPanelEvent", Raised);
+        ChannelLog.Watch(SharedAssets.Event("refreshPlayerInformationEvent"), "refreshPlayerInformationEvent", Raised);
+        beforeScene?.Invoke(this);
+
         Host.LoadScene(new DelegateScene("NetTest", scene =>
         {
             var root = SceneObject.CreateUI("Systems", scene.Canvas);
@@ -90,10 +96,6 @@ public sealed class NetFixture : IDisposable
         User.currentServerEnv = ServerEnvEnum.Development;
         Host.Step();
 
-        ChannelLog.Watch(SharedAssets.Event("invalidTokenEvent"), "invalidTokenEvent", Raised);
-        ChannelLog.Watch(SharedAssets.StringEvent("errorMessageEvent"), "errorMessageEvent", Raised);
-        ChannelLog.Watch(SharedAssets.BoolEvent("showPreloadRetryPanelEvent"), "showPreloadRetryPanelEvent", Raised);
-        ChannelLog.Watch(SharedAssets.Event("refreshPlayerInformationEvent"), "refreshPlayerInformationEvent", Raised);
     }
 
     public UserModelSO User => SharedAssets.UserModel;

@@ -52,7 +52,7 @@ public class Slider : Selectable, IPointerDownHandler, IDragHandler
         float lo = MathF.Min(_min, _max), hi = MathF.Max(_min, _max);
         if (float.IsNaN(v)) v = lo;
         v = Math.Clamp(v, lo, hi);
-        if (_whole) v = MathF.Round(v);
+        if (_whole) v = MathF.Round(v, MidpointRounding.AwayFromZero);
         return v;
     }
 

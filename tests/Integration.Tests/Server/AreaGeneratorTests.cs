@@ -133,3 +133,73 @@ public class AreaGeneratorTests
         }
     }
 }
+
+public class FourAreaGeneratorTests
+{
+    [Theory]
+    [InlineData(new[] { 52, 47, 42, 37, 38 }, "brnn_niuniu")]
+    [InlineData(new[] { 41, 45, 49, 50, 42 }, "brnn_wuhuaniu")]
+    [InlineData(new[] { 25, 26, 27, 28, 5 }, "brnn_sizhaniu")]
+    [InlineData(new[] { 1, 2, 5, 6, 9 }, "brnn_wuxiaoniu")]
+    [InlineData(new[] { 9, 25, 37, 17, 5 }, "brnn_niu7")]
+    [InlineData(new[] { 1, 5, 13, 29, 33 }, "brnn_meiniu")]
+    public void BullHandsAreNamedByTheirCards(int[] cards, string name) =>
+        Assert.Equal(name, FourAreaGenerator.Bull(cards).Name);
+
+    [Theory]
+    [InlineData(new[] { 9, 10, 11 }, "wrzjh_baozi")]
+    [InlineData(new[] { 20, 24, 28 }, "wrzjh_shunjin")]
+    [InlineData(new[] { 1, 6, 11 }, "wrzjh_shunzi")]
+    [InlineData(new[] { 45, 50, 3 }, "wrzjh_shunzi")]
+    [InlineData(new[] { 5, 33, 49 }, "wrzjh_jinhua")]
+    [InlineData(new[] { 29, 30, 52 }, "wrzjh_duizi")]
+    [InlineData(new[] { 5, 34, 52 }, "wrzjh_sanpai")]
+    public void ThreeCardHandsAreNamedByTheirCards(int[] cards, string name) =>
+        Assert.Equal(name, FourAreaGenerator.ThreeCards(cards).Name);
+
+    [Theory]
+    [InlineData(true, 5)]
+    [InlineData(false, 3)]
+    public void DealsUseDistinctCardsAndPayExactlyTheWinningAreas(bool bull, int size)
+    {
+        var catalogue = Seed.BuildCatalogue();
+        var random = new Random(3);
+        var gameId = bull ? GameDefinitions.BaiRenNiuNiu : GameDefinitions.WanRenZhaJinHua;
+        var generator = new FourAreaGenerator(bull);
+        for (var i = 0; i < 200; i++)
+        {
+            var deal = new DealContext
+            {
+                Game = GameDefinitions.All[gameId], Room = new RoomModel { Id = 101, GameId = gameId }, Deal = new RoomDealModel { Id = 1 },
+                Random = random, Catalogue = catalogue, Bots = Array.Empty<UserModel>(),
+            };
+            var plan = generator.CreateDeal(deal);
+            deal.State = plan.State;
+            using var doc = JsonDocument.Parse(plan.ResultData);
+            var r = doc.RootElement;
+            var all = new List<int>();
+            foreach (var area in new[] { "dealer", "tian", "di", "xuan", "huang" })
+            {
+                var cards = r.GetProperty($"{area}_cards").EnumerateArray().Select(c => c.GetInt32()).ToList();
+                Assert.Equal(size, cards.Count);
+                all.AddRange(cards);
+                Assert.NotNull(catalogue.Combination(r.GetProperty($"{area}_combination").GetString()!));
+            }
+            Assert.Equal(all.Count, all.Distinct().Count());
+            foreach (var area in new[] { "tian", "di", "xuan", "huang" })
+            {
+                var settlement = generator.Settle(new BetContext
+                {
+                    Deal = deal, Record = new RoomDealBetModel(), Player = new UserModel(), Ante = 10,
+                    Stakes = new Dictionary<string, int> { [area + "_gold"] = 100 },
+                });
+                Assert.Equal(r.GetProperty($"{area}_is_win").GetBoolean(), settlement.GoldCredit > 0);
+                if (settlement.GoldCredit > 0)
+                {
+                    var ratio = bull ? catalogue.Combination(r.GetProperty($"{area}_combination").GetString()!)!.PayoutRatio : 1;
+                    Assert.Equal(100 * (1 + ratio), settlement.GoldCredit, 3);
+                }
+            }
+        }
+    }
+}

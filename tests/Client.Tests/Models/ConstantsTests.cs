@@ -147,3 +147,28 @@ public class ConstantsTests
         Assert.Equal(index, map[key]);
     }
 }
+
+public class ConstantsTextTableTests
+{
+    private static string TablePath(string code)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var path = Path.Combine(dir.FullName, "assets", "Localization", code + ".csv");
+            if (File.Exists(path)) return path;
+        }
+        throw new FileNotFoundException("text table " + code);
+    }
+
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("ZH_CN")]
+    [InlineData("ZH_TW")]
+    public void EveryPhaseAndDifficultyKeyHasAText(string code)
+    {
+        var table = Localization.LocalizationService.ParseTable(File.ReadAllText(TablePath(code)));
+        var missing = Constants.RoomPhaseEnumTexts.Values.Concat(Constants.DifficultyRoomNames.Values)
+            .Distinct().Where(key => !table.ContainsKey(key)).ToArray();
+        Assert.Empty(missing);
+    }
+}

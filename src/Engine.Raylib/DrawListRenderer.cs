@@ -157,7 +157,10 @@ public sealed unsafe class DrawListRenderer
 
     private void DrawSliced(in DrawCommand c, Texture2D tex, Rectangle src, Vector4 border, RlColor tint)
     {
-        // Borders keep their size in reference pixels: draw in reference units under a scaling transform.
+        // Borders keep their size in reference pixels, times the object's scale (carried in Thickness):
+        // the patch is drawn in border units under a scaling transform.
+        float borderScale = c.Thickness > 0 ? c.Thickness : 1f;
+        float unit = _vp.Scale * borderScale;
         var refRect = c.Rect;
         var pivotRef = new Vector2(refRect.X + c.Pivot.X * refRect.Width, refRect.Y + c.Pivot.Y * refRect.Height);
         var pivotScreen = _vp.ToScreen(pivotRef);
@@ -167,13 +170,12 @@ public sealed unsafe class DrawListRenderer
             Left = (int)border.X, Top = (int)border.Y, Right = (int)border.Z, Bottom = (int)border.W,
             Layout = NPatchLayout.NinePatch,
         };
+        float w = refRect.Width / borderScale, h = refRect.Height / borderScale;
         Rlgl.PushMatrix();
         Rlgl.Translatef(pivotScreen.X, pivotScreen.Y, 0);
         if (c.Rotation != 0) Rlgl.Rotatef(c.Rotation, 0, 0, 1);
-        Rlgl.Scalef(_vp.Scale, _vp.Scale, 1);
-        Raylib.DrawTextureNPatch(tex, info,
-            new Rectangle(-c.Pivot.X * refRect.Width, -c.Pivot.Y * refRect.Height, refRect.Width, refRect.Height),
-            Vector2.Zero, 0, tint);
+        Rlgl.Scalef(unit, unit, 1);
+        Raylib.DrawTextureNPatch(tex, info, new Rectangle(-c.Pivot.X * w, -c.Pivot.Y * h, w, h), Vector2.Zero, 0, tint);
         Rlgl.PopMatrix();
     }
 
@@ -187,8 +189,9 @@ public sealed unsafe class DrawListRenderer
         float tw = tex.Width, th = tex.Height;
 
         Rlgl.CheckRenderBatchLimit((n - 2) * 3);
-        Rlgl.SetTexture(tex.Id);
+        // The texture after Begin: a change of draw mode starts a new batch entry with the default texture.
         Rlgl.Begin(RlTriangles);
+        Rlgl.SetTexture(tex.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         bool flipX = c.FlipX, flipY = c.FlipY;
         for (int i = 1; i + 1 < n; i++)
@@ -283,14 +286,24 @@ public sealed unsafe class DrawListRenderer
             }
             case TextStyle.Glow:
             {
+                // A soft warm halo in two rings, then a thin dark edge that keeps the letters sharp against it.
                 float d = MathF.Max(1f, px * 0.05f);
-                var glow = Color.Lerp(color, new Color(255, 236, 160, color.A), 0.5f).WithAlpha(color.Alpha * 0.22f);
-                for (int ring = 1; ring <= 2; ring++)
+                var halo = new Color(255, 214, 120, color.A);
+                for (int ring = 2; ring >= 1; ring--)
+                {
+                    var hc = halo.WithAlpha(color.Alpha * (ring == 2 ? 0.10f : 0.18f));
                     for (int i = 0; i < 8; i++)
                     {
                         float a = i * (MathF.PI / 4f) + ring * 0.39f;
-                        DrawTextPass(in c, size, false, new Vector2(MathF.Cos(a) * d * ring, MathF.Sin(a) * d * ring), glow);
+                        DrawTextPass(in c, size, bold, new Vector2(MathF.Cos(a) * d * ring, MathF.Sin(a) * d * ring), hc);
                     }
+                }
+                var edge = new Color(60, 30, 0, (byte)(color.A * 0.55f));
+                for (int i = 0; i < 4; i++)
+                {
+                    float a = i * (MathF.PI / 2f) + MathF.PI / 4f;
+                    DrawTextPass(in c, size, bold, new Vector2(MathF.Cos(a), MathF.Sin(a)), edge);
+                }
                 break;
             }
         }

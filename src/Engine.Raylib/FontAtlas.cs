@@ -39,6 +39,8 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         public int OffsetX, OffsetY;
         public Rectangle Rec;
         public bool Bold;
+        /// <summary>False for a glyph loaded since the last atlas rebuild: measured already, drawn from the next rebuild.</summary>
+        public bool InAtlas;
     }
 
     private readonly Face? _regular, _bold, _cjk;
@@ -53,6 +55,7 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     private Rectangle* _recs;
     private Texture2D _texture;
     private bool _rebuiltThisFrame;
+    private bool _atlasStale;
     private float _spaceAdvance, _emAdvance, _fallbackAdvance;
 
     /// <summary>Loads the faces from <paramref name="fontDir"/> and the given codepoints. Without
@@ -142,18 +145,29 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         }
     }
 
-    /// <summary>Loads the queued codepoints and rebuilds the atlas, unless it was rebuilt this frame already.
-    /// Returns whether it rebuilt.</summary>
-    public bool FlushPending()
+    /// <summary>Loads the glyphs of the queued codepoints (their metrics, for measuring) without touching the
+    /// atlas. Returns whether any glyph came in.</summary>
+    public bool LoadPendingGlyphs()
     {
-        if (_pending.Count == 0 || _rebuiltThisFrame) return false;
-        var sw = Stopwatch.StartNew();
+        if (_pending.Count == 0) return false;
         int before = _glyphs.Count;
         LoadPending();
-        if (_glyphs.Count != before) RebuildAtlas();
+        if (_glyphs.Count == before) return false;
+        _atlasStale = true;
+        return true;
+    }
+
+    /// <summary>Loads the queued codepoints and rebuilds the atlas with the glyphs not in it yet, unless it was
+    /// rebuilt this frame already (those glyphs are then drawn from the next frame). Returns whether it rebuilt.</summary>
+    public bool FlushPending()
+    {
+        LoadPendingGlyphs();
+        if (!_atlasStale || _rebuiltThisFrame) return false;
+        var sw = Stopwatch.StartNew();
+        RebuildAtlas();
         LastRebuildMilliseconds = sw.Elapsed.TotalMilliseconds;
         _rebuiltThisFrame = true;
-        return _glyphs.Count != before;
+        return true;
     }
 
     /// <summary>The glyph to draw for a codepoint; false for whitespace and zero-width characters.
@@ -162,13 +176,13 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     {
         fakeBold = false;
         if (cp == ' ' || IsWhiteOrInvisible(cp)) { glyph = default; return false; }
-        if (bold && _boldIndex.TryGetValue(cp, out int bi)) { glyph = _glyphs[bi]; return true; }
+        if (bold && _boldIndex.TryGetValue(cp, out int bi)) { glyph = _glyphs[bi]; return glyph.InAtlas; }
         if (_regularIndex.TryGetValue(cp, out int ri))
         {
-            glyph = _glyphs[ri]; fakeBold = bold; return true;
+            glyph = _glyphs[ri]; fakeBold = bold; return glyph.InAtlas;
         }
         Note(cp);
-        if (_regularIndex.TryGetValue(Fallback, out int fi)) { glyph = _glyphs[fi]; fakeBold = bold; return true; }
+        if (_regularIndex.TryGetValue(Fallback, out int fi)) { glyph = _glyphs[fi]; fakeBold = bold; return glyph.InAtlas; }
         glyph = default;
         return false;
     }
@@ -318,7 +332,8 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         if (_recs != null) Raylib.MemFree(_recs);
         _recs = recs;
         var span = CollectionsMarshal.AsSpan(_glyphs);
-        for (int i = 0; i < count; i++) span[i].Rec = recs[i];
+        for (int i = 0; i < count; i++) { span[i].Rec = recs[i]; span[i].InAtlas = true; }
+        _atlasStale = false;
         AtlasWidth = atlas.Width;
         AtlasHeight = atlas.Height;
         RebuildCount++;

@@ -42,15 +42,6 @@ public static class TextLayout
         return new Vector2(MathF.Max(maxW, w), lines * LineHeight(fontSize));
     }
 
-    /// <summary>Width of the widest line and the height of all lines when wrapped at <paramref name="maxWidth"/>.</summary>
-    public static Vector2 MeasureWrapped(IGlyphMetrics m, string text, float fontSize, bool bold, float maxWidth, List<TextLine> scratch)
-    {
-        Layout(m, text, fontSize, bold, maxWidth, wrap: true, scratch);
-        float w = 0;
-        foreach (var l in scratch) w = MathF.Max(w, l.Width);
-        return new Vector2(w, scratch.Count * LineHeight(fontSize));
-    }
-
     /// <summary>Fills <paramref name="lines"/> with the lines of the text (cleared first).</summary>
     public static void Layout(IGlyphMetrics m, string text, float fontSize, bool bold, float maxWidth, bool wrap, List<TextLine> lines)
     {

@@ -1,0 +1,113 @@
+using System.Globalization;
+using Engine;
+using Engine.RaylibHost;
+using Engine.UI;
+
+namespace Desktop;
+
+/// <summary>
+/// The desktop program. Options:
+///   --screenshot PATH   save a PNG of the window after the last frame and exit
+///   --frames N          run N frames and exit (default 3 with --screenshot)
+///   --size WxH          window size (default 1280x720)
+///   --smoke             draw the fixed check picture instead of the program's scenes
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        CommandLine cmd;
+        try { cmd = CommandLine.Parse(args); }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine("usage: GoldTables [--screenshot PATH] [--frames N] [--size WxH] [--smoke]");
+            return 2;
+        }
+
+        using var host = new WindowHost(new WindowHostOptions { Width = cmd.Width, Height = cmd.Height });
+        host.Open();
+        UIEvents.Install();
+        if (cmd.Smoke)
+        {
+            host.BuildDrawList = SmokePattern.Add;
+        }
+        else
+        {
+            host.BuildDrawList = UIRenderer.BuildDrawList;
+            Boot();
+        }
+
+        if (cmd.Frames <= 0 && cmd.Screenshot is null)
+        {
+            host.Run();
+            return 0;
+        }
+
+        int frames = cmd.Frames > 0 ? cmd.Frames : 3;
+        bool open = true;
+        for (int i = 0; i < frames - 1 && open; i++) open = host.RunFrame();
+        if (cmd.Screenshot is not null) host.SaveScreenshot(cmd.Screenshot);
+        if (open) host.RunFrame();
+        Report(host);
+        return cmd.Screenshot is null || host.LastScreenshotSaved == true ? 0 : 1;
+    }
+
+    /// <summary>
+    /// What the window shows. This is the one place where the program starts its scenes: until the client's
+    /// start-up chain is wired in here, it shows the widget demo.
+    /// </summary>
+    private static void Boot()
+    {
+        SceneManager.LoadSceneNow(new DemoScene());
+    }
+
+    /// <summary>One line of figures for scripts and tests.</summary>
+    private static void Report(WindowHost host)
+    {
+        var f = host.Fonts!;
+        var ic = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Format(ic,
+            "window-report frames={0} window={1}x{2} scale={3:0.###} avg_work_ms={4:0.00} max_work_ms={5:0.00} fps={6:0.0} " +
+            "glyphs={7} cjk_glyphs={8} atlas={9}x{10} font_load_ms={11:0} atlas_rebuilds={12} unavailable={13} screenshot={14} screenshot_ms={15:0}",
+            host.FrameCount, host.Viewport.WindowWidth, host.Viewport.WindowHeight, host.Viewport.Scale,
+            host.AverageWorkMilliseconds, host.MaxWorkMilliseconds, host.AverageFps,
+            f.GlyphCount, f.CjkGlyphCount, f.AtlasWidth, f.AtlasHeight, f.LoadMilliseconds, f.RebuildCount,
+            f.Unavailable.Count, host.LastScreenshotSaved switch { true => "ok", false => "failed", null => "none" },
+            host.LastScreenshotMilliseconds));
+    }
+}
+
+/// <summary>The program's options.</summary>
+public sealed record CommandLine(string? Screenshot, int Frames, int Width, int Height, bool Smoke)
+{
+    public static CommandLine Parse(string[] args)
+    {
+        string? shot = null;
+        int frames = 0, w = 1280, h = 720;
+        bool smoke = false;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new FormatException(args[i] + " needs a value");
+            switch (args[i])
+            {
+                case "--screenshot": shot = Path.GetFullPath(Next()); break;
+                case "--frames":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames <= 0)
+                        throw new FormatException("--frames needs a whole number above 0");
+                    break;
+                case "--size":
+                {
+                    var parts = Next().Split('x');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out w) ||
+                        !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out h) || w < 64 || h < 64 || w > 8192 || h > 8192)
+                        throw new FormatException("--size needs WIDTHxHEIGHT, for example 1280x720");
+                    break;
+                }
+                case "--smoke": smoke = true; break;
+                default: throw new FormatException("unknown option " + args[i]);
+            }
+        }
+        return new CommandLine(shot, frames, w, h, smoke);
+    }
+}

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace LocalServer;
 
@@ -35,15 +36,26 @@ public static class Program
             }
         }
 
-        await using var server = await LocalGameServer.StartAsync(options);
+        LocalGameServer server;
+        try
+        {
+            server = await LocalGameServer.StartAsync(options);
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"Local game server could not start on port {options.Port}: {e.Message}");
+            return 1;
+        }
+        await using var _ = server;
         Console.WriteLine($"Local game server listening on {server.BaseUrl} (socket {server.WebSocketUrl})");
         var done = new TaskCompletionSource();
-        Console.CancelKeyPress += (_, e) =>
+        void Stop(PosixSignalContext context)
         {
-            e.Cancel = true;
+            context.Cancel = true;
             done.TrySetResult();
-        };
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => done.TrySetResult();
+        }
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         await done.Task;
         await server.StopAsync();
         return 0;

@@ -1,0 +1,9 @@
+using Engine;
+
+/// <summary>Runs the handlers bound by the scene builder when the scene starts.</summary>
+public class SceneStart : Component
+{
+    public Signal onStart = new();
+
+    protected override void Start() => onStart.Invoke();
+}

@@ -52,12 +52,17 @@ public abstract class Component
     protected internal virtual void OnApplicationPause(bool paused) { }
     protected internal virtual void OnApplicationQuit() { }
 
-    /// <summary>Starts a routine owned by this component; it runs at once up to its first wait.</summary>
+    /// <summary>
+    /// Starts a routine owned by this component (from Awake on, while it is enabled and its object active); it
+    /// runs at once up to its first wait.
+    /// </summary>
     public Routine StartRoutine(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
         var r = new Routine(this, routine);
-        if (!EnabledState)
+        // Inside Awake the component is not enabled yet, but will be right after it.
+        bool waking = Awoken && !Destroyed && Enabled && Object is not null && Object.ActiveCached;
+        if (!EnabledState && !waking)
         {
             Log.Warning("routine not started: component " + GetType().Name + " on '" + Object?.Name + "' is inactive");
             r.Finish();

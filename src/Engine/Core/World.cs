@@ -53,12 +53,18 @@ internal static class World
     /// <summary>The object just became (or is) active: awake once, then enable if the flag is set.</summary>
     public static void ActivateComponent(Component c)
     {
-        if (c.Destroyed) return;
+        // An earlier component's Awake may have hidden the object: then the rest wait until it is shown.
+        if (c.Destroyed || !c.Object.ActiveCached) return;
         if (!c.Awoken)
         {
             c.Awoken = true;
             Safe(c, static x => x.Awake(), "Awake");
-            if (c.Destroyed || !c.Object.ActiveCached) return;
+            if (c.Destroyed || !c.Object.ActiveCached || !c.Enabled)
+            {
+                // Routines started in Awake end with a component that does not get enabled.
+                if (!c.EnabledState) RoutineScheduler.StopAll(c);
+                return;
+            }
         }
         if (c.Enabled && !c.EnabledState) DoEnable(c);
     }

@@ -330,4 +330,29 @@ public class WidgetTests
         f.Host.Step();
         Assert.Equal(240f, sv.ScrollOffset.Y);
     }
+
+    [Fact]
+    public void Horizontal_scroll_view_moves_sideways_stretches_its_content_over_the_height_and_takes_the_wheel()
+    {
+        using var f = new UiFixture();
+        var view = f.Box(0, 0, 400, 100, "strip");
+        view.AddComponent<Image>();
+        var sv = view.AddComponent<ScrollView>();
+        sv.Vertical = false;
+        sv.Horizontal = true;
+        var content = UiFixture.Box(view, 0, 0, 1000, 10, "content");
+        sv.Content = content;
+        Assert.Equal(new Vector2(1000, 100), content.Transform.Size);
+        sv.NormalizedPosition = new Vector2(1, 0);          // show the newest entries at the right end
+        Assert.Equal(600f, sv.ScrollOffset.X);
+        Assert.Equal(-600f, content.Transform.WorldRect.X);
+        f.Drag(new Vector2(300, 50), new Vector2(100, 90));  // only the horizontal part counts
+        Assert.Equal(new Vector2(600, 0), sv.ScrollOffset);  // already at the end
+        f.Drag(new Vector2(100, 50), new Vector2(300, 50));
+        Assert.Equal(400f, sv.ScrollOffset.X, 3);
+        f.Host.InjectPointerMove(new Vector2(200, 50));
+        f.Host.Loop.InputFeed.Scroll = 1;
+        f.Host.Step();
+        Assert.Equal(340f, sv.ScrollOffset.X, 3);
+    }
 }

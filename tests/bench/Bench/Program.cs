@@ -1,0 +1,24 @@
+// Runs the named benchmarks ("dotnet run -c Release -- startup roomlist"); no name runs them all.
+namespace Bench;
+
+public static class Program
+{
+    private static readonly string[] All = { "startup", "roomlist" };
+
+    public static int Main(string[] args)
+    {
+        var names = args.Length == 0 ? All : args;
+        foreach (var name in names)
+        {
+            switch (name)
+            {
+                case "startup": StartupBench.Startup(); break;
+                case "roomlist": StartupBench.RoomList(); break;
+                default:
+                    Console.Error.WriteLine("unknown bench: " + name + " (known: " + string.Join(", ", All) + ")");
+                    return 2;
+            }
+        }
+        return 0;
+    }
+}

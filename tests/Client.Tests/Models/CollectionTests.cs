@@ -91,6 +91,21 @@ public class ModelCollectionTests
     }
 
     [Fact]
+    public void CombinationLooksByName()
+    {
+        var looks = new GameCombinationCollection();
+        var niu = new GameCombinationModel { cardCombination = "qznn_niuniu", revealAudio = new AudioSO() };
+        looks.gameCombinationModels.Add(niu);
+        looks.gameCombinationModels.Add(null!);
+        looks.OnEnable();
+        Assert.Same(niu, looks.gameCombinationModelDict["qznn_niuniu"]);
+        Assert.Single(looks.gameCombinationModelDict);
+        looks.gameCombinationModels.Clear();
+        looks.OnEnable();
+        Assert.Empty(looks.gameCombinationModelDict);
+    }
+
+    [Fact]
     public void GameCollectionKeepsOnlyRealGames()
     {
         var games = new GameCollection();

@@ -3,7 +3,7 @@ namespace Bench;
 
 public static class Program
 {
-    private static readonly string[] All = { "startup", "roomlist" };
+    private static readonly string[] All = { "engine", "startup", "roomlist" };
 
     public static int Main(string[] args)
     {
@@ -12,6 +12,7 @@ public static class Program
         {
             switch (name)
             {
+                case "engine": EngineFrameBench.Run(); break;
                 case "startup": StartupBench.Startup(); break;
                 case "roomlist": StartupBench.RoomList(); break;
                 default:

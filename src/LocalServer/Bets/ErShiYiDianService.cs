@@ -345,6 +345,7 @@ public static class BuiltInGenerators
         yield return (GameDefinitions.BaiRenNiuNiu, new FourAreaGenerator(bull: true));
         yield return (GameDefinitions.WanRenZhaJinHua, new FourAreaGenerator(bull: false));
         yield return (GameDefinitions.YaZhuangLongHu, new YaZhuangLongHuGenerator());
+        yield return (GameDefinitions.BaiJiaLe, new BaiJiaLeGenerator());
         yield return (GameDefinitions.BaiRenTouBao, new BaiRenTouBaoGenerator());
         yield return (GameDefinitions.BenCiBaoMa, new BenCiBaoMaGenerator());
         yield return (GameDefinitions.JinShaYinSha, new JinShaYinShaGenerator());

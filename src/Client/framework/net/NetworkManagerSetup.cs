@@ -39,6 +39,7 @@ public static class NetworkManagerSetup
         nm.profilePicCollection = SharedAssets.ProfilePics;
         nm.profilePicCategoryCollection = SharedAssets.ProfilePicCategories;
         nm.dailyLoginRewardCollection = SharedAssets.DailyLoginRewards;
+        NetworkManager.WireBetDetails(nm);
         SharedAssets.WireChannels(nm);
     }
 
@@ -78,5 +79,6 @@ public static class NetworkManagerSetup
         SceneWiring.Listen(host, SharedAssets.StringEvent("networkPurchaseEvent"), nm, (n, receipt) => n.Purchase(receipt));
         SceneWiring.Listen(host, SharedAssets.StringStringEvent("networkFeedbackEvent"), nm, (n, email, message) => n.Feedback(email, message));
         On("ServerSaveVolumeGameEvent", n => n.UpdateVolume());
+        NetworkManager.BindBetRequests(host, nm);
     }
 }

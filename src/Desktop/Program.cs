@@ -46,7 +46,12 @@ public static class Program
 
         int frames = cmd.Frames > 0 ? cmd.Frames : 3;
         bool open = true;
-        for (int i = 0; i < frames - 1 && open; i++) open = host.RunFrame();
+        for (int i = 0; i < frames - 1 && open; i++)
+        {
+            open = host.RunFrame();
+            // Longer runs report the steady state, without start-up and first-use costs.
+            if (frames >= 60 && i == 29) host.ResetStats();
+        }
         if (cmd.Screenshot is not null) host.SaveScreenshot(cmd.Screenshot);
         if (open) host.RunFrame();
         Report(host);
@@ -69,12 +74,13 @@ public static class Program
         var ic = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(ic,
             "window-report frames={0} window={1}x{2} scale={3:0.###} avg_work_ms={4:0.00} max_work_ms={5:0.00} fps={6:0.0} " +
-            "glyphs={7} cjk_glyphs={8} atlas={9}x{10} font_load_ms={11:0} atlas_rebuilds={12} unavailable={13} screenshot={14} screenshot_ms={15:0}",
+            "glyphs={7} cjk_glyphs={8} atlas={9}x{10} font_load_ms={11:0} glyph_raster_ms={16:0} atlas_pack_ms={17:0} atlas_upload_ms={18:0} " +
+            "atlas_rebuilds={12} unavailable={13} screenshot={14} screenshot_ms={15:0}",
             host.FrameCount, host.Viewport.WindowWidth, host.Viewport.WindowHeight, host.Viewport.Scale,
             host.AverageWorkMilliseconds, host.MaxWorkMilliseconds, host.AverageFps,
             f.GlyphCount, f.CjkGlyphCount, f.AtlasWidth, f.AtlasHeight, f.LoadMilliseconds, f.RebuildCount,
             f.Unavailable.Count, host.LastScreenshotSaved switch { true => "ok", false => "failed", null => "none" },
-            host.LastScreenshotMilliseconds));
+            host.LastScreenshotMilliseconds, f.GlyphLoadMilliseconds, f.LastPackMilliseconds, f.LastUploadMilliseconds));
     }
 }
 

@@ -111,6 +111,11 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     /// <summary>Time of the first load (all faces, glyphs, atlas and upload).</summary>
     public double LoadMilliseconds { get; }
     public double LastRebuildMilliseconds { get; private set; }
+    /// <summary>Packing the glyphs into the atlas image, and making the texture from it, in the last rebuild.</summary>
+    public double LastPackMilliseconds { get; private set; }
+    public double LastUploadMilliseconds { get; private set; }
+    /// <summary>Rasterizing glyphs, over all loads.</summary>
+    public double GlyphLoadMilliseconds { get; private set; }
     public int RebuildCount { get; private set; }
     /// <summary>Codepoints asked for that no shipped face has (drawn as the replacement character).</summary>
     public IReadOnlyCollection<int> Unavailable => _unavailable;
@@ -239,6 +244,7 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     private void LoadPending()
     {
         if (_pending.Count == 0) return;
+        long t0 = Stopwatch.GetTimestamp();
         var wanted = _pending.ToArray();
         Array.Sort(wanted);
         _pending.Clear();
@@ -258,6 +264,7 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         if (_spaceAdvance <= 0) _spaceAdvance = EmPixels * 0.32f;
         _emAdvance = _regularIndex.TryGetValue(0x4E00, out int ei) ? _glyphs[ei].Advance : EmPixels;
         _fallbackAdvance = _regularIndex.TryGetValue(Fallback, out int fi) ? _glyphs[fi].Advance : EmPixels * 0.6f;
+        GlyphLoadMilliseconds += (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
     }
 
     /// <summary>Rasterizes the codepoints the face has; returns those it lacks.</summary>
@@ -311,6 +318,7 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     {
         int count = _glyphs.Count;
         if (count == 0) return;
+        long t0 = Stopwatch.GetTimestamp();
         int estimateSize = Math.Max(BaseSize, Math.Max(_bold?.LoadSize ?? 0, _cjk?.LoadSize ?? 0));
         Image atlas = default;
         Rectangle* recs = null;
@@ -338,6 +346,8 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         AtlasHeight = atlas.Height;
         RebuildCount++;
 
+        long t1 = Stopwatch.GetTimestamp();
+        LastPackMilliseconds = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
         if (_upload)
         {
             // Draws already batched with the old texture must go out before it is deleted.
@@ -353,6 +363,7 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
             else Log.Error("font atlas texture upload failed");
         }
         Raylib.UnloadImage(atlas);
+        LastUploadMilliseconds = (Stopwatch.GetTimestamp() - t1) * 1000.0 / Stopwatch.Frequency;
     }
 
     private static bool AllPacked(Rectangle* recs, int count, int w, int h)

@@ -152,16 +152,16 @@ public sealed class WindowHost : IDisposable
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         Loop.Frame(dt);
         AudioPlayer.Update();
-        if (_screenshotPath is { } path)
-        {
-            _screenshotPath = null;
-            WriteScreenshot(path);
-        }
         long work = Stopwatch.GetTimestamp() - t0;
         _workTicks += work;
         if (work > _workMaxTicks) _workMaxTicks = work;
         _workFrames++;
         FrameCount++;
+        if (_screenshotPath is { } path)
+        {
+            _screenshotPath = null;
+            WriteScreenshot(path);
+        }
         Raylib.EndDrawing();
         return !_closeRequested;
     }

@@ -1,0 +1,100 @@
+#!/usr/bin/env bash
+# Builds and starts the desktop client. When the local game server exists it is started first on a free
+# loopback port (5080 or the next free one), and the client is pointed at it; it is stopped on exit.
+#   ./run.sh [client options]      e.g. ./run.sh --size 1920x1080
+# Environment: CONFIG=Release|Debug (default Release), GOLDTABLES_NO_SERVER=1 to skip the local server.
+set -euo pipefail
+cd "$(dirname "$0")"
+CONFIG=${CONFIG:-Release}
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
+
+if ! command -v dotnet >/dev/null 2>&1; then
+    echo "run.sh: the .NET SDK (dotnet) is needed: https://dot.net" >&2
+    exit 1
+fi
+
+# The window needs OpenGL; install Mesa's when it is missing and we may.
+if ! ldconfig -p 2>/dev/null | grep -q 'libGL\.so\.1'; then
+    if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
+        echo "run.sh: installing OpenGL libraries (libgl1 libglx-mesa0 libgl1-mesa-dri)"
+        apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq libgl1 libglx-mesa0 libgl1-mesa-dri >/dev/null
+    else
+        echo "run.sh: OpenGL is missing: install libgl1 libglx-mesa0 libgl1-mesa-dri (apt-get)" >&2
+        exit 1
+    fi
+fi
+
+if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ]; then
+    echo "run.sh: no display (DISPLAY is not set). Run it in a desktop session, or under Xvfb, e.g.:" >&2
+    echo "    Xvfb :99 & DISPLAY=:99 ./run.sh --screenshot /tmp/window.png --frames 60" >&2
+    exit 1
+fi
+
+HAVE_SERVER=0
+if [ -z "${GOLDTABLES_NO_SERVER:-}" ] && [ -f src/LocalServer/Program.cs ]; then HAVE_SERVER=1; fi
+
+echo "run.sh: building ($CONFIG)"
+dotnet build src/Desktop -c "$CONFIG" -nologo -v quiet -clp:NoSummary
+if [ "$HAVE_SERVER" = 1 ]; then
+    if ! dotnet build src/LocalServer -c "$CONFIG" -nologo -v quiet -clp:NoSummary; then
+        echo "run.sh: the local game server does not build; starting the client without it" >&2
+        HAVE_SERVER=0
+    fi
+fi
+
+port_in_use() { (exec 3<>"/dev/tcp/127.0.0.1/$1") 2>/dev/null; }
+
+answers() {
+    if command -v curl >/dev/null 2>&1; then
+        curl -s -o /dev/null --max-time 2 "http://127.0.0.1:$1/" && return 0
+        return 1
+    fi
+    port_in_use "$1"
+}
+
+SERVER_PID=""
+SERVER_LOG=""
+cleanup() {
+    if [ -n "$SERVER_PID" ] && kill -0 "$SERVER_PID" 2>/dev/null; then
+        kill -TERM -- "-$SERVER_PID" 2>/dev/null || kill -TERM "$SERVER_PID" 2>/dev/null || true
+        for _ in $(seq 1 50); do kill -0 "$SERVER_PID" 2>/dev/null || break; sleep 0.1; done
+        kill -KILL -- "-$SERVER_PID" 2>/dev/null || true
+    fi
+}
+trap cleanup EXIT
+trap 'exit 130' INT
+trap 'exit 143' TERM
+
+if [ "$HAVE_SERVER" = 1 ]; then
+    PORT=5080
+    while port_in_use "$PORT"; do PORT=$((PORT + 1)); if [ "$PORT" -gt 5180 ]; then PORT=""; break; fi; done
+    if [ -z "$PORT" ]; then
+        echo "run.sh: no free port between 5080 and 5180; starting the client without the local server" >&2
+    else
+        SERVER_LOG=$(mktemp "${TMPDIR:-/tmp}/goldtables-server.XXXXXX.log")
+        # Its own process group, so that stopping it stops everything dotnet run started.
+        setsid dotnet run --project src/LocalServer -c "$CONFIG" --no-build -- --port "$PORT" >"$SERVER_LOG" 2>&1 &
+        SERVER_PID=$!
+        up=0
+        for _ in $(seq 1 300); do
+            if ! kill -0 "$SERVER_PID" 2>/dev/null; then break; fi
+            if answers "$PORT"; then up=1; break; fi
+            sleep 0.2
+        done
+        if [ "$up" = 1 ]; then
+            echo "run.sh: local game server on http://127.0.0.1:$PORT (log: $SERVER_LOG)"
+            export GOLDTABLES_SERVER_ENV=Development
+            export GOLDTABLES_SERVER_URL="http://127.0.0.1:$PORT"
+        else
+            echo "run.sh: the local game server did not come up (log: $SERVER_LOG); starting the client without it" >&2
+            tail -n 20 "$SERVER_LOG" >&2 || true
+            cleanup
+            SERVER_PID=""
+        fi
+    fi
+fi
+
+set +e
+dotnet run --project src/Desktop -c "$CONFIG" --no-build -- "$@"
+rc=$?
+exit $rc

@@ -1,0 +1,143 @@
+using Engine;
+using Engine.RaylibHost;
+using Window.Tests.Support;
+
+namespace Window.Tests;
+
+/// <summary>
+/// The real window, in a child process on an X display: draws a few frames, saves a screenshot and the
+/// test reads its pixels. The screenshots stay in the test output folder ("screenshots").
+/// </summary>
+[Collection("display")]
+public class WindowSmokeTests
+{
+    private readonly DisplayFixture _display;
+
+    public WindowSmokeTests(DisplayFixture display) { _display = display; }
+
+    private (Png Png, DesktopProgram.Result Run) Shoot(string name, params string[] args)
+    {
+        var path = Path.Combine(DesktopProgram.OutputDir, name);
+        if (File.Exists(path)) File.Delete(path);
+        var run = DesktopProgram.Run(_display.Display, [.. args, "--screenshot", path]);
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.True(File.Exists(path), "no screenshot written\n" + run.Describe());
+        Assert.Equal("ok", run.Report["screenshot"]);
+        return (Png.Read(path), run);
+    }
+
+    private static void AssertColor(Png png, int x, int y, Color expected, string what, int tolerance = 3)
+    {
+        var (r, g, b, _) = png[x, y];
+        bool ok = Math.Abs(r - expected.R) <= tolerance && Math.Abs(g - expected.G) <= tolerance && Math.Abs(b - expected.B) <= tolerance;
+        Assert.True(ok, $"{what} at ({x},{y}): got ({r},{g},{b}), expected ({expected.R},{expected.G},{expected.B})");
+    }
+
+    /// <summary>Window pixel of a reference point, computed independently of the host's code.</summary>
+    private static (int X, int Y) ToWindow(int w, int h, float rx, float ry)
+    {
+        float scale = MathF.Min(w / 1920f, h / 1080f);
+        float ox = MathF.Floor((w - 1920f * scale) / 2), oy = MathF.Floor((h - 1080f * scale) / 2);
+        return ((int)(ox + rx * scale), (int)(oy + ry * scale));
+    }
+
+    [Fact]
+    public void Filled_shape_and_cjk_text_are_drawn()
+    {
+        var (png, run) = Shoot("smoke-1280x720.png", "--smoke", "--frames", "3", "--size", "1280x720");
+        Assert.Equal(1280, png.Width);
+        Assert.Equal(720, png.Height);
+
+        // The filled rectangle: its colour over its inside.
+        var f = SmokePattern.FillRect;
+        for (float u = 0.05f; u < 1f; u += 0.15f)
+            for (float v = 0.05f; v < 1f; v += 0.15f)
+            {
+                var (x, y) = ToWindow(1280, 720, f.X + u * f.Width, f.Y + v * f.Height);
+                AssertColor(png, x, y, SmokePattern.FillColor, "filled rectangle");
+            }
+        // Just outside it: the background.
+        var (bx, by) = ToWindow(1280, 720, f.XMax + 20, f.Y + 20);
+        AssertColor(png, bx, by, SmokePattern.Background, "background beside the rectangle");
+
+        // The CJK text: every character cell has lit (white) pixels, and the cells differ from one another,
+        // so they are real glyphs and not one replacement box repeated.
+        Assert.Equal("0", run.Report["unavailable"]);
+        Assert.True(run.Int("cjk_glyphs") >= SmokePattern.CjkText.Length, run.Describe());
+        var t = SmokePattern.CjkRect;
+        float em = SmokePattern.CjkSize * 27.49f / 32f;   // one CJK advance in reference pixels
+        var counts = new List<int>();
+        int total = 0, area = 0;
+        for (int ch = 0; ch < SmokePattern.CjkText.Length; ch++)
+        {
+            var (x0, y0) = ToWindow(1280, 720, t.X + ch * em, t.Y);
+            var (x1, y1) = ToWindow(1280, 720, t.X + (ch + 1) * em, t.YMax);
+            int lit = 0;
+            for (int y = y0; y < y1; y++)
+                for (int x = x0; x < x1; x++)
+                {
+                    var (r, g, b, _) = png[x, y];
+                    if (r > 200 && g > 200 && b > 200) lit++;
+                }
+            counts.Add(lit);
+            total += lit;
+            area += (x1 - x0) * (y1 - y0);
+        }
+        Assert.All(counts, c => Assert.True(c > 40, "a character cell has almost no lit pixels: " + string.Join(",", counts)));
+        Assert.True(counts.Distinct().Count() >= 4, "character cells look alike: " + string.Join(",", counts));
+        double share = total / (double)area;
+        Assert.InRange(share, 0.05, 0.6);
+    }
+
+    [Theory]
+    [InlineData(1000, 800)]   // taller than 16:9: bars above and below
+    [InlineData(1200, 500)]   // wider: bars left and right
+    public void Canvas_is_scaled_and_letterboxed(int w, int h)
+    {
+        var (png, _) = Shoot($"smoke-{w}x{h}.png", "--smoke", "--frames", "2", "--size", $"{w}x{h}");
+        Assert.Equal(w, png.Width);
+        Assert.Equal(h, png.Height);
+        float scale = MathF.Min(w / 1920f, h / 1080f);
+        int barX = (int)((w - 1920 * scale) / 2), barY = (int)((h - 1080 * scale) / 2);
+        Assert.True(barX > 20 || barY > 20);
+        if (barY > 20)
+        {
+            AssertColor(png, w / 2, barY / 2, Color.Black, "top bar", 0);
+            AssertColor(png, w / 2, h - 1 - barY / 2, Color.Black, "bottom bar", 0);
+        }
+        else
+        {
+            AssertColor(png, barX / 2, h / 2, Color.Black, "left bar", 0);
+            AssertColor(png, w - 1 - barX / 2, h / 2, Color.Black, "right bar", 0);
+        }
+        // Canvas corners and the rectangle, where the scale puts them.
+        var (cx, cy) = ToWindow(w, h, 4, 4);
+        AssertColor(png, cx, cy, SmokePattern.Background, "canvas top-left");
+        var (ex, ey) = ToWindow(w, h, 1915, 1075);
+        AssertColor(png, ex, ey, SmokePattern.Background, "canvas bottom-right");
+        var f = SmokePattern.FillRect;
+        var (fx, fy) = ToWindow(w, h, f.Center.X, f.Center.Y);
+        AssertColor(png, fx, fy, SmokePattern.FillColor, "filled rectangle");
+    }
+
+    [Fact]
+    public void Program_start_shows_the_widget_scene()
+    {
+        var (png, run) = Shoot("start-1280x720.png", "--frames", "4");
+        Assert.Equal("0", run.Report["unavailable"]);
+        // The scene's background fills the canvas; the panel and the texts are on it.
+        var corner = png[3, 3];
+        var colours = new HashSet<(byte, byte, byte)>();
+        int lit = 0;
+        for (int y = 0; y < png.Height; y += 3)
+            for (int x = 0; x < png.Width; x += 3)
+            {
+                var (r, g, b, _) = png[x, y];
+                colours.Add((r, g, b));
+                if (r > 220 && g > 220 && b > 220) lit++;
+            }
+        Assert.NotEqual((byte)0, corner.G);
+        Assert.True(colours.Count > 50, "the picture is nearly uniform: " + colours.Count + " colours");
+        Assert.True(lit > 500, "almost no text pixels: " + lit);
+    }
+}

@@ -3,7 +3,7 @@ namespace Bench;
 
 public static class Program
 {
-    private static readonly string[] All = { "engine", "startup", "roomlist" };
+    private static readonly string[] All = { "engine", "startup", "roomlist", "tablekit" };
 
     public static int Main(string[] args)
     {
@@ -15,6 +15,7 @@ public static class Program
                 case "engine": EngineFrameBench.Run(); break;
                 case "startup": StartupBench.Startup(); break;
                 case "roomlist": StartupBench.RoomList(); break;
+                case "tablekit": TableKitBench.Run(); break;
                 default:
                     Console.Error.WriteLine("unknown bench: " + name + " (known: " + string.Join(", ", All) + ")");
                     return 2;

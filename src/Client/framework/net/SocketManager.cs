@@ -200,8 +200,10 @@ public class SocketManager : Component
         {
             return Json.FromJson<T>(text);
         }
-        catch (JsonFormatException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // JsonFormatException for anything that is not the record; anything else a payload could
+            // provoke while its record is being read is dropped the same way.
             return null;
         }
     }

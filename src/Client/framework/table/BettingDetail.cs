@@ -125,33 +125,44 @@ public class BettingDetail
     // ----- refused sends -----
 
     /// <summary>
-    /// What one bet request carried: the placed-since-clear amounts and chip counts at the moment it
-    /// was sent, and the round it belongs to. Handed back to <see cref="TakeBack"/> when the server
-    /// refuses it.
+    /// What one bet request carried: the placed-since-clear amounts at the moment it was sent, the
+    /// chips placed with them (where they stand in their area's list) and the round it belongs to.
+    /// Handed back to <see cref="TakeBack"/> when the server refuses it.
     /// </summary>
     public sealed class SentBet
     {
-        internal SentBet(Dictionary<int, int> amounts, Dictionary<int, int> chipCounts, int round)
+        internal SentBet(Dictionary<int, int> amounts, Dictionary<int, (int Start, ChipModel[] Chips)> chips, int round)
         {
             Amounts = amounts;
-            ChipCounts = chipCounts;
+            Chips = chips;
             Round = round;
         }
 
         public IReadOnlyDictionary<int, int> Amounts { get; }
-        public IReadOnlyDictionary<int, int> ChipCounts { get; }
+        internal IReadOnlyDictionary<int, (int Start, ChipModel[] Chips)> Chips { get; }
         internal int Round { get; }
     }
 
     /// <summary>A copy of what the next bet request carries, to take it back if the server refuses it.</summary>
-    public SentBet Snapshot() => new(
-        currentPlacedBetAreaAmounts != null ? new Dictionary<int, int>(currentPlacedBetAreaAmounts) : new Dictionary<int, int>(),
-        currentPlacedChipCounts != null ? new Dictionary<int, int>(currentPlacedChipCounts) : new Dictionary<int, int>(),
-        roundVersion);
+    public SentBet Snapshot()
+    {
+        var amounts = currentPlacedBetAreaAmounts != null ? new Dictionary<int, int>(currentPlacedBetAreaAmounts) : new Dictionary<int, int>();
+        var chips = new Dictionary<int, (int, ChipModel[])>();
+        if (currentPlacedChipCounts != null && betAreaChips != null)
+        {
+            foreach (var (key, count) in currentPlacedChipCounts)
+            {
+                if (count <= 0 || !betAreaChips.TryGetValue(key, out var list)) continue;
+                int n = Math.Min(count, list.Count);
+                chips[key] = (list.Count - n, list.GetRange(list.Count - n, n).ToArray());
+            }
+        }
+        return new SentBet(amounts, chips, roundVersion);
+    }
 
     /// <summary>
-    /// Takes a refused send out of this round: its amounts leave the totals and its chips (the last
-    /// ones placed on each key) leave the chip lists. When betting had already closed and the round
+    /// Takes a refused send out of this round: its amounts leave the totals and the chips it carried
+    /// leave the chip lists (chips placed after it stay). When betting had already closed and the round
     /// became the previous round, the previous round loses them too. Nothing happens once the round
     /// was cleared after the send, since the refused amounts are no longer on the table. Returns
     /// whether anything was taken back.
@@ -169,12 +180,11 @@ public class BettingDetail
         }
         if (betAreaChips != null)
         {
-            foreach (var (key, count) in sent.ChipCounts)
+            foreach (var (key, sentChips) in sent.Chips)
             {
-                if (count <= 0 || !betAreaChips.TryGetValue(key, out var chips)) continue;
+                if (!betAreaChips.TryGetValue(key, out var chips)) continue;
                 // After the stop-bet step the list is the previous round's list as well, so both lose the chips.
-                int n = Math.Min(count, chips.Count);
-                chips.RemoveRange(chips.Count - n, n);
+                RemoveSent(chips, sentChips.Start, sentChips.Chips);
                 if (chips.Count == 0)
                 {
                     betAreaChips.Remove(key);
@@ -185,6 +195,36 @@ public class BettingDetail
             }
         }
         return changed;
+    }
+
+    /// <summary>
+    /// Removes the chips of one send: where they were placed when they still stand there, else the
+    /// last run of the same chips, else each chip's last occurrence.
+    /// </summary>
+    private static void RemoveSent(List<ChipModel> list, int start, ChipModel[] sent)
+    {
+        int n = sent.Length;
+        if (n == 0) return;
+        bool At(int i)
+        {
+            if (i < 0 || i + n > list.Count) return false;
+            for (int k = 0; k < n; k++)
+                if (!ReferenceEquals(list[i + k], sent[k])) return false;
+            return true;
+        }
+        int at = At(start) ? start : -1;
+        for (int i = list.Count - n; at < 0 && i >= 0; i--)
+            if (At(i)) at = i;
+        if (at >= 0)
+        {
+            list.RemoveRange(at, n);
+            return;
+        }
+        foreach (var chip in sent)
+        {
+            int i = list.FindLastIndex(c => ReferenceEquals(c, chip));
+            if (i >= 0) list.RemoveAt(i);
+        }
     }
 
     private static bool Subtract(Dictionary<int, int> map, int key, int amount)

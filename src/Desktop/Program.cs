@@ -11,6 +11,7 @@ namespace Desktop;
 ///   --frames N          run N frames and exit (default 3 with --screenshot)
 ///   --size WxH          window size (default 1280x720)
 ///   --smoke             draw the fixed check picture instead of the program's scenes
+///   --scene NAME        show a test scene instead ("kit-preview": the table kit's test table; "splash": the start-up scene)
 /// </summary>
 public static class Program
 {
@@ -21,8 +22,16 @@ public static class Program
         catch (FormatException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("usage: GoldTables [--screenshot PATH] [--frames N] [--size WxH] [--smoke]");
+            Console.Error.WriteLine("usage: GoldTables [--screenshot PATH] [--frames N] [--size WxH] [--smoke] [--scene kit-preview]");
             return 2;
+        }
+
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            // Without a display the window library ends the process; say why instead.
+            Console.Error.WriteLine("GoldTables: no display (DISPLAY is not set); run it in a desktop session or under Xvfb");
+            return 1;
         }
 
         using var host = new WindowHost(new WindowHostOptions { Width = cmd.Width, Height = cmd.Height });
@@ -35,7 +44,7 @@ public static class Program
         else
         {
             host.BuildDrawList = UIRenderer.BuildDrawList;
-            Boot();
+            Boot(cmd.Scene);
         }
 
         if (cmd.Frames <= 0 && cmd.Screenshot is null)
@@ -62,8 +71,16 @@ public static class Program
     /// What the window shows. This is the one place where the program starts its scenes: until the client's
     /// start-up chain is wired in here, it shows the widget demo.
     /// </summary>
-    private static void Boot()
+    private static void Boot(string? scene)
     {
+        if (scene == KitPreviewSceneBuilder.Name) { SceneManager.LoadSceneNow(new KitPreviewSceneBuilder()); return; }
+        if (scene == "splash")
+        {
+            // The client's start-up scene, with the game selection it leads to.
+            SceneManager.Register(new GameSelectionPlaceholderBuilder());
+            SceneManager.LoadSceneNow(new SplashSceneBuilder());
+            return;
+        }
         SceneManager.LoadSceneNow(new DemoScene());
     }
 
@@ -75,23 +92,25 @@ public static class Program
         Console.WriteLine(string.Format(ic,
             "window-report frames={0} window={1}x{2} scale={3:0.###} avg_work_ms={4:0.00} max_work_ms={5:0.00} fps={6:0.0} " +
             "glyphs={7} cjk_glyphs={8} atlas={9}x{10} font_load_ms={11:0} glyph_raster_ms={16:0} atlas_pack_ms={17:0} atlas_upload_ms={18:0} " +
-            "atlas_rebuilds={12} unavailable={13} screenshot={14} screenshot_ms={15:0}",
+            "atlas_rebuilds={12} unavailable={13} screenshot={14} screenshot_ms={15:0} alloc_bytes_per_frame={19:0}",
             host.FrameCount, host.Viewport.WindowWidth, host.Viewport.WindowHeight, host.Viewport.Scale,
             host.AverageWorkMilliseconds, host.MaxWorkMilliseconds, host.AverageFps,
             f.GlyphCount, f.CjkGlyphCount, f.AtlasWidth, f.AtlasHeight, f.LoadMilliseconds, f.RebuildCount,
             f.Unavailable.Count, host.LastScreenshotSaved switch { true => "ok", false => "failed", null => "none" },
-            host.LastScreenshotMilliseconds, f.GlyphLoadMilliseconds, f.LastPackMilliseconds, f.LastUploadMilliseconds));
+            host.LastScreenshotMilliseconds, f.GlyphLoadMilliseconds, f.LastPackMilliseconds, f.LastUploadMilliseconds,
+            host.AverageAllocatedBytes));
     }
 }
 
 /// <summary>The program's options.</summary>
-public sealed record CommandLine(string? Screenshot, int Frames, int Width, int Height, bool Smoke)
+public sealed record CommandLine(string? Screenshot, int Frames, int Width, int Height, bool Smoke, string? Scene = null)
 {
     public static CommandLine Parse(string[] args)
     {
         string? shot = null;
         int frames = 0, w = 1280, h = 720;
         bool smoke = false;
+        string? scene = null;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new FormatException(args[i] + " needs a value");
@@ -111,9 +130,10 @@ public sealed record CommandLine(string? Screenshot, int Frames, int Width, int 
                     break;
                 }
                 case "--smoke": smoke = true; break;
+                case "--scene": scene = Next(); break;
                 default: throw new FormatException("unknown option " + args[i]);
             }
         }
-        return new CommandLine(shot, frames, w, h, smoke);
+        return new CommandLine(shot, frames, w, h, smoke, scene);
     }
 }

@@ -21,6 +21,7 @@ public static class SmokePattern
     public const string LatinText = "Gold Tables — Ünïcødé Ωμέγα Привет 123";
 
     private static Sprite? s_panel, s_sheet;
+    private static Sprite[]? s_quarters;
 
     public static void Add(DrawList list)
     {
@@ -44,8 +45,12 @@ public static class SmokePattern
         // 9-slice panel, stretched.
         Sprite(list, s_panel, new RectF(120, 480, 520, 200), 0, sliced: true, new Color(200, 160, 60));
         // Regions of one sheet: the four quarters; one rotated, one flipped.
-        var q = new Sprite[4];
-        for (int i = 0; i < 4; i++) q[i] = s_sheet.Slice("smoke/q" + i, new RectI(i % 2 * 32, i / 2 * 32, 32, 32));
+        if (s_quarters is null)
+        {
+            s_quarters = new Sprite[4];
+            for (int i = 0; i < 4; i++) s_quarters[i] = s_sheet.Slice("smoke/q" + i, new RectI(i % 2 * 32, i / 2 * 32, 32, 32));
+        }
+        var q = s_quarters;
         Sprite(list, q[0], new RectF(120, 720, 96, 96), 0, false, Color.White);
         Sprite(list, q[1], new RectF(240, 720, 96, 96), 30, false, Color.White);
         ref var flipped = ref Sprite(list, q[2], new RectF(360, 720, 96, 96), 0, false, Color.White);

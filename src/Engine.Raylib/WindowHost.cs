@@ -36,6 +36,7 @@ public sealed class WindowHost : IDisposable
     private string? _screenshotPath;
     private Action? _quitHandler;
     private long _workTicks;
+    private long _allocatedBytes;
     private long _workMaxTicks;
     private int _workFrames;
     private readonly Stopwatch _wall = new();
@@ -68,6 +69,8 @@ public sealed class WindowHost : IDisposable
     public int FrameCount { get; private set; }
     /// <summary>Mean time of a frame's own work (input, engine frame, drawing), without the wait for the frame cap.</summary>
     public double AverageWorkMilliseconds => _workFrames == 0 ? 0 : _workTicks * 1000.0 / Stopwatch.Frequency / _workFrames;
+    /// <summary>Mean managed bytes allocated by a frame (0 in the steady state of a still scene).</summary>
+    public double AverageAllocatedBytes => _workFrames == 0 ? 0 : _allocatedBytes / (double)_workFrames;
     public double MaxWorkMilliseconds => _workMaxTicks * 1000.0 / Stopwatch.Frequency;
     /// <summary>Frames per second since <see cref="ResetStats"/> (or the first frame).</summary>
     public double AverageFps => _wall.Elapsed.TotalSeconds <= 0 ? 0 : _workFrames / _wall.Elapsed.TotalSeconds;
@@ -132,6 +135,7 @@ public sealed class WindowHost : IDisposable
         if (_closeRequested) return false;
 
         long t0 = Stopwatch.GetTimestamp();
+        long a0 = GC.GetAllocatedBytesForCurrentThread();
         if (!_wall.IsRunning) _wall.Start();
         float dt = _firstFrame ? 1f / 60f : Raylib.GetFrameTime();
         _firstFrame = false;
@@ -153,6 +157,7 @@ public sealed class WindowHost : IDisposable
         Loop.Frame(dt);
         AudioPlayer.Update();
         long work = Stopwatch.GetTimestamp() - t0;
+        _allocatedBytes += GC.GetAllocatedBytesForCurrentThread() - a0;
         _workTicks += work;
         if (work > _workMaxTicks) _workMaxTicks = work;
         _workFrames++;
@@ -170,6 +175,7 @@ public sealed class WindowHost : IDisposable
     public void ResetStats()
     {
         _workTicks = _workMaxTicks = 0;
+        _allocatedBytes = 0;
         _workFrames = 0;
         _wall.Restart();
     }

@@ -1,0 +1,16 @@
+using Engine;
+using Engine.UI;
+
+namespace AreaBetting
+{
+    /// <summary>The dealer's name plate.</summary>
+    public class AreaDealerInformationPanel : Component
+    {
+        public Text? dealerText;
+
+        public void UpdateLocalization()
+        {
+            if (dealerText != null) dealerText.Value = "Dealer".Translate();
+        }
+    }
+}

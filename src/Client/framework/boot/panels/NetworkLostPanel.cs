@@ -1,0 +1,24 @@
+using Engine;
+using Engine.UI;
+
+/// <summary>Covers the screen while the room socket reconnects (<c>showNetworkLostPanelEvent</c>); it has no button.</summary>
+public class NetworkLostPanel : Component
+{
+    public Text? messageText;
+    /// <summary>The panel's root object.</summary>
+    public SceneObject? bg;
+
+    protected override void Awake()
+    {
+        UpdateLocalization();
+        ShowPanel(false);
+    }
+
+    public void UpdateLocalization()
+    {
+        if (messageText != null) messageText.Value = "Reconnecting Network".Translate();
+    }
+
+    /// <summary>Listener of <c>showNetworkLostPanelEvent</c>.</summary>
+    public void ShowPanel(bool isShow) => bg?.SetActive(isShow);
+}

@@ -1,0 +1,44 @@
+using Engine;
+
+/// <summary>Puts a <see cref="MenuManager"/> into a scene with the bindings of the menu channels.</summary>
+public static class MenuManagerSetup
+{
+    /// <summary>
+    /// Adds the manager to <paramref name="host"/> for the given menus, gives every menu the shared open and close
+    /// channels when it has none, and binds "openMenuEvent", "openMenuWithIntDataEvent", "closeMenuEvent",
+    /// "onCloseMenuEvent" and "updateLocalization" to the manager.
+    /// </summary>
+    public static MenuManager AddTo(SceneObject host, IEnumerable<Menu> menus, StringVariable? firstMenuToOpen = null)
+    {
+        var open = SharedAssets.StringEvent("openMenuEvent");
+        var close = SharedAssets.StringEvent("closeMenuEvent");
+        var onClose = SharedAssets.StringEvent("onCloseMenuEvent");
+        var mm = host.AddComponent<MenuManager>();
+        mm.openMenuEvent = open;
+        mm.userModelSO = SharedAssets.UserModel;
+        mm.FirstMenuToOpenID = firstMenuToOpen;
+        foreach (var menu in menus)
+        {
+            if (menu == null) continue;
+            menu.onCloseMenuEvent ??= onClose;
+            menu.openMenuEvent ??= open;
+            mm.menus.Add(menu);
+        }
+        SceneWiring.Listen(host, open, mm, (m, id) => m.OpenMenu(id));
+        SceneWiring.Listen(host, close, mm, (m, id) => m.CloseMenu(id));
+        SceneWiring.Listen(host, onClose, mm, (m, id) => m.OnCloseMenu(id));
+        var withInt = host.AddComponent<StringIntGameEventListener>();
+        withInt.Event = SharedAssets.Get<StringIntGameEvent>("openMenuWithIntDataEvent");
+        withInt.Bind(mm, (m, id, data) => m.OpenMenu(id, data));
+        SceneWiring.Listen(host, SharedAssets.Event("updateLocalization"), mm, m => m.UpdateLocalization());
+        return mm;
+    }
+
+    /// <summary>The shared menu id asset of that name, holding the name as its id.</summary>
+    public static StringVariable MenuId(string name)
+    {
+        var id = SharedAssets.Get<StringVariable>(name);
+        if (string.IsNullOrEmpty(id.Value)) id.Value = name;
+        return id;
+    }
+}

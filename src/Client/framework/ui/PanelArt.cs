@@ -1,0 +1,215 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+
+/// <summary>
+/// The shared look of the client's panels and popups: deep green boards with a gold rim, gold buttons, a dark
+/// banner, and the colours of their texts. The sprites are 9-sliced and made in code once per process.
+/// </summary>
+public static class PanelArt
+{
+    public static readonly Color Ink = new(246, 238, 216);
+    public static readonly Color GoldText = new(255, 214, 110);
+    public static readonly Color ButtonInk = new(58, 32, 6);
+    public static readonly Color Cover = new(0, 0, 0, 176);
+    public static readonly Color FeltTop = new(22, 92, 56);
+    public static readonly Color FeltBottom = new(6, 46, 28);
+    public static readonly Color Gold = new(232, 190, 82);
+    public static readonly Color GoldDark = new(150, 104, 28);
+    public static readonly Color GoldLight = new(255, 236, 160);
+
+    private static Sprite? s_panel, s_button, s_banner, s_divider, s_spinner;
+
+    /// <summary>A board: green felt gradient, gold rim with a thin inner line. 9-sliced.</summary>
+    public static Sprite Panel => s_panel ??= MakePanel();
+
+    /// <summary>A gold button face. 9-sliced.</summary>
+    public static Sprite Button => s_button ??= MakeButton();
+
+    /// <summary>A dark, nearly opaque strip with gold edges for messages. 9-sliced.</summary>
+    public static Sprite Banner => s_banner ??= MakeBanner();
+
+    /// <summary>A thin gold line that fades out at both ends.</summary>
+    public static Sprite Divider => s_divider ??= MakeDivider();
+
+    /// <summary>A gold ring that fades along three quarters of its way round; turned by <see cref="Spinner"/>.</summary>
+    public static Sprite SpinnerRing => s_spinner ??= MakeSpinner();
+
+    private static Sprite MakeSpinner()
+    {
+        const int size = 96;
+        const float c = size / 2f, radius = 38f, half = 6f;
+        var img = new PixelImage(size, size);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = x + 0.5f - c, dy = y + 0.5f - c;
+                float edge = half - MathF.Abs(MathF.Sqrt(dx * dx + dy * dy) - radius);
+                if (edge <= -0.5f) continue;
+                float turn = (MathF.Atan2(dy, dx) / (2 * MathF.PI) + 1f) % 1f;   // 0..1 clockwise on screen
+                float fade = MathF.Max(0f, (turn - 0.25f) / 0.75f);
+                if (fade <= 0f) continue;
+                img.Blend(x, y, Gold, Math.Clamp(edge + 0.5f, 0f, 1f) * fade);
+            }
+        return Sprite.FromPixels("ui/spinner", img);
+    }
+
+    private static Sprite MakePanel()
+    {
+        const int size = 96, r = 26;
+        var img = new PixelImage(size, size);
+        img.FillRoundRect(1, 3, size - 2, size - 3, r, new Color(0, 0, 0, 110));            // drop shadow
+        img.FillRoundRect(0, 0, size, size - 3, r, GoldDark);
+        img.FillRoundRect(2, 2, size - 4, size - 7, r - 2, Gold);
+        img.FillRoundRect(5, 5, size - 10, size - 13, r - 5, GoldDark);
+        var body = new PixelImage(size, size);
+        body.FillRoundRect(7, 7, size - 14, size - 17, r - 7, Color.White);
+        body.VerticalGradient(FeltTop, FeltBottom, maskByAlpha: true);
+        Over(img, body);
+        img.StrokeRoundRect(11, 11, size - 22, size - 25, r - 11, 1.2f, Gold.WithAlpha(0.55f));
+        return Sprite.FromPixels("ui/panel", img, new Vector4(32, 32, 32, 35));
+    }
+
+    private static Sprite MakeButton()
+    {
+        const int w = 96, h = 64, r = 22;
+        var img = new PixelImage(w, h);
+        img.FillRoundRect(0, 2, w, h - 2, r, new Color(0, 0, 0, 120));
+        img.FillRoundRect(0, 0, w, h - 3, r, GoldDark);
+        var face = new PixelImage(w, h);
+        face.FillRoundRect(2, 2, w - 4, h - 7, r - 2, Color.White);
+        face.VerticalGradient(GoldLight, new Color(206, 150, 44), maskByAlpha: true);
+        Over(img, face);
+        // A soft highlight on the upper half.
+        var shine = new PixelImage(w, h);
+        shine.FillRoundRect(6, 4, w - 12, (h - 7) / 2f, r - 6, Color.White);
+        shine.VerticalGradient(new Color(255, 255, 255, 110), new Color(255, 255, 255, 0), maskByAlpha: true);
+        Over(img, shine);
+        return Sprite.FromPixels("ui/button", img, new Vector4(26, 26, 26, 29));
+    }
+
+    private static Sprite MakeBanner()
+    {
+        const int w = 96, h = 72, r = 18;
+        var img = new PixelImage(w, h);
+        img.FillRoundRect(0, 0, w, h, r, Gold);
+        img.FillRoundRect(2, 2, w - 4, h - 4, r - 2, new Color(18, 20, 22, 248));
+        var glow = new PixelImage(w, h);
+        glow.FillRoundRect(2, 2, w - 4, h - 4, r - 2, Color.White);
+        glow.VerticalGradient(new Color(40, 64, 48, 120), new Color(0, 0, 0, 0), maskByAlpha: true);
+        Over(img, glow);
+        return Sprite.FromPixels("ui/banner", img, new Vector4(24, 24, 24, 24));
+    }
+
+    private static Sprite MakeDivider()
+    {
+        const int w = 256, h = 4;
+        var img = new PixelImage(w, h);
+        for (int x = 0; x < w; x++)
+        {
+            float t = 1f - MathF.Abs(x - (w - 1) / 2f) / (w / 2f);
+            for (int y = 1; y < 3; y++) img.Blend(x, y, Gold, MathF.Min(1f, t * 1.6f));
+        }
+        return Sprite.FromPixels("ui/divider", img);
+    }
+
+    /// <summary>Paints <paramref name="top"/> over <paramref name="dst"/> (same size).</summary>
+    private static void Over(PixelImage dst, PixelImage top)
+    {
+        var s = top.Rgba;
+        for (int y = 0; y < top.Height; y++)
+            for (int x = 0; x < top.Width; x++)
+            {
+                int i = (y * top.Width + x) * 4;
+                if (s[i + 3] == 0) continue;
+                dst.Blend(x, y, new Color(s[i], s[i + 1], s[i + 2], s[i + 3]));
+            }
+    }
+}
+
+/// <summary>Small builders of the shared widgets in the panels' look.</summary>
+public static class PanelWidgets
+{
+    /// <summary>A full-screen dark cover that takes every tap.</summary>
+    public static Image Cover(SceneObject parent, string name = "Cover", Color? color = null)
+    {
+        var o = SceneObject.CreateUI(name, parent);
+        o.Transform.Stretch();
+        var img = o.AddComponent<Image>();
+        img.Color = color ?? PanelArt.Cover;
+        img.RaycastTarget = true;
+        return img;
+    }
+
+    /// <summary>A board of the given size centred in its parent.</summary>
+    public static Image Board(SceneObject parent, string name, Vector2 size, Vector2? offset = null)
+    {
+        var o = SceneObject.CreateUI(name, parent);
+        o.Transform.SetRect(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), offset ?? Vector2.Zero, size);
+        var img = o.AddComponent<Image>();
+        img.Sprite = PanelArt.Panel;
+        img.Type = ImageType.Sliced;
+        img.RaycastTarget = true;
+        return img;
+    }
+
+    /// <summary>A text stretched over its parent with the given margins.</summary>
+    public static Text Label(SceneObject parent, string name, float fontSize, TextAlign align, Color color,
+        float left = 0, float top = 0, float right = 0, float bottom = 0, TextStyle style = TextStyle.Normal)
+    {
+        var o = SceneObject.CreateUI(name, parent);
+        o.Transform.Stretch(left, top, right, bottom);
+        var t = o.AddComponent<Text>();
+        t.FontSize = fontSize;
+        t.Alignment = align;
+        t.Color = color;
+        t.Style = style;
+        t.Wrap = true;
+        t.BestFit = true;
+        t.BestFitMinSize = MathF.Min(fontSize, 22f);
+        return t;
+    }
+
+    /// <summary>A text placed at a rect anchored in its parent.</summary>
+    public static Text LabelAt(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize,
+        TextAlign align, Color color, TextStyle style = TextStyle.Normal)
+    {
+        var o = SceneObject.CreateUI(name, parent);
+        o.Transform.SetRect(anchor, new Vector2(0.5f, 0.5f), position, size);
+        var t = o.AddComponent<Text>();
+        t.FontSize = fontSize;
+        t.Alignment = align;
+        t.Color = color;
+        t.Style = style;
+        t.Wrap = true;
+        t.BestFit = true;
+        t.BestFitMinSize = MathF.Min(fontSize, 22f);
+        return t;
+    }
+
+    /// <summary>A gold button with a centred title; returns the button, its title in <paramref name="title"/>.</summary>
+    public static Button GoldButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, out Text title)
+    {
+        var o = SceneObject.CreateUI(name, parent);
+        o.Transform.SetRect(anchor, new Vector2(0.5f, 0.5f), position, size);
+        var img = o.AddComponent<Image>();
+        img.Sprite = PanelArt.Button;
+        img.Type = ImageType.Sliced;
+        var button = o.AddComponent<Button>();
+        button.TargetGraphic = img;
+        title = Label(o, "Title", 40, TextAlign.Center, PanelArt.ButtonInk, 16, 4, 16, 10, TextStyle.Bold);
+        return button;
+    }
+
+    /// <summary>A gold line across its parent at a height.</summary>
+    public static Image Divider(SceneObject parent, string name, Vector2 anchor, Vector2 position, float width)
+    {
+        var o = SceneObject.CreateUI(name, parent);
+        o.Transform.SetRect(anchor, new Vector2(0.5f, 0.5f), position, new Vector2(width, 4));
+        var img = o.AddComponent<Image>();
+        img.Sprite = PanelArt.Divider;
+        img.RaycastTarget = false;
+        return img;
+    }
+}

@@ -31,5 +31,8 @@ public sealed class SplashSceneBuilder : ISceneBuilder
 
         var start = systems.AddComponent<SceneStart>();
         start.onStart.Bind(splash, s => s.Init());
+
+        // The retry, network-lost and error panels, over everything else.
+        ScenePanels.AddTo(scene);
     }
 }

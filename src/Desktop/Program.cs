@@ -73,6 +73,8 @@ public static class Program
     /// </summary>
     private static void Boot(string? scene)
     {
+        // The table pictures (cards, tiles, dice, chips, labels) must be in the catalogue before anything loads them.
+        KitArt.RegisterAll();
         if (scene == KitPreviewSceneBuilder.Name) { SceneManager.LoadSceneNow(new KitPreviewSceneBuilder()); return; }
         if (scene == "splash")
         {

@@ -342,6 +342,7 @@ public static class BuiltInGenerators
     public static IEnumerable<(int GameId, IDealGenerator Generator)> Create()
     {
         yield return (GameDefinitions.ErShiYiDian, new ErShiYiDianGenerator());
+        yield return (GameDefinitions.QiangZhuangNiuNiu, new QiangZhuangNiuNiuGenerator());
         yield return (GameDefinitions.BaiRenNiuNiu, new FourAreaGenerator(bull: true));
         yield return (GameDefinitions.WanRenZhaJinHua, new FourAreaGenerator(bull: false));
         yield return (GameDefinitions.YaZhuangLongHu, new YaZhuangLongHuGenerator());

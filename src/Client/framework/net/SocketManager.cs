@@ -51,6 +51,9 @@ public class SocketManager : Component
     public bool shouldReconnect;
     public IWebSocketClient? websocket;
 
+    // Refuses bytes that are not UTF-8 instead of replacing them, so such a frame is dropped whole.
+    private static readonly UTF8Encoding StrictUtf8 = new(false, true);
+
     private string socketUrl = "";
     private ServerEnvEnum socketEnv;
     private Routine? reconnectRoutine;
@@ -140,7 +143,7 @@ public class SocketManager : Component
         string text;
         try
         {
-            text = new UTF8Encoding(false, true).GetString(bytes);
+            text = StrictUtf8.GetString(bytes);
         }
         catch (DecoderFallbackException)
         {

@@ -30,16 +30,16 @@ public static class ScenePanels
         var host = SceneObject.CreateUI("PreloadRetryPanel", parent);
         host.Transform.Stretch();
         var bg = PanelWidgets.Cover(host, "Bg").Object;
-        var board = PanelWidgets.Board(bg, "Board", new Vector2(980, 560)).Object;
+        var board = PanelWidgets.Board(bg, "Board", new Vector2(960, 500)).Object;
 
         var panel = host.AddComponent<PreloadRetryPanel>();
         panel.bg = bg;
-        panel.titleText = PanelWidgets.LabelAt(board, "Title", new Vector2(0.5f, 0f), new Vector2(0, 96), new Vector2(840, 84), 56,
+        panel.titleText = PanelWidgets.LabelAt(board, "Title", new Vector2(0.5f, 0f), new Vector2(0, 86), new Vector2(840, 84), 56,
             TextAlign.Center, PanelArt.GoldText, TextStyle.Shadow);
-        PanelWidgets.Divider(board, "Divider", new Vector2(0.5f, 0f), new Vector2(0, 156), 720);
-        panel.messageText = PanelWidgets.LabelAt(board, "Message", new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(820, 150), 40,
+        PanelWidgets.Divider(board, "Divider", new Vector2(0.5f, 0f), new Vector2(0, 146), 720);
+        panel.messageText = PanelWidgets.LabelAt(board, "Message", new Vector2(0.5f, 0f), new Vector2(0, 238), new Vector2(820, 140), 40,
             TextAlign.Center, PanelArt.Ink);
-        reconnect = PanelWidgets.GoldButton(board, "ReconnectButton", new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(400, 112),
+        reconnect = PanelWidgets.GoldButton(board, "ReconnectButton", new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(400, 112),
             out var title);
         panel.reconnectButtonText = title;
         panel.preloadDataEvent = SharedAssets.Event("preloadDataEvent");

@@ -65,7 +65,7 @@ public static class PanelArt
         img.FillRoundRect(5, 5, size - 10, size - 13, r - 5, GoldDark);
         var body = new PixelImage(size, size);
         body.FillRoundRect(7, 7, size - 14, size - 17, r - 7, Color.White);
-        body.VerticalGradient(FeltTop, FeltBottom, maskByAlpha: true);
+        Gradient(body, FeltTop, FeltBottom, 7, size - 10);
         Over(img, body);
         img.StrokeRoundRect(11, 11, size - 22, size - 25, r - 11, 1.2f, Gold.WithAlpha(0.55f));
         return Sprite.FromPixels("ui/panel", img, new Vector4(32, 32, 32, 35));
@@ -79,12 +79,12 @@ public static class PanelArt
         img.FillRoundRect(0, 0, w, h - 3, r, GoldDark);
         var face = new PixelImage(w, h);
         face.FillRoundRect(2, 2, w - 4, h - 7, r - 2, Color.White);
-        face.VerticalGradient(GoldLight, new Color(206, 150, 44), maskByAlpha: true);
+        Gradient(face, GoldLight, new Color(206, 150, 44), 2, h - 5);
         Over(img, face);
         // A soft highlight on the upper half.
         var shine = new PixelImage(w, h);
         shine.FillRoundRect(6, 4, w - 12, (h - 7) / 2f, r - 6, Color.White);
-        shine.VerticalGradient(new Color(255, 255, 255, 110), new Color(255, 255, 255, 0), maskByAlpha: true);
+        Gradient(shine, new Color(255, 255, 255, 120), new Color(255, 255, 255, 0), 4, 4 + (h - 7) / 2f);
         Over(img, shine);
         return Sprite.FromPixels("ui/button", img, new Vector4(26, 26, 26, 29));
     }
@@ -93,11 +93,12 @@ public static class PanelArt
     {
         const int w = 96, h = 72, r = 18;
         var img = new PixelImage(w, h);
-        img.FillRoundRect(0, 0, w, h, r, Gold);
-        img.FillRoundRect(2, 2, w - 4, h - 4, r - 2, new Color(18, 20, 22, 248));
+        img.FillRoundRect(0, 0, w, h, r, GoldDark);
+        img.FillRoundRect(1, 1, w - 2, h - 2, r - 1, Gold);
+        img.FillRoundRect(4, 4, w - 8, h - 8, r - 4, new Color(18, 20, 22, 248));
         var glow = new PixelImage(w, h);
-        glow.FillRoundRect(2, 2, w - 4, h - 4, r - 2, Color.White);
-        glow.VerticalGradient(new Color(40, 64, 48, 120), new Color(0, 0, 0, 0), maskByAlpha: true);
+        glow.FillRoundRect(4, 4, w - 8, h - 8, r - 4, Color.White);
+        Gradient(glow, new Color(40, 86, 58, 150), new Color(40, 86, 58, 0), 2, h * 0.7f);
         Over(img, glow);
         return Sprite.FromPixels("ui/banner", img, new Vector4(24, 24, 24, 24));
     }
@@ -112,6 +113,27 @@ public static class PanelArt
             for (int y = 1; y < 3; y++) img.Blend(x, y, Gold, MathF.Min(1f, t * 1.6f));
         }
         return Sprite.FromPixels("ui/divider", img);
+    }
+
+    /// <summary>
+    /// Recolours the painted pixels with a vertical gradient from <paramref name="y0"/> to <paramref name="y1"/>;
+    /// each pixel keeps its coverage, multiplied by the gradient's alpha.
+    /// </summary>
+    private static void Gradient(PixelImage img, Color top, Color bottom, float y0, float y1)
+    {
+        var px = img.Rgba;
+        for (int y = 0; y < img.Height; y++)
+        {
+            float t = y1 <= y0 ? 0f : Math.Clamp((y + 0.5f - y0) / (y1 - y0), 0f, 1f);
+            var c = Color.Lerp(top, bottom, t);
+            for (int x = 0; x < img.Width; x++)
+            {
+                int i = (y * img.Width + x) * 4;
+                if (px[i + 3] == 0) continue;
+                px[i] = c.R; px[i + 1] = c.G; px[i + 2] = c.B;
+                px[i + 3] = (byte)(px[i + 3] * c.A / 255);
+            }
+        }
     }
 
     /// <summary>Paints <paramref name="top"/> over <paramref name="dst"/> (same size).</summary>

@@ -65,9 +65,14 @@ public class ErrorDisclaimerPanel : Component
             var t = banner.Transform;
             t.SetRect(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, ErrorPanelLayout.FatalBannerSize);
             if (banner.GetComponent<CanvasGroup>() is { } group) group.Alpha = 1f;
+            if (banner.GetComponent<Image>() is { } face) face.Sprite = ErrorPanelLayout.FatalBannerSprite;
         }
         closeMark?.SetActive(false);
-        if (errorMessageText != null) errorMessageText.FontSize = ErrorPanelLayout.FatalFontSize;
+        if (errorMessageText != null)
+        {
+            errorMessageText.FontSize = ErrorPanelLayout.FatalFontSize;
+            errorMessageText.Transform.Stretch(ErrorPanelLayout.FatalTextMargin, 40, ErrorPanelLayout.FatalTextMargin, 44);
+        }
         for (var o = Object; o.Parent != null; o = o.Parent) o.SetAsLastSibling();
     }
 }
@@ -79,9 +84,12 @@ public static class ErrorPanelLayout
     /// <summary>Where the banner rests (top centre anchor), and where it slides from.</summary>
     public static readonly Vector2 BannerShownPosition = new(0, 150);
     public static readonly Vector2 BannerHiddenPosition = new(0, -120);
-    public static readonly Vector2 FatalBannerSize = new(1360, 360);
+    public static readonly Vector2 FatalBannerSize = new(1240, 340);
+    public const float FatalTextMargin = 120;
     public const float FontSize = 40;
-    public const float FatalFontSize = 48;
+    public const float FatalFontSize = 46;
+    /// <summary>The fatal message sits on a board like the other panels.</summary>
+    public static Sprite FatalBannerSprite => PanelArt.Panel;
     public const float ShowSeconds = 0.32f;
     public const float HideSeconds = 0.2f;
 

@@ -1,0 +1,639 @@
+using System.Numerics;
+using AreaBetting;
+using BaiJiaLe;
+using Engine;
+using Engine.Animation;
+using Engine.Rendering;
+using Engine.UI;
+
+/// <summary>
+/// The baccarat table of a game scene: the felt, the dealer, the shoe and its piles, the two sides' cards with their
+/// points, the five areas, the chip row, the player's header and leave button, the banners, the round result and
+/// the lobby with its normal and squeeze tabs; every component wired to its channels. <see cref="AddTo"/> builds it
+/// into any game scene; <see cref="BaiJiaLeSceneBuilder"/> is the whole scene around it.
+/// </summary>
+public static class BaiJiaLeTable
+{
+    public const string SceneName = "BaiJiaLe";
+    public const string LobbyMenuId = "BaiJiaLeLobbyMenu";
+    public static readonly int[] NormalRooms = { 401, 402, 403, 404 };
+    public static readonly int[] SqueezeRooms = { 405, 406, 407, 408 };
+
+    /// <summary>The card views' scale on the table.</summary>
+    public const float CardScale = 1.25f;
+
+    public static readonly Vector2 ShoePoint = new(1700, 250);
+    public static readonly Vector2 DealerPoint = new(960, 160);
+
+    // Card points of each side: first, second, third (the third lies sideways beside the pair).
+    public static readonly Vector2[] XianPoints = { new(600, 340), new(700, 340), new(480, 340) };
+    public static readonly Vector2[] ZhuangPoints = { new(1220, 340), new(1320, 340), new(1440, 340) };
+
+    /// <summary>What the table holds, for the scene around it and for tests.</summary>
+    public sealed class Parts
+    {
+        public required BaiJiaLe.GameManager GameManager { get; init; }
+        public required BaiJiaLe.BetTable BetTable { get; init; }
+        public required BaiJiaLe.AIManager AIManager { get; init; }
+        public required BaiJiaLe.PlayerInformationPanel PlayerPanel { get; init; }
+        public required BaiJiaLe.GameInformationPanel InfoPanel { get; init; }
+        public required BaiJiaLe.PhaseShiftInformationPanel PhasePanel { get; init; }
+        public required BaiJiaLe.DealerInformationPanel DealerPanel { get; init; }
+        public required CardsManager Cards { get; init; }
+        public required BaiJiaLe_LobbyMenu Lobby { get; init; }
+        public required List<BaiJiaLe.BetArea> Areas { get; init; }
+        public required List<BaiJiaLe_ChipButton> ChipButtons { get; init; }
+        public required MenuManager Menus { get; init; }
+        public required PlayerProfile Profile { get; init; }
+        public required Button LeaveButton { get; init; }
+    }
+
+    /// <summary>The scene configuration of the baccarat scene.</summary>
+    public static SceneConfigSO Config
+    {
+        get
+        {
+            var c = SharedAssets.Get<SceneConfigSO>("baiJiaLeSceneConfig");
+            if (string.IsNullOrEmpty(c.gameSceneName))
+            {
+                c.gameSceneName = SceneName;
+                c.gameName = "BaiJiaLe";
+                c.gameID = Constants.BaiJiaLeGame;
+                c.lobbyGameSessions = 80;
+                c.dealAreaCount = 2;
+            }
+            return c;
+        }
+    }
+
+    private static T Wired<T>(T component) where T : class
+    {
+        SharedAssets.WireChannels(component);
+        return component;
+    }
+
+    /// <summary>Builds the table under <paramref name="canvas"/>; its listeners live on <paramref name="systems"/>.</summary>
+    public static Parts AddTo(SceneObject canvas, SceneObject systems)
+    {
+        AreaTableArt.RegisterAll();
+        SharedAssets.WireStores();
+        var user = SharedAssets.UserModel;
+        var config = Config;
+        var myBook = SharedAssets.Get<BettingDetail>("myBettingDetail");
+        var aiBook = SharedAssets.Get<BettingDetail>("aiBettingDetail");
+        aiBook.profileImagePosition = new Vector2(1960, 560);
+        var chipId = SharedAssets.Get<IntVariable>("currentChipId");
+        var lobbyId = SharedAssets.Get<StringVariable>("baiJiaLeLobbyMenuId");
+        lobbyId.Value = LobbyMenuId;
+
+        var table = SceneObject.CreateUI("BaiJiaLeTable", canvas);
+        table.Transform.Stretch();
+        var felt = Image(table, "Felt", KitArt.Felt, Vector2.Zero, Vector2.Zero, stretch: true);
+        felt.RaycastTarget = false;
+
+        // ----- dealer, shoe and piles -----
+        var dealerObj = Node(table, "Dealer", DealerPoint, new Vector2(260, 64));
+        Image(dealerObj, "Plate", AreaTableArt.InfoPlate, Vector2.Zero, Vector2.Zero, stretch: true);
+        var dealerPanel = dealerObj.AddComponent<BaiJiaLe.DealerInformationPanel>();
+        dealerPanel.dealerText = Label(dealerObj, "Text", Vector2.Zero, new Vector2(240, 56), 34, KitPalette.GoldLight, TextStyle.Shadow);
+        var dealerPoint = Node(table, "DealerChipPoint", DealerPoint + new Vector2(0, 20), new Vector2(10, 10)).Transform;
+
+        var shoe = Node(table, "Shoe", ShoePoint, new Vector2(150, 190));
+        Image(shoe, "Slot", AreaTableArt.CardSlot, Vector2.Zero, Vector2.Zero, stretch: true);
+
+        var info = Node(table, "GameInformation", new Vector2(960, 0), new Vector2(10, 10));
+        var infoPanel = info.AddComponent<BaiJiaLe.GameInformationPanel>();
+        infoPanel.userModelSO = user;
+        var phasePlate = Node(table, "PhasePlate", new Vector2(960, 56), new Vector2(520, 76));
+        Image(phasePlate, "Plate", AreaTableArt.InfoPlate, Vector2.Zero, Vector2.Zero, stretch: true);
+        infoPanel.currentPhaseText = Label(phasePlate, "Phase", new Vector2(-60, 0), new Vector2(360, 60), 34, Color.White, TextStyle.Shadow);
+        infoPanel.currentTimeLeftText = Label(phasePlate, "Countdown", new Vector2(195, 0), new Vector2(100, 64), 48, KitPalette.GoldLight, TextStyle.Glow);
+        infoPanel.betSecondCountdownAudio = SoundAssets.CountdownTickSound;
+        var roundPlate = Node(table, "RoundPlate", new Vector2(1700, 56), new Vector2(300, 60));
+        Image(roundPlate, "Plate", AreaTableArt.InfoPlate, Vector2.Zero, Vector2.Zero, stretch: true);
+        infoPanel.roundCounterText = Label(roundPlate, "Round", Vector2.Zero, new Vector2(280, 52), 30, Color.White, TextStyle.Normal);
+        infoPanel.discardPileCounterText = PileCounter(table, "DiscardPile", ShoePoint + new Vector2(-130, 0), KitPalette.SuitRed);
+        infoPanel.libraryPileCounterText = PileCounter(table, "LibraryPile", ShoePoint + new Vector2(130, 0), new Color(40, 90, 180));
+
+        // ----- the sides -----
+        infoPanel.playerText = SideTitle(table, "XianTitle", new Vector2(620, 222), AreaTableArt.AreaBlue);
+        infoPanel.dealerText = SideTitle(table, "ZhuangTitle", new Vector2(1300, 222), AreaTableArt.AreaRed);
+        foreach (var p in XianPoints.Take(2).Concat(ZhuangPoints.Take(2)))
+            Image(table, "CardSlot", AreaTableArt.CardSlot, p, TableKitViews.CardSize * CardScale + new Vector2(10, 10)).RaycastTarget = false;
+        infoPanel.playerPointText = PointText(table, "XianPoint", new Vector2(620, 450));
+        infoPanel.dealerPointText = PointText(table, "ZhuangPoint", new Vector2(1300, 450));
+
+        var cardsHolder = Node(table, "Cards", Vector2.Zero, new Vector2(10, 10));
+        cardsHolder.Transform.Stretch();
+        var deckHolder = SceneObject.CreateUI("Deck", cardsHolder);
+        deckHolder.Transform.Stretch();
+        var cardTemplate = TableKitViews.CreateCard(table, KitArt.CardBack, scale: CardScale, name: "CardTemplate");
+        cardTemplate.Transform.Position = ShoePoint;
+        cardTemplate.Object.SetActive(false);
+        var cards = cardsHolder.AddComponent<CardsManager>();
+        cards.userModelSO = user;
+        cards.sceneConfigSO = config;
+        cards.cardCollection = SharedAssets.Cards;
+        cards.dealCardAudioSO = SoundAssets.CardSound;
+        cards.cardTemplate = cardTemplate;
+        cards.cardDeckHolder = deckHolder;
+        cards.cardDealingPositions = new List<CardDealingPosition>
+        {
+            DealingPosition(cardsHolder, BetAreaEnum.Xian, XianPoints),
+            DealingPosition(cardsHolder, BetAreaEnum.Zhuang, ZhuangPoints),
+        };
+        Wired(cards);
+
+        // ----- the areas -----
+        var areasHolder = Node(table, "BetAreas", Vector2.Zero, new Vector2(10, 10));
+        areasHolder.Transform.Stretch();
+        var ready = SceneObject.CreateUI("ReadyHighlight", areasHolder);
+        ready.Transform.Stretch();
+        var areas = new List<BaiJiaLe.BetArea>
+        {
+            Area(areasHolder, ready, BetAreaEnum.Xian, new Vector2(620, 760), new Vector2(600, 200), AreaTableArt.AreaBlue),
+            Area(areasHolder, ready, BetAreaEnum.Zhuang, new Vector2(1300, 760), new Vector2(600, 200), AreaTableArt.AreaRed),
+            Area(areasHolder, ready, BetAreaEnum.Draw, new Vector2(960, 580), new Vector2(420, 130), AreaTableArt.AreaGreen),
+            Area(areasHolder, ready, BetAreaEnum.XianPair, new Vector2(500, 580), new Vector2(360, 130), AreaTableArt.AreaGold),
+            Area(areasHolder, ready, BetAreaEnum.ZhuangPair, new Vector2(1420, 580), new Vector2(360, 130), AreaTableArt.AreaGold),
+        };
+        ready.SetActive(false);
+        ready.SetAsLastSibling();
+
+        var chipsHolder = SceneObject.CreateUI("Chips", table);
+        chipsHolder.Transform.Stretch();
+        var chipTemplate = TableKitViews.CreateChip(table, new Vector2(46, 46), "ChipTemplate");
+        chipTemplate.Object.SetActive(false);
+
+        var betTable = table.AddComponent<BaiJiaLe.BetTable>();
+        betTable.userModelSO = user;
+        betTable.myBettingDetail = myBook;
+        betTable.aiBettingDetail = aiBook;
+        betTable.poolSO = SharedAssets.DynamicPool;
+        betTable.currentChipId = chipId;
+        betTable.chipTemplate = chipTemplate;
+        betTable.dealerChipCollectionPoint = dealerPoint;
+        betTable.chipsPoolHolder = chipsHolder;
+        betTable.betAreas = areas.Cast<AreaBetArea>().ToList();
+        betTable.betAreaReadyHighlight = ready;
+        betTable.aiPlaceChipAudioSO = SoundAssets.ChipSound;
+        betTable.playerPlaceChipAudioSO = SoundAssets.ChipSound;
+        Wired(betTable);
+        for (int i = 0; i < areas.Count; i++)
+        {
+            int index = i;
+            var button = areas[i].Object.AddComponent<Button>();
+            button.TargetGraphic = areas[i].Object.GetComponent<Image>();
+            button.OnClick.Bind(betTable, t => t.OnBetAreaClick(index));
+        }
+
+        // ----- banners -----
+        var banners = SceneObject.CreateUI("Banners", table);
+        banners.Transform.Stretch();
+        var phasePanel = banners.AddComponent<BaiJiaLe.PhaseShiftInformationPanel>();
+        phasePanel.userModelSO = user;
+        var bannerObj = Node(banners, "PhaseBanner", new Vector2(960, 470), new Vector2(560, 110));
+        var bannerAnimator = bannerObj.AddComponent<Animator>();
+        bannerAnimator.Controller = BannerController();
+        Image(bannerObj, "Plate", AreaTableArt.BannerPlate, Vector2.Zero, Vector2.Zero, stretch: true);
+        phasePanel.animator = bannerAnimator;
+        phasePanel.phaseTextBlue = Label(bannerObj, "Blue", Vector2.Zero, new Vector2(520, 90), 54, new Color(170, 220, 255), TextStyle.Glow);
+        phasePanel.phaseTextYellow = Label(bannerObj, "Yellow", Vector2.Zero, new Vector2(520, 90), 54, KitPalette.GoldLight, TextStyle.Glow);
+        phasePanel.phaseTextBlue.Object.SetActive(false);
+        phasePanel.phaseTextYellow.Object.SetActive(false);
+        var resultObj = Node(banners, "ResultBanner", new Vector2(960, 470), new Vector2(720, 130));
+        var resultAnimator = resultObj.AddComponent<Animator>();
+        resultAnimator.Controller = ResultBannerController();
+        Image(resultObj, "Plate", AreaTableArt.BannerPlate, Vector2.Zero, Vector2.Zero, stretch: true);
+        phasePanel.customizedDisplayAnimator = resultAnimator;
+        phasePanel.customizedDisplayText = Label(resultObj, "Text", Vector2.Zero, new Vector2(680, 110), 66, KitPalette.GoldLight, TextStyle.Glow);
+        resultObj.SetActive(false);
+        phasePanel.normalRoomBGMAudioSO = SoundAssets.BackgroundMusic;
+        phasePanel.revealingBGMAudioSO = SoundAssets.BackgroundMusic;
+        phasePanel.startGameAudioSO = SoundAssets.CardSound;
+        phasePanel.placeBetAudioSO = SoundAssets.ButtonClickSound;
+        phasePanel.stopBetAudioSO = SoundAssets.ButtonClickSound;
+        phasePanel.xianWinAudioSO = SoundAssets.WinSound;
+        phasePanel.zhuangWinAudioSO = SoundAssets.WinSound;
+        phasePanel.drawMatchAudioSO = SoundAssets.WinSound;
+
+        // ----- the player -----
+        var bottom = Node(table, "PlayerBar", new Vector2(960, 990), new Vector2(1920, 150));
+        var profile = PlayerHeader(bottom);
+        var chipRow = Node(bottom, "ChipRow", new Vector2(0, 0), new Vector2(700, 120));
+        var pressEvent = SharedAssets.IntEvent("chipOnPressGameEvent");
+        var chipButtons = new List<BaiJiaLe_ChipButton>();
+        for (int i = 0; i < 5; i++)
+        {
+            var b = TableKitViews.CreateChipButton<BaiJiaLe_ChipButton>(chipRow, i, pressEvent, new Vector2(104, 104), "ChipButton" + i);
+            b.Transform.AnchoredPosition = new Vector2((i - 2) * 130, 0);
+            chipButtons.Add(b);
+        }
+        var playerPanel = bottom.AddComponent<BaiJiaLe.PlayerInformationPanel>();
+        playerPanel.myRoomDetail = myBook;
+        playerPanel.myBettingDetail = myBook;
+        playerPanel.userModelSO = user;
+        playerPanel.roomDealBetModelSO = SharedAssets.RoomDealBetModel;
+        playerPanel.currentChipId = chipId;
+        playerPanel.lobbyMenuId = lobbyId;
+        playerPanel.chipButtons = chipButtons.Cast<ChipButton>().ToList();
+        playerPanel.playerProfile = profile;
+        Wired(playerPanel);
+        var leave = TextButton(table, "LeaveButton", new Vector2(100, 56), new Vector2(150, 70), "Leave Room", out _);
+        leave.OnClick.Bind(playerPanel, p => p.LeaveRoom());
+
+        var resultDisplay = ResultPanel(table, user);
+
+        // ----- the crowd and the game manager -----
+        var ai = systems.AddComponent<BaiJiaLe.AIManager>();
+        ai.userModelSO = user;
+        ai.sceneConfigSO = config;
+        ai.aiBettingDetail = aiBook;
+        ai.placeChipAudioSO = SoundAssets.ChipSound;
+        Wired(ai);
+
+        var gm = systems.AddComponent<BaiJiaLe.GameManager>();
+        gm.userModelSO = user;
+        gm.sceneConfigSO = config;
+        gm.currentChipId = chipId;
+        gm.myBettingDetail = myBook;
+        gm.aiBettingDetail = aiBook;
+        gm.roomCollection = SharedAssets.Rooms;
+        gm.lobbyMenuId = lobbyId;
+        gm.levelUpMenuID = SharedAssets.Get<StringVariable>("levelUpMenuId");
+        gm.waitRoundMenuId = SharedAssets.Get<StringVariable>("waitRoundMenuId");
+        gm.splashSceneConfig = BootSceneParts.SplashConfig;
+        Wired(gm);
+
+        // ----- the lobby -----
+        var menusObj = SceneObject.CreateUI("Menus", canvas);
+        menusObj.Transform.Stretch();
+        var lobby = Lobby(menusObj, user, lobbyId, profile);
+        var menus = menusObj.AddComponent<MenuManager>();
+        menus.menus = new List<Menu> { lobby };
+        menus.FirstMenuToOpenID = lobbyId;
+        menus.userModelSO = user;
+        Wired(menus);
+
+        // ----- wiring -----
+        var wiring = SceneObject.CreateUI("TableWiring", systems);
+        var phase = SharedAssets.IntEvent("roomPhaseChangeEvent");
+        var entered = SharedAssets.Event("onRoomEnteredEvent");
+        // Raises call the last registered listener first: the game manager's Init answers the room entry after
+        // every component has cleared itself, and the points panel takes a phase change before the cards manager.
+        SceneWiring.Listen(wiring, entered, gm, g => g.Init());
+        SceneWiring.Listen(wiring, entered, cards, c => c.OnRoomEntered());
+        SceneWiring.Listen(wiring, entered, infoPanel, p => p.OnRoomEntered());
+        SceneWiring.Listen(wiring, entered, phasePanel, p => p.OnRoomEntered());
+        SceneWiring.Listen(wiring, entered, playerPanel, p => p.OnRoomEntered());
+        SceneWiring.Listen(wiring, entered, betTable, t => t.OnRoomEntered());
+
+        SceneWiring.Listen(wiring, phase, cards, (c, id) => c.OnRoomPhaseChange(id));
+        SceneWiring.Listen(wiring, phase, infoPanel, (p, id) => p.OnRoomPhaseChange(id));
+        SceneWiring.Listen(wiring, phase, phasePanel, (p, id) => p.OnRoomPhaseChange(id));
+        SceneWiring.Listen(wiring, phase, playerPanel, (p, id) => p.OnRoomPhaseChange(id));
+        SceneWiring.Listen(wiring, phase, betTable, (t, id) => t.OnRoomPhaseChange(id));
+        SceneWiring.Listen(wiring, phase, gm, (g, id) => g.OnRoomPhaseChange(id));
+
+        var tick = SharedAssets.Event("timeSecondTickEvent");
+        SceneWiring.Listen(wiring, tick, infoPanel, p => p.TimerTickEventRaised());
+        SceneWiring.Listen(wiring, tick, ai, a => a.OnTimeTickListener());
+        SceneWiring.Listen(wiring, SharedAssets.IntIntEvent("aiBetEvent"), betTable, (t, area, chip) => t.AIPlaceBetListener(area, chip));
+        SceneWiring.Listen(wiring, pressEvent, playerPanel, (p, id) => p.ChipButtonPressInvoked(id));
+        SceneWiring.Listen(wiring, SharedAssets.IntEvent("networkBetErrorEvent"), betTable, (t, id) => t.OnBetRefused(id));
+        SceneWiring.Listen(wiring, SharedAssets.IntEvent("revealPlayerCardAddPoints"), infoPanel, (p, v) => p.UpdatePlayerPointText(v));
+        SceneWiring.Listen(wiring, SharedAssets.IntEvent("revealDealerCardAddPoints"), infoPanel, (p, v) => p.UpdateDealerPointText(v));
+        SceneWiring.Listen(wiring, SharedAssets.Event("refreshPlayerInformationEvent"), profile, p => p.Init());
+        SceneWiring.Listen(wiring, SharedAssets.Event("displayResultEvent"), resultDisplay, r => r.displayResultListener());
+        SceneWiring.Listen(wiring, SharedAssets.Event("closeResultEvent"), resultDisplay, r => r.closeResultListener());
+        SceneWiring.Listen(wiring, SharedAssets.Event("invalidTokenEvent"), gm, g => g.OnInvalidToken());
+        SceneWiring.Listen(wiring, SharedAssets.Event("networkGetRoomsSuccessEvent"), gm, g => g.OnGetRoomsSuccess());
+
+        var preload = SharedAssets.Event("preloadCompleteEvent");
+        SceneWiring.Listen(wiring, preload, menus, m => m.Init());
+        SceneWiring.Listen(wiring, preload, lobby, l => l.OnPreloadComplete());
+        SceneWiring.Listen(wiring, preload, playerPanel, p => p.OnPreloadComplete());
+        SceneWiring.Listen(wiring, SharedAssets.StringEvent("openMenuEvent"), menus, (m, id) => m.OpenMenu(id));
+        SceneWiring.Listen(wiring, SharedAssets.StringEvent("closeMenuEvent"), menus, (m, id) => m.CloseMenu(id));
+        SceneWiring.Listen(wiring, SharedAssets.StringEvent("onCloseMenuEvent"), menus, (m, id) => m.OnCloseMenu(id));
+
+        var language = SharedAssets.Event("updateLocalization");
+        foreach (var area in areas) SceneWiring.Listen(wiring, language, area, a => a.UpdateLocalization());
+        SceneWiring.Listen(wiring, language, infoPanel, p => p.UpdateLocalization());
+        SceneWiring.Listen(wiring, language, dealerPanel, p => p.UpdateLocalization());
+        SceneWiring.Listen(wiring, language, menus, m => m.UpdateLocalization());
+        SceneWiring.Listen(wiring, language, leave, b => SetButtonText(b, "Leave Room"));
+        SceneWiring.Listen(wiring, preload, wiring, _ => language.Raise());
+        // The texts are set once when the scene starts, before the catalogues are in.
+        var start = wiring.AddComponent<SceneStart>();
+        start.onStart.Bind(language, l => l.Raise());
+
+        return new Parts
+        {
+            GameManager = gm, BetTable = betTable, AIManager = ai, PlayerPanel = playerPanel, InfoPanel = infoPanel,
+            PhasePanel = phasePanel, DealerPanel = dealerPanel, Cards = cards, Lobby = lobby, Areas = areas,
+            ChipButtons = chipButtons, Menus = menus, Profile = profile, LeaveButton = leave,
+        };
+    }
+
+    // ----- pieces -----
+
+    private static CardDealingPosition DealingPosition(SceneObject parent, BetAreaEnum side, Vector2[] points)
+    {
+        var entry = new CardDealingPosition { betAreaEnum = side };
+        for (int i = 0; i < points.Length; i++)
+            entry.dealPosition.Add(Node(parent, side + "Point" + i, points[i], new Vector2(4, 4)).Transform);
+        return entry;
+    }
+
+    private static BaiJiaLe.BetArea Area(SceneObject parent, SceneObject readyHolder, BetAreaEnum key, Vector2 at, Vector2 size, string plate)
+    {
+        var spec = BaiJiaLeDefinition.Instance.Spec(key)!;
+        var obj = Node(parent, "Area" + key, at, size);
+        var image = obj.AddComponent<Image>();
+        image.Sprite = ImageLoader.LoadSprite(plate);
+        image.Type = ImageType.Sliced;
+        var area = obj.AddComponent<BaiJiaLe.BetArea>();
+        area.betAreaEnum = key;
+        area.nameLocale = spec.NameKey;
+        area.cardCombinationName = spec.CombinationName;
+        area.cardCombinationCollection = SharedAssets.CardCombinations;
+        bool big = size.Y > 150;
+        area.betAreaNameText = Label(obj, "Name", new Vector2(0, big ? -58 : -34), new Vector2(size.X - 40, big ? 60 : 44), big ? 46 : 32, Color.White, TextStyle.Shadow);
+        area.payoutRatioText = Label(obj, "Odds", new Vector2(0, big ? -10 : 4), new Vector2(size.X - 40, 34), big ? 26 : 22, KitPalette.GoldLight, TextStyle.Normal);
+
+        var total = Node(obj, "Total", new Vector2(0, size.Y / 2 - 26), new Vector2(170, 40));
+        var totalPlate = Image(total, "Plate", AreaTableArt.AmountPill, Vector2.Zero, Vector2.Zero, stretch: true);
+        totalPlate.RaycastTarget = false;
+        area.totalBetAmountText = Label(total, "Text", Vector2.Zero, new Vector2(160, 34), 26, Color.White, TextStyle.Normal);
+        // The text object carries the plate, so that showing or hiding the total shows or hides both.
+        totalPlate.Object.SetParent(area.totalBetAmountText.Object, false);
+        totalPlate.Object.SetAsFirstSibling();
+        totalPlate.Transform.Stretch(-6, -2, -6, -2);
+
+        var mine = Node(obj, "Mine", new Vector2(size.X / 2 - 90, -size.Y / 2 + 26), new Vector2(150, 40));
+        Image(mine, "Plate", AreaTableArt.PlayerPill, Vector2.Zero, Vector2.Zero, stretch: true).RaycastTarget = false;
+        area.playerBetAmountText = Label(mine, "Text", Vector2.Zero, new Vector2(140, 34), 26, KitPalette.GoldLight, TextStyle.Bold);
+        area.playerBetAmountHolder = mine;
+
+        var win = Image(obj, "WinHighlight", KitArt.BetAreaWin, Vector2.Zero, Vector2.Zero, stretch: true);
+        win.Type = ImageType.Sliced;
+        win.RaycastTarget = false;
+        area.winHighlight = win.Object;
+        var lose = Image(obj, "LoseHighlight", KitArt.BetAreaLose, Vector2.Zero, Vector2.Zero, stretch: true);
+        lose.Type = ImageType.Sliced;
+        lose.RaycastTarget = false;
+        area.loseHighlight = lose.Object;
+        area.HideHighlight();
+
+        var glow = Image(readyHolder, "Ready" + key, AreaTableArt.ReadyGlow, at, size + new Vector2(24, 24));
+        glow.Type = ImageType.Sliced;
+        glow.RaycastTarget = false;
+        return area;
+    }
+
+    private static Text SideTitle(SceneObject parent, string name, Vector2 at, string plate)
+    {
+        var obj = Node(parent, name, at, new Vector2(300, 56));
+        Image(obj, "Plate", plate, Vector2.Zero, Vector2.Zero, stretch: true).Type = ImageType.Sliced;
+        return Label(obj, "Text", Vector2.Zero, new Vector2(280, 48), 34, Color.White, TextStyle.Shadow);
+    }
+
+    private static Text PointText(SceneObject parent, string name, Vector2 at)
+    {
+        var obj = Node(parent, name, at, new Vector2(200, 60));
+        Image(obj, "Plate", AreaTableArt.InfoPlate, Vector2.Zero, Vector2.Zero, stretch: true);
+        var text = Label(obj, "Text", Vector2.Zero, new Vector2(190, 52), 40, KitPalette.GoldLight, TextStyle.Glow);
+        // The plate goes with the text.
+        obj.GetComponentInChildren<Image>()!.Object.SetParent(text.Object, false);
+        return text;
+    }
+
+    private static Text PileCounter(SceneObject parent, string name, Vector2 at, Color colour)
+    {
+        var obj = Node(parent, name, at, new Vector2(96, 120));
+        var back = obj.AddComponent<Image>();
+        back.Sprite = ImageLoader.LoadSprite(KitArt.CardBack);
+        back.Color = Color.Lerp(Color.White, colour, 0.35f);
+        back.RaycastTarget = false;
+        var plate = Node(obj, "Plate", new Vector2(0, 74), new Vector2(110, 40));
+        Image(plate, "Pill", AreaTableArt.AmountPill, Vector2.Zero, Vector2.Zero, stretch: true).RaycastTarget = false;
+        return Label(plate, "Count", Vector2.Zero, new Vector2(100, 34), 28, Color.White, TextStyle.Bold);
+    }
+
+    private static PlayerProfile PlayerHeader(SceneObject parent)
+    {
+        var header = Node(parent, "PlayerProfile", new Vector2(-760, 0), new Vector2(380, 120));
+        Image(header, "Plate", AreaTableArt.InfoPlate, Vector2.Zero, Vector2.Zero, stretch: true);
+        var profile = header.AddComponent<PlayerProfile>();
+        profile.userModelSO = SharedAssets.UserModel;
+        profile.profilePicCollection = SharedAssets.ProfilePics;
+        profile.profileFrameCollection = SharedAssets.ProfileFrames;
+        var pic = Image(header, "Picture", KitArt.Coin, new Vector2(-130, 0), new Vector2(96, 96));
+        pic.RaycastTarget = false;
+        profile.playerProfileImage = pic;
+        profile.playerNameText = Label(header, "Name", new Vector2(50, -24), new Vector2(240, 40), 28, Color.White, TextStyle.Shadow);
+        profile.playerCurrentGoldText = Label(header, "Gold", new Vector2(50, 20), new Vector2(240, 40), 30, KitPalette.GoldLight, TextStyle.Bold);
+        return profile;
+    }
+
+    private static ResultDisplay ResultPanel(SceneObject parent, UserModelSO user)
+    {
+        var obj = Node(parent, "ResultDisplay", new Vector2(960, 880), new Vector2(10, 10));
+        var display = obj.AddComponent<ResultDisplay>();
+        display.userModelSO = user;
+        display.roomDealBetModelSO = SharedAssets.RoomDealBetModel;
+        display.numberRunnerAudioSO = SoundAssets.ChipSound;
+        var won = Node(obj, "Won", Vector2.Zero, new Vector2(420, 80));
+        Image(won, "Plate", AreaTableArt.BannerPlate, Vector2.Zero, Vector2.Zero, stretch: true);
+        display.playerCurrentGoldWonText = Label(won, "Gold", Vector2.Zero, new Vector2(400, 70), 52, KitPalette.GoldLight, TextStyle.Glow);
+        var lost = Node(obj, "Lost", Vector2.Zero, new Vector2(420, 80));
+        Image(lost, "Plate", AreaTableArt.InfoPlate, Vector2.Zero, Vector2.Zero, stretch: true);
+        display.playerCurrentGoldLoseText = Label(lost, "Gold", Vector2.Zero, new Vector2(400, 70), 52, new Color(200, 210, 230), TextStyle.Shadow);
+        display.goldWonDisplay = won;
+        display.goldLoseDisplay = lost;
+        won.SetActive(false);
+        lost.SetActive(false);
+        return display;
+    }
+
+    private static BaiJiaLe_LobbyMenu Lobby(SceneObject parent, UserModelSO user, StringVariable lobbyId, PlayerProfile profile)
+    {
+        var root = SceneObject.CreateUI("BaiJiaLeLobby", parent);
+        root.Transform.Stretch();
+        var cover = root.AddComponent<Image>();
+        cover.Color = new Color(14, 8, 24, 245);
+        var lobby = root.AddComponent<BaiJiaLe_LobbyMenu>();
+        lobby.id = lobbyId;
+        lobby.userModelSO = user;
+        lobby.roomCollection = SharedAssets.Rooms;
+        lobby.roomCategoryCollection = SharedAssets.RoomCategories;
+        lobby.gameSelectionConfigSO = BootSceneParts.GameSelectionConfig;
+        lobby.playerProfile = profile;
+        lobby.lobbyBGM = SoundAssets.BackgroundMusic;
+        lobby.roomBGM = SoundAssets.BackgroundMusic;
+        lobby.activeTabTextMaterial = new TextMaterial(Color.White, TextStyle.Shadow);
+        lobby.inactiveTabTextMaterial = new TextMaterial(new Color(170, 160, 190), TextStyle.Normal);
+        Wired(lobby);
+
+        Label(root, "Title", new Vector2(960, 110), new Vector2(900, 90), 72, KitPalette.GoldLight, TextStyle.Glow).Value = "BaiJiaLe";
+        var normalTab = TextButton(root, "NormalTab", new Vector2(760, 240), new Vector2(340, 84), "", out var normalText);
+        var mipaiTab = TextButton(root, "MiPaiTab", new Vector2(1160, 240), new Vector2(340, 84), "", out var mipaiText);
+        lobby.normalTabText = normalText;
+        lobby.mipaiTabText = mipaiText;
+        var toggle = normalTab.Object.AddComponent<Toggle>();
+        lobby.normalTabButton = toggle;
+        toggle.OnValueChanged.Bind(lobby, (l, on) => l.OnLobbyTabButtonClicked(on));
+        normalTab.OnClick.Bind(toggle, t => t.IsOn = true);
+        mipaiTab.OnClick.Bind(toggle, t => t.IsOn = false);
+
+        var areasObj = SceneObject.CreateUI("SelectionAreas", root);
+        areasObj.Transform.Stretch();
+        var selection = areasObj.AddComponent<LobbySelectionAreas>();
+        selection.normalLobbySelectionArea = TileGroup(areasObj, "Normal", NormalRooms, lobby, user);
+        selection.mipaiLobbySelectionArea = TileGroup(areasObj, "MiPai", SqueezeRooms, lobby, user);
+        lobby.lobbySelectionAreas = selection;
+        root.SetActive(false);
+        return lobby;
+    }
+
+    private static SceneObject TileGroup(SceneObject parent, string name, int[] rooms, BaiJiaLe_LobbyMenu lobby, UserModelSO user)
+    {
+        var group = SceneObject.CreateUI(name, parent);
+        group.Transform.Stretch();
+        for (int i = 0; i < rooms.Length; i++)
+        {
+            int roomId = rooms[i];
+            var tileObj = Node(group, "Room" + roomId, new Vector2(420 + i * 360, 560), new Vector2(320, 380));
+            var img = tileObj.AddComponent<Image>();
+            img.Sprite = ImageLoader.LoadSprite(AreaTableArt.Tile);
+            img.Type = ImageType.Sliced;
+            var item = tileObj.AddComponent<BaiJiaLe.LobbyItem>();
+            item.roomId = roomId;
+            item.roomCollection = SharedAssets.Rooms;
+            item.roomCategoryCollection = SharedAssets.RoomCategories;
+            item.userModelSO = user;
+            item.roomNameText = Label(tileObj, "Name", new Vector2(0, -120), new Vector2(300, 60), 40, KitPalette.GoldLight, TextStyle.Shadow);
+            var chip = Image(tileObj, "Chip", KitArt.ChipPath(new[] { 10, 100, 500, 1000 }[i]), new Vector2(0, 20), new Vector2(150, 150));
+            chip.RaycastTarget = false;
+            lobby.lobbyItems.Add(item);
+            var button = tileObj.AddComponent<Button>();
+            button.TargetGraphic = img;
+            button.OnClick.Bind(lobby, l => l.EnterRoom(roomId));
+        }
+        return group;
+    }
+
+    private static AnimatorController BannerController()
+    {
+        var c = new AnimatorController();
+        c.AddState("Hidden", new AnimationClip("BannerHidden", 0f).Add(Track.Scale("").Key(0, Vector2.Zero)));
+        var show = new AnimationClip("BannerShow", 1.6f)
+            .Add(Track.Scale("").Key(0, new Vector2(0.2f, 0.2f)).Key(0.2f, new Vector2(1.08f, 1.08f), Ease.OutQuad).Key(0.3f, Vector2.One)
+                .Key(1.3f, Vector2.One).Key(1.6f, Vector2.Zero, Ease.InQuad));
+        c.AddState("Show", show);
+        c.AddAnyStateTransition("Show").WhenTrigger("StartAnimate");
+        c.AddTransition("Show", "Hidden").AtExit();
+        c.DefaultState = "Hidden";
+        return c;
+    }
+
+    private static AnimatorController ResultBannerController()
+    {
+        var c = new AnimatorController();
+        var show = new AnimationClip("ResultShow", 0.35f)
+            .Add(Track.Scale("").Key(0, new Vector2(0.3f, 0.3f)).Key(0.25f, new Vector2(1.1f, 1.1f), Ease.OutQuad).Key(0.35f, Vector2.One));
+        c.AddState(BaiJiaLe.PhaseShiftInformationPanel.BannerState, show);
+        c.DefaultState = BaiJiaLe.PhaseShiftInformationPanel.BannerState;
+        return c;
+    }
+
+    // ----- widgets -----
+
+    private static SceneObject Node(SceneObject parent, string name, Vector2 centre, Vector2 size)
+    {
+        var o = SceneObject.CreateUI(name, parent);
+        // Positions are in the table's reference pixels (top-left origin); nodes under a node are offsets from its centre.
+        var pt = parent.Transform;
+        bool topLevel = pt.IsRect && pt.AnchorMin == Vector2.Zero && pt.AnchorMax == Vector2.One
+            && pt.OffsetMin == Vector2.Zero && pt.OffsetMax == Vector2.Zero;
+        if (topLevel) o.Transform.SetRect(Vector2.Zero, new Vector2(0.5f, 0.5f), centre, size);
+        else o.Transform.SetRect(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), centre, size);
+        return o;
+    }
+
+    private static Image Image(SceneObject parent, string name, string sprite, Vector2 at, Vector2 size, bool stretch = false)
+    {
+        var o = stretch ? SceneObject.CreateUI(name, parent) : Node(parent, name, at, size);
+        if (stretch) o.Transform.Stretch();
+        var img = o.AddComponent<Image>();
+        img.Sprite = ImageLoader.LoadSprite(sprite);
+        if (sprite.StartsWith("AreaTable/", StringComparison.Ordinal)) img.Type = ImageType.Sliced;
+        img.RaycastTarget = false;
+        return img;
+    }
+
+    private static Text Label(SceneObject parent, string name, Vector2 at, Vector2 size, float fontSize, Color colour, TextStyle style)
+    {
+        var o = Node(parent, name, at, size);
+        var t = o.AddComponent<Text>();
+        t.FontSize = fontSize;
+        t.Color = colour;
+        t.Style = style;
+        t.Alignment = TextAlign.Center;
+        t.BestFit = true;
+        t.BestFitMinSize = 12f;
+        t.RaycastTarget = false;
+        return t;
+    }
+
+    private static Button TextButton(SceneObject parent, string name, Vector2 at, Vector2 size, string key, out Text text)
+    {
+        var o = Node(parent, name, at, size);
+        var img = o.AddComponent<Image>();
+        img.Sprite = ImageLoader.LoadSprite(AreaTableArt.Button);
+        img.Type = ImageType.Sliced;
+        var b = o.AddComponent<Button>();
+        b.TargetGraphic = img;
+        text = Label(o, "Text", Vector2.Zero, size - new Vector2(20, 12), 30, Color.White, TextStyle.Shadow);
+        if (key.Length > 0) text.Value = key.Translate();
+        return b;
+    }
+
+    private static void SetButtonText(Button b, string key)
+    {
+        var t = b.Object.GetComponentInChildren<Text>();
+        if (t != null) t.Value = key.Translate();
+    }
+}
+
+/// <summary>
+/// The baccarat game scene: start-up against the server (catalogues and the game's rooms), the room socket, the table,
+/// the lobby and the failure panels.
+/// </summary>
+public sealed class BaiJiaLeSceneBuilder : ISceneBuilder
+{
+    public string SceneName => BaiJiaLeTable.SceneName;
+
+    /// <summary>The table of the last scene built, for tests.</summary>
+    public BaiJiaLeTable.Parts? Parts { get; private set; }
+
+    public void Build(Scene scene)
+    {
+        var systems = SceneObject.CreateUI("Systems", scene.Canvas);
+        var config = systems.AddComponent<SceneConfigSetter>();
+        config.userModelSO = SharedAssets.UserModel;
+        config.sceneConfig = BaiJiaLeTable.Config;
+        AudioManagerSetup.AddTo(systems);
+        var cover = BootSceneParts.RequestCover(scene);
+        NetworkManagerSetup.AddTo(systems, cover);
+        PreloaderSetup.AddTo(systems);
+        var socket = SocketManagerSetup.AddTo(systems);
+        SceneWiring.Listen(systems, SharedAssets.Event("preloadCompleteEvent"), socket, s => s.Init());
+        Parts = BaiJiaLeTable.AddTo(scene.Canvas, systems);
+        cover.SetAsLastSibling();
+        var loader = BootSceneParts.SceneLoader(scene, systems);
+        loader.loadBlocker?.SetActive(false);
+        ScenePanels.AddTo(scene);
+    }
+}

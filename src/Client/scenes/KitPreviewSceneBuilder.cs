@@ -25,6 +25,10 @@ public sealed class KitPreviewSceneBuilder : ISceneBuilder
         Label(canvas, "Title", new Vector2(960, 40), new Vector2(900, 60), "Table kit", 44, TextStyle.Glow, KitPalette.GoldLight);
 
         var director = canvas.AddComponent<KitPreviewDirector>();
+        var dealer = TableKitViews.CreateDealerFigure(canvas);
+        dealer.Transform.AnchoredPosition = new Vector2(250, -400);
+        dealer.Transform.LocalScale = new Vector2(0.8f, 0.8f);
+        director.dealer = dealer;
         var areasHolder = SceneObject.CreateUI("BetAreas", canvas);
         director.areas = new[] { new Vector2(640, 520), new Vector2(960, 520), new Vector2(1280, 520) };
         string[] areaNames = { "Tian", "Di", "Xuan" };
@@ -162,6 +166,7 @@ public sealed class KitPreviewDirector : Component
     public ChipModel[] roomChips = Array.Empty<ChipModel>();
     public Slider? squeezeSlider;
     public SceneObject? handLabel;
+    public ArmatureControl? dealer;
 
     private readonly DynamicPoolSO pool = new();
     private readonly Random random = new(5);
@@ -189,6 +194,7 @@ public sealed class KitPreviewDirector : Component
                 yield return new WaitSeconds(0.05f);
             }
         yield return new WaitUntil(() => cards.All(c => !c.dealt));
+        dealer?.ArmatureControlEventListener(DealerWinLoseAllInformationPanel.LoseAllAction);
         for (int i = 0; i < 5; i++)
         {
             var card = cards[i * 5];

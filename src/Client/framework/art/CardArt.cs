@@ -44,21 +44,44 @@ internal static class CardArt
         }
     }
 
-    private static void DrawSuit(PixelImage img, int suit, Vector2 centre, float size, float degrees, Color c)
+    // Suit symbols, rank glyphs and the blank card are drawn once and then stamped into every card.
+    private static readonly Dictionary<string, Sdf.Mask> s_masks = new(StringComparer.Ordinal);
+    private static PixelImage? s_blank;
+
+    private static void StampShape(PixelImage img, string key, Func<Sdf.Shape> shape, Vector2 centre, float extent, Color c)
     {
-        var s = Sdf.Transformed(Suit(suit), centre, size, degrees);
-        float h = size * 0.75f;
-        Sdf.Fill(img, s, c, centre.X - h, centre.Y - h, centre.X + h, centre.Y + h);
+        int ix = (int)MathF.Floor(centre.X), iy = (int)MathF.Floor(centre.Y);
+        float fx = MathF.Round((centre.X - ix) * 4) / 4, fy = MathF.Round((centre.Y - iy) * 4) / 4;
+        int half = (int)MathF.Ceiling(extent);
+        string k = key + "|" + fx.ToString(System.Globalization.CultureInfo.InvariantCulture) + "|" + fy.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Sdf.Mask? m;
+        lock (s_masks)
+        {
+            if (!s_masks.TryGetValue(k, out m))
+            {
+                m = Sdf.Rasterize(shape(), half, fx, fy);
+                s_masks[k] = m;
+            }
+        }
+        Sdf.Stamp(img, m, ix - half, iy - half, c);
     }
 
-    private static void DrawGlyph(PixelImage img, string glyph, Vector2 centre, float height, float stroke, float degrees, Color c)
-    {
-        var s = StrokeGlyphs.Shape(glyph, centre, height, stroke, degrees);
-        float h = height * 0.75f;
-        Sdf.Fill(img, s, c, centre.X - h, centre.Y - h, centre.X + h, centre.Y + h);
-    }
+    private static void DrawSuit(PixelImage img, int suit, Vector2 centre, float size, float degrees, Color c) =>
+        StampShape(img, "suit" + suit + "|" + size + "|" + degrees, () => Sdf.Transformed(Suit(suit), Vector2.Zero, size, degrees), centre, size * 0.6f, c);
+
+    private static void DrawGlyph(PixelImage img, string glyph, Vector2 centre, float height, float stroke, float degrees, Color c) =>
+        StampShape(img, "glyph" + glyph + "|" + height + "|" + stroke + "|" + degrees, () => StrokeGlyphs.Shape(glyph, Vector2.Zero, height, stroke, degrees), centre, height * 0.62f, c);
 
     private static PixelImage Blank()
+    {
+        PixelImage? blank;
+        lock (s_masks) blank = s_blank ??= DrawBlank();
+        var img = new PixelImage(Width, Height);
+        Array.Copy(blank.Rgba, img.Rgba, img.Rgba.Length);
+        return img;
+    }
+
+    private static PixelImage DrawBlank()
     {
         var img = new PixelImage(Width, Height);
         // A soft edge line, then the white face.

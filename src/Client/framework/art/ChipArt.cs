@@ -42,7 +42,8 @@ internal static class ChipArt
             var p0 = c + dir * 33.5f;
             var p1 = c + dir * 44.8f;
             float w0 = 5.2f, w1 = 7.4f;
-            Sdf.Fill(img, Sdf.Polygon(p0 - side * w0, p1 - side * w1, p1 + side * w1, p0 + side * w0), Color.White.WithAlpha(0.92f));
+            var mid = (p0 + p1) / 2;
+            Sdf.Fill(img, Sdf.Polygon(p0 - side * w0, p1 - side * w1, p1 + side * w1, p0 + side * w0), Color.White.WithAlpha(0.92f), mid.X - 10, mid.Y - 10, mid.X + 10, mid.Y + 10);
         }
         Sdf.Fill(img, Sdf.Ring(c, 33, 1.6f), Color.White.WithAlpha(0.9f));
         Sdf.Fill(img, Sdf.Circle(c, 29.5f), Color.Lerp(baseColour, Color.Black, 0.12f));

@@ -17,6 +17,11 @@ public static class KitArt
     public const string BetAreaLose = "HandLabels/bet_area_lose";
     public const string Felt = "Table/felt";
 
+    /// <summary>The dealer figure's frame sheets: "Dealer/idle/0".. and the two blown kisses.</summary>
+    public const string DealerIdle = "Dealer/idle";
+    public const string DealerKiss = "Dealer/blowkiss";
+    public const string DealerKissBig = "Dealer/blowkiss_scale";
+
     /// <summary>Every chip value the rooms offer.</summary>
     public static readonly int[] ChipValues = { 10, 50, 100, 500, 1000, 5000, 10000, 50000, 100000 };
 
@@ -91,5 +96,27 @@ public static class KitArt
         SpriteCatalog.Register(BetAreaWin, () => LabelArt.AreaOverlay(BetAreaWin, true));
         SpriteCatalog.Register(BetAreaLose, () => LabelArt.AreaOverlay(BetAreaLose, false));
         SpriteCatalog.Register(Felt, () => LabelArt.Felt(Felt));
+
+        RegisterFrames(DealerIdle, new (float, bool, System.Numerics.Vector2?, float)[]
+        {
+            (0, false, null, 0), (1.5f, false, null, 0), (2.5f, false, null, 0), (1.5f, true, null, 0),
+        }, false);
+        var kiss = new (float, bool, System.Numerics.Vector2?, float)[]
+        {
+            (0, false, new(178, 200), 0), (0, false, new(146, 156), 0), (0, true, new(122, 132), 0),
+            (1, false, new(170, 112), 12), (1, false, new(186, 96), 24), (0, false, new(180, 150), 30),
+        };
+        RegisterFrames(DealerKiss, kiss, false);
+        RegisterFrames(DealerKissBig, kiss.Select(f => (f.Item1, f.Item2, f.Item3, f.Item4 * 1.6f)).ToArray(), true);
+    }
+
+    private static void RegisterFrames(string sheet, (float Lift, bool Blink, System.Numerics.Vector2? Hand, float Heart)[] frames, bool secondHeart)
+    {
+        for (int i = 0; i < frames.Length; i++)
+        {
+            var f = frames[i];
+            string path = sheet + "/" + I(i);
+            SpriteCatalog.Register(path, () => DealerArt.Frame(path, f.Lift, f.Blink, f.Hand, f.Heart, secondHeart && f.Heart > 0));
+        }
     }
 }

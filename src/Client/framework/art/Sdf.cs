@@ -100,6 +100,41 @@ internal static class Sdf
         return Vector2.Distance(p, a + ab * t);
     }
 
+    /// <summary>A shape's coverage rasterized once into a small box, to be stamped many times in any colour.</summary>
+    public sealed class Mask
+    {
+        public int Width, Height;
+        public float[] Coverage = Array.Empty<float>();
+    }
+
+    /// <summary>
+    /// Rasterizes a shape centred on the origin into a mask of the given half extent; the pixel grid is offset by
+    /// the fraction (<paramref name="fx"/>, <paramref name="fy"/>) so a stamp can land at sub-pixel places.
+    /// </summary>
+    public static Mask Rasterize(Shape shape, int halfExtent, float fx, float fy)
+    {
+        int size = halfExtent * 2 + 2;
+        var m = new Mask { Width = size, Height = size, Coverage = new float[size * size] };
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                var p = new Vector2(x + 0.5f - halfExtent - fx, y + 0.5f - halfExtent - fy);
+                m.Coverage[y * size + x] = Math.Clamp(0.5f - shape(p), 0f, 1f);
+            }
+        return m;
+    }
+
+    /// <summary>Paints a mask with its top-left corner at (x, y).</summary>
+    public static void Stamp(PixelImage img, Mask m, int x, int y, Color color)
+    {
+        for (int j = 0; j < m.Height; j++)
+            for (int i = 0; i < m.Width; i++)
+            {
+                float cov = m.Coverage[j * m.Width + i];
+                if (cov > 0) img.Blend(x + i, y + j, color, cov);
+            }
+    }
+
     /// <summary>Paints a shape inside a pixel box (x0, y0, x1, y1) with one colour.</summary>
     public static void Fill(PixelImage img, Shape shape, Color color, float x0, float y0, float x1, float y1)
     {

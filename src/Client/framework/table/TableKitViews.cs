@@ -170,6 +170,31 @@ public static class TableKitViews
         return cb;
     }
 
+    /// <summary>Name of the dealer figure's idle animation.</summary>
+    public const string DealerIdleAnimation = "idle";
+
+    /// <summary>
+    /// The dealer figure: a named-animation player with the idle loop and the two blown kisses of the win-all and
+    /// pay-all banners, driven by an <see cref="ArmatureControl"/> (bind its listener to the dealer channel).
+    /// </summary>
+    public static ArmatureControl CreateDealerFigure(SceneObject parent, string name = "Dealer")
+    {
+        var root = new SceneObject(name, parent);
+        root.Transform.SetRect(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 260));
+        root.SetActive(false);
+        var image = root.AddComponent<Image>();
+        image.RaycastTarget = false;
+        var player = root.AddComponent<NamedAnimationPlayer>();
+        player.Add(new NamedAnimation(DealerIdleAnimation, ImageLoader.LoadSprites(KitArt.DealerIdle), 2.4f, repeat: 0));
+        player.Add(new NamedAnimation(DealerWinLoseAllInformationPanel.WinAllAction, ImageLoader.LoadSprites(KitArt.DealerKiss), 1.2f));
+        player.Add(new NamedAnimation(DealerWinLoseAllInformationPanel.LoseAllAction, ImageLoader.LoadSprites(KitArt.DealerKissBig), 1.2f));
+        var control = root.AddComponent<ArmatureControl>();
+        control.armature = player;
+        control.idleAnimationString = DealerIdleAnimation;
+        root.SetActive(true);
+        return control;
+    }
+
     private static Image Picture(string name, SceneObject parent, Sprite? sprite)
     {
         var o = SceneObject.CreateUI(name, parent);

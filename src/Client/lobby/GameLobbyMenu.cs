@@ -1,0 +1,131 @@
+using Engine;
+using Engine.UI;
+
+/// <summary>How the shared lobby lays out a game's rooms.</summary>
+public enum LobbyKind
+{
+    /// <summary>Seated tables: one tile per room type, entered by type (the wait-round menu picks the room).</summary>
+    Seated,
+    /// <summary>Per-player deals: one tile per room type, entered as that type's first room.</summary>
+    PerPlayer,
+    /// <summary>Area-betting tables: one tile per room category, entered in the game's first category room.</summary>
+    Area,
+}
+
+/// <summary>
+/// The lobby every game scene has until its game brings its own: a row of tiles for the game's rooms (by type
+/// or by category, after <see cref="LobbyKind"/>) and a row for the event categories, which open on one day of
+/// the week in the game's second category room. Tiles without a room to show are hidden.
+/// </summary>
+public class GameLobbyMenu : LobbyMenu
+{
+    public SceneConfigSO? sceneConfigSO;
+    public LobbyKind lobbyKind;
+    /// <summary>The tiles of the game's rooms, in order.</summary>
+    public List<LobbyItem> lobbyItems = new();
+    /// <summary>The tiles of the event categories, in order.</summary>
+    public List<LobbyItem> eventItems = new();
+    public Text? gameTitleText;
+    public Text? roomsTitleText;
+    public Text? eventsTitleText;
+    /// <summary>Shown above the event row while at least one event tile is shown.</summary>
+    public SceneObject? eventsRow;
+
+    public override void OpenMenu()
+    {
+        base.OpenMenu();
+        AssignTiles();
+        foreach (var tile in lobbyItems) if (tile != null && tile.Object.ActiveSelf) tile.Init();
+        foreach (var tile in eventItems) if (tile != null && tile.Object.ActiveSelf) tile.Init();
+    }
+
+    public override void UpdateLocalization()
+    {
+        base.UpdateLocalization();
+        if (gameTitleText != null && sceneConfigSO != null) gameTitleText.Value = sceneConfigSO.gameName.Translate();
+        if (roomsTitleText != null) roomsTitleText.Value = "Choose Room".Translate();
+        if (eventsTitleText != null) eventsTitleText.Value = "Event Rooms".Translate();
+        foreach (var tile in lobbyItems) tile?.UpdateLocalization();
+        foreach (var tile in eventItems) tile?.UpdateLocalization();
+    }
+
+    /// <summary>The press of a tile: its room, type or category through the lobby's entry operations.</summary>
+    public void EnterFromTile(LobbyItem tile)
+    {
+        if (tile == null) return;
+        switch (tile.entryMode)
+        {
+            case LobbyEntryMode.ById: EnterRoom(tile.roomId); break;
+            case LobbyEntryMode.ByType: EnterRoomWithType(tile.roomType); break;
+            case LobbyEntryMode.ByCategory: EnterRoomWithCategory(tile.categoryRoomId); break;
+            case LobbyEntryMode.BySpecialCategory: EnterSpecialRoomWithCategory(tile.categoryRoomId); break;
+        }
+    }
+
+    /// <summary>Gives every tile its room, category and way in from the loaded catalogues.</summary>
+    public void AssignTiles()
+    {
+        int gameId = userModelSO?.CurrentSceneGameID ?? 0;
+        var categoryRooms = roomCollection != null && roomCollection.roomWithCategory.TryGetValue(gameId, out var cr) ? cr : new List<int>();
+        var categories = (roomCategoryCollection?.Array ?? Array.Empty<RoomCategoryModel>()).OrderBy(c => c.id).ToList();
+
+        var slots = new List<(int RoomId, int CategoryId, LobbyEntryMode Mode, string Type)>();
+        if (lobbyKind == LobbyKind.Area)
+        {
+            if (categoryRooms.Count > 0)
+                foreach (var c in categories.Where(c => c.event_day_of_week == -1))
+                    slots.Add((categoryRooms[0], (int)c.id, LobbyEntryMode.ByCategory, ""));
+        }
+        else
+        {
+            foreach (var (type, firstRoom) in RoomTypes(gameId))
+                slots.Add((firstRoom, 0, lobbyKind == LobbyKind.PerPlayer ? LobbyEntryMode.ById : LobbyEntryMode.ByType, type));
+        }
+        Fill(lobbyItems, slots);
+
+        var events = new List<(int RoomId, int CategoryId, LobbyEntryMode Mode, string Type)>();
+        if (categoryRooms.Count > 0)
+        {
+            bool special = categoryRooms.Count > 1;
+            foreach (var c in categories.Where(c => c.event_day_of_week != -1))
+                events.Add((categoryRooms[special ? 1 : 0], (int)c.id,
+                    special ? LobbyEntryMode.BySpecialCategory : LobbyEntryMode.ByCategory, ""));
+        }
+        Fill(eventItems, events);
+        eventsRow?.SetActive(events.Count > 0);
+    }
+
+    /// <summary>The game's room types with the first room of each, cheapest entry first.</summary>
+    private IEnumerable<(string Type, int FirstRoom)> RoomTypes(int gameId)
+    {
+        if (roomCollection == null || !roomCollection.roomWithTypes.TryGetValue(gameId, out var byType)) yield break;
+        var list = new List<(string Type, int FirstRoom, int MinGold)>();
+        foreach (var (type, ids) in byType)
+        {
+            if (ids.Count == 0) continue;
+            list.Add((type, ids[0], roomCollection.Get(ids[0])?.min_gold ?? 0));
+        }
+        foreach (var t in list.OrderBy(t => t.MinGold).ThenBy(t => t.Type, StringComparer.Ordinal))
+            yield return (t.Type, t.FirstRoom);
+    }
+
+    private static void Fill(List<LobbyItem> tiles, List<(int RoomId, int CategoryId, LobbyEntryMode Mode, string Type)> slots)
+    {
+        for (int i = 0; i < tiles.Count; i++)
+        {
+            var tile = tiles[i];
+            if (tile == null) continue;
+            if (i >= slots.Count)
+            {
+                tile.Object.SetActive(false);
+                continue;
+            }
+            var s = slots[i];
+            tile.roomId = s.RoomId;
+            tile.categoryRoomId = s.CategoryId;
+            tile.entryMode = s.Mode;
+            tile.roomType = s.Type;
+            tile.Object.SetActive(true);
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using System.Globalization;
+using Engine;
+using Engine.UI;
+
+/// <summary>How a room tile of the shared lobby enters its room.</summary>
+public enum LobbyEntryMode
+{
+    /// <summary>A given room (<see cref="LobbyMenu.EnterRoom"/>).</summary>
+    ById,
+    /// <summary>A room type; the wait-round menu picks the room (<see cref="LobbyMenu.EnterRoomWithType"/>).</summary>
+    ByType,
+    /// <summary>The game's first category room with the tile's category.</summary>
+    ByCategory,
+    /// <summary>The game's second category room with the tile's category.</summary>
+    BySpecialCategory,
+}
+
+/// <summary>
+/// A room tile of the shared lobby: the room's (or category's) name, the ante or the bet limit, the entry
+/// minimum, a level lock for categories the player's level does not reach yet, and, from <see cref="EventRoom"/>,
+/// the event-day lock and countdown. Its button enters the room through the lobby.
+/// </summary>
+public class LobbyItem : EventRoom
+{
+    public RoomCollection? roomCollection;
+    /// <summary>The room the tile shows.</summary>
+    public int roomId;
+    public UserModelSO? userModelSO;
+    public Text? roomNameText;
+    public Text? anteText;
+    public Text? minEntryText;
+    public Text? betLimitText;
+    /// <summary>Shown while the player's level is below the category's requirement.</summary>
+    public SceneObject? roomLocked;
+    public Text? roomLockedText;
+    /// <summary>The chip picture of the room.</summary>
+    public Image? chipImage;
+    public Button? enterButton;
+
+    public LobbyEntryMode entryMode;
+    /// <summary>The room type entered by <see cref="LobbyEntryMode.ByType"/>.</summary>
+    public string roomType = "";
+
+    public RoomModel? Room => roomCollection?.Get(roomId);
+    public RoomCategoryModel? Category => categoryRoomId == 0 ? null : roomCategoryCollection?.Get(categoryRoomId);
+
+    /// <summary>Draws the tile from its room and category; a tile whose room is not loaded is left as it is.</summary>
+    public void Init()
+    {
+        var room = Room;
+        if (room == null) return;
+        UpdatePhaseTexts();
+        var category = Category;
+        int level = userModelSO?.Model?.user_game?.level ?? 0;
+        bool levelLocked = category != null && level < category.level_requirement;
+        roomLocked?.SetActive(levelLocked);
+        if (chipImage != null)
+        {
+            var chips = category?.room_category_chips is { Length: > 0 } cc ? cc : room.room_chips;
+            var chip = chips.Length > 0 ? chips[0] : null;
+            chipImage.Sprite = chip == null ? null : ImageLoader.LoadSprite(chip.image_url);
+            chipImage.Object.SetActive(chipImage.Sprite != null);
+        }
+        // Tiles without an event day show neither event state.
+        if (category == null || category.event_day_of_week == -1)
+        {
+            eventLocked?.SetActive(false);
+            roomOnEvent?.SetActive(false);
+        }
+        UpdateLocalization();
+    }
+
+    /// <summary>The one-second tick; the shared tile shows no phase.</summary>
+    public void TimerTickEventRaised() => UpdatePhaseTexts();
+
+    public void UpdatePhaseTexts() { }
+
+    // A room without bet areas has no ante to show.
+    private static string AnteText(RoomModel room) => room.minBet == int.MaxValue ? "-" : GameUtil.FormatDouble(room.minBet);
+
+    public void UpdateLocalization()
+    {
+        var room = Room;
+        if (room == null) return;
+        var category = Category;
+        var ic = CultureInfo.InvariantCulture;
+        if (roomNameText != null) roomNameText.Value = (category != null ? category.name : room.name).Translate();
+        if (category == null)
+        {
+            if (anteText != null) anteText.Value = string.Format(ic, "{0}:{1}", "Ante".Translate(), AnteText(room));
+            if (minEntryText != null) minEntryText.Value = string.Format(ic, "{0}:{1}", "Limit".Translate(), GameUtil.FormatDouble(room.min_gold));
+            if (betLimitText != null) betLimitText.Value = "";
+        }
+        else
+        {
+            if (anteText != null) anteText.Value = "";
+            if (minEntryText != null) minEntryText.Value = string.Format(ic, "{0}:{1}", "Limit".Translate(), GameUtil.FormatDouble(category.min_gold));
+            if (betLimitText != null)
+                betLimitText.Value = "bet limit".Translate() + ": " +
+                    (category.max_bet != 0 ? GameUtil.FormatDouble(category.max_bet) : "unlimited".Translate());
+        }
+        if (roomLockedText != null && category != null)
+            roomLockedText.Value = string.Format(ic, "Require level {0} To Enter".Translate(), category.level_requirement);
+    }
+}

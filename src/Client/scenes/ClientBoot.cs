@@ -1,0 +1,41 @@
+using Engine;
+
+/// <summary>
+/// Starts the client: registers the pictures drawn in code and every scene (the splash scene with the login,
+/// the game selection and the sixteen game scenes), makes sure the text service runs, and loads the splash scene.
+/// </summary>
+public static class ClientBoot
+{
+    /// <summary>Registers the pictures and the scenes; safe to call again.</summary>
+    public static void RegisterAll()
+    {
+        KitArt.RegisterAll();
+        LobbyArt.RegisterAll();
+        SceneManager.Register(new SplashWithLoginSceneBuilder());
+        SceneManager.Register(new GameSelectionSceneBuilder());
+        GameScenes.RegisterAll();
+    }
+
+    /// <summary>Registers everything and loads the splash scene, where start-up begins.</summary>
+    public static void Start()
+    {
+        RegisterAll();
+        // The text service is one object that outlives the scenes; asking for it creates it.
+        _ = LocalizationService.Instance;
+        SceneManager.LoadSceneAsync(BootSceneParts.SplashSceneName);
+    }
+}
+
+/// <summary>The splash scene with the login menu, which opens when start-up finds no valid token.</summary>
+public sealed class SplashWithLoginSceneBuilder : ISceneBuilder
+{
+    private readonly SplashSceneBuilder _splash = new();
+
+    public string SceneName => _splash.SceneName;
+
+    public void Build(Scene scene)
+    {
+        _splash.Build(scene);
+        LoginSceneParts.AddTo(scene);
+    }
+}

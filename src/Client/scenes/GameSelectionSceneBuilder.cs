@@ -1,0 +1,72 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+
+/// <summary>
+/// The game selection: the player header over a grid of the sixteen games and the lucky wheel. A game's tile
+/// changes to its scene behind the loading bar; the lucky wheel's tile opens nothing yet. The scene runs its own
+/// start-up pass (the catalogues are usually there already); a refused token leads back to the splash scene.
+/// </summary>
+public sealed class GameSelectionSceneBuilder : ISceneBuilder
+{
+    public const int Columns = 6;
+    public const float TileGapX = 24, TileGapY = 26, GridTop = 240;
+
+    public string SceneName => BootSceneParts.GameSelectionSceneName;
+
+    public void Build(Scene scene)
+    {
+        var bg = SceneObject.CreateUI("Background", scene.Canvas);
+        bg.Transform.Stretch();
+        LobbyWidgets.Picture(bg, LobbyArt.Backdrop);
+
+        var systems = SceneObject.CreateUI("Systems", scene.Canvas);
+        var setter = systems.AddComponent<SceneConfigSetter>();
+        setter.userModelSO = SharedAssets.UserModel;
+        setter.sceneConfig = BootSceneParts.GameSelectionConfig;
+
+        var content = SceneObject.CreateUI("GameSelection", scene.Canvas);
+        content.Transform.Stretch();
+        var header = LobbyWidgets.Header(content);
+        var title = LobbyWidgets.LabelBox(content, "Title", new Vector2(460, 162), new Vector2(1000, 66), 52, TextAlign.Center,
+            PanelArt.GoldText, TextStyle.Glow);
+        content.AddComponent<LocalizedText>().Set(title, "Choose Game");
+
+        var tiles = GameScenes.All.Select(g => (Info: g, Config: (SceneConfigSO?)GameScenes.ConfigOf(g)))
+            .Append((Info: GameScenes.LuckyWheel, Config: null)).ToList();
+        float gridWidth = Columns * LobbyWidgets.GameTileWidth + (Columns - 1) * TileGapX;
+        float left = (Scene.ReferenceWidth - gridWidth) / 2f;
+        var grid = SceneObject.CreateUI("Games", content);
+        grid.Transform.Stretch();
+        for (int i = 0; i < tiles.Count; i++)
+        {
+            int col = i % Columns, row = i / Columns;
+            var at = new Vector2(left + col * (LobbyWidgets.GameTileWidth + TileGapX), GridTop + row * (LobbyWidgets.GameTileHeight + TileGapY));
+            LobbyWidgets.GameTile(grid, at, LobbyArt.GameTilePath(tiles[i].Info.SceneName), tiles[i].Config, tiles[i].Info.NameKey);
+        }
+
+        var panel = content.AddComponent<GameSelectionPanel>();
+        panel.userModelSO = SharedAssets.UserModel;
+        panel.playerProfile = header;
+        panel.audioBGMSO = SoundAssets.BackgroundMusic;
+        panel.OpenMenuEvent = SharedAssets.StringEvent("openMenuEvent");
+
+        var cover = BootSceneParts.RequestCover(scene);
+        NetworkManagerSetup.AddTo(systems, cover);
+        PreloaderSetup.AddTo(systems);
+        AudioManagerSetup.AddTo(systems);
+        // The back key has no menu to close here.
+        var mm = MenuManagerSetup.AddTo(systems, Array.Empty<Menu>());
+        var start = systems.AddComponent<SceneStart>();
+        start.onStart.Bind(mm, m => m.Init());
+
+        var preloadComplete = SharedAssets.Event("preloadCompleteEvent");
+        SceneWiring.Listen(systems, preloadComplete, panel, p => p.Init());
+        var loader = BootSceneParts.SceneLoader(scene, systems);
+        SceneWiring.Listen(systems, preloadComplete, loader, l => l.Init());
+        var sceneChange = SharedAssets.SceneConfigEvent("sceneChangeEvent");
+        var splash = BootSceneParts.SplashConfig;
+        SceneWiring.Listen(systems, SharedAssets.Event("invalidTokenEvent"), sceneChange, e => e.Raise(splash));
+        ScenePanels.AddTo(scene);
+    }
+}

@@ -11,7 +11,8 @@ namespace Desktop;
 ///   --frames N          run N frames and exit (default 3 with --screenshot)
 ///   --size WxH          window size (default 1280x720)
 ///   --smoke             draw the fixed check picture instead of the program's scenes
-///   --scene NAME        show a test scene instead ("kit-preview": the table kit's test table; "splash": the start-up scene)
+///   --scene NAME        show a test scene instead ("kit-preview": the table kit's test table; "splash": the start-up scene;
+///                       "demo": the widget demo)
 /// </summary>
 public static class Program
 {
@@ -83,7 +84,9 @@ public static class Program
             SceneManager.LoadSceneNow(new SplashSceneBuilder());
             return;
         }
-        SceneManager.LoadSceneNow(new DemoScene());
+        if (scene == "demo") { SceneManager.LoadSceneNow(new DemoScene()); return; }
+        // The client: the splash scene with the login, then the game selection and the games.
+        ClientBoot.Start();
     }
 
     /// <summary>One line of figures for scripts and tests.</summary>

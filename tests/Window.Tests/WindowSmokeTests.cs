@@ -123,7 +123,7 @@ public class WindowSmokeTests
     [Fact]
     public void Program_start_shows_the_widget_scene()
     {
-        var (png, run) = Shoot("start-1280x720.png", "--frames", "4");
+        var (png, run) = Shoot("start-1280x720.png", "--scene", "demo", "--frames", "4");
         Assert.Equal("0", run.Report["unavailable"]);
         // The scene's background fills the canvas; the panel and the texts are on it.
         var corner = png[3, 3];

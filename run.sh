@@ -14,7 +14,8 @@ if ! command -v dotnet >/dev/null 2>&1; then
 fi
 
 # The window needs OpenGL; install Mesa's when it is missing and we may.
-if ! ldconfig -p 2>/dev/null | grep -q 'libGL\.so\.1'; then
+# (grep -c reads all its input: with pipefail, grep -q could end the pipe early and fail it.)
+if ! ldconfig -p 2>/dev/null | grep -c 'libGL\.so\.1' >/dev/null; then
     if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
         echo "run.sh: installing OpenGL libraries (libgl1 libglx-mesa0 libgl1-mesa-dri)"
         apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq libgl1 libglx-mesa0 libgl1-mesa-dri >/dev/null

@@ -19,10 +19,14 @@ if ! command -v dotnet >/dev/null 2>&1; then
     exit 1
 fi
 
+# (grep -c reads all its input: with pipefail, grep -q could end the pipe early and fail it.)
+has_lib() { ldconfig -p 2>/dev/null | grep -c "$1" >/dev/null; }
+
 have_display_stack() {
-    command -v Xvfb >/dev/null 2>&1 && ldconfig -p 2>/dev/null | grep -q 'libGL\.so\.1' \
-        && { ldconfig -p 2>/dev/null | grep -q 'libGLX_mesa\.so\.0' || ls /usr/lib/*/libGLX_mesa.so.0 >/dev/null 2>&1; } \
-        && ls /usr/lib/*/dri/swrast_dri.so /usr/lib/dri/swrast_dri.so 2>/dev/null | grep -q .
+    command -v Xvfb >/dev/null 2>&1 && has_lib 'libGL\.so\.1' && has_lib 'libGLX_mesa\.so\.0' || return 1
+    local f
+    for f in /usr/lib/*/dri/swrast_dri.so /usr/lib/dri/swrast_dri.so; do [ -e "$f" ] && return 0; done
+    return 1
 }
 
 if ! have_display_stack; then

@@ -70,6 +70,7 @@ public static class TableKitBench
         var sw = new Stopwatch();
         int inFlightChips = int.MaxValue, inFlightCards = int.MaxValue;
         long allocated = 0;
+        int gcBefore = 0;
         for (int f = 0; f < Frames + Warmup; f++)
         {
             if (f % Rethrow == 0) Throw();
@@ -82,7 +83,7 @@ public static class TableKitBench
             UIRenderer.BuildDrawList(list);
             double drawMs = sw.Elapsed.TotalMilliseconds;
             long after = GC.GetAllocatedBytesForCurrentThread();
-            if (f < Warmup) continue;
+            if (f < Warmup) { gcBefore = GC.CollectionCount(0); continue; }
             allocated += after - before;
             frame.Add(stepMs);
             draw.Add(drawMs);
@@ -94,7 +95,8 @@ public static class TableKitBench
             + inFlightCards + " cards flying in every measured frame), " + Frames + " frames");
         Console.WriteLine("tablekit: frame update median " + Ms(Percentile(frame, 0.5)) + ", 95th " + Ms(Percentile(frame, 0.95))
             + ", max " + Ms(frame.Max()));
-        Console.WriteLine("tablekit: allocated per frame " + (allocated / Frames).ToString(CultureInfo.InvariantCulture) + " bytes (update and draw list)");
+        Console.WriteLine("tablekit: allocated per frame " + (allocated / Frames).ToString(CultureInfo.InvariantCulture) + " bytes (update and draw list), "
+            + (GC.CollectionCount(0) - gcBefore).ToString(CultureInfo.InvariantCulture) + " gen-0 collections in the measured frames");
         Console.WriteLine("tablekit: draw list (" + list.Count + " commands) median " + Ms(Percentile(draw, 0.5)) + ", 95th "
             + Ms(Percentile(draw, 0.95)));
     }

@@ -77,6 +77,13 @@ public static class Program
         // The table pictures (cards, tiles, dice, chips, labels) must be in the catalogue before anything loads them.
         KitArt.RegisterAll();
         if (scene == KitPreviewSceneBuilder.Name) { SceneManager.LoadSceneNow(new KitPreviewSceneBuilder()); return; }
+        if (scene != null && (scene == "baijiale" || scene.StartsWith("baijiale:", StringComparison.Ordinal)))
+        {
+            // The baccarat table against the configured server, with the run aid that enters a room and bets.
+            SceneManager.Register(new GameSelectionPlaceholderBuilder());
+            SceneManager.LoadSceneNow(BaiJiaLeTableDemo.SceneFor(scene));
+            return;
+        }
         if (scene == "splash")
         {
             // The client's start-up scene, with the game selection it leads to.

@@ -618,6 +618,10 @@ public sealed class BaiJiaLeSceneBuilder : ISceneBuilder
     /// <summary>The table of the last scene built, for tests.</summary>
     public BaiJiaLeTable.Parts? Parts { get; private set; }
 
+    /// <summary>With a room, the run aid <see cref="BaiJiaLeTableDemo"/> enters it after start-up and bets a few chips.</summary>
+    public int DemoRoom { get; init; }
+    public string? DemoLanguage { get; init; }
+
     public void Build(Scene scene)
     {
         var systems = SceneObject.CreateUI("Systems", scene.Canvas);
@@ -635,5 +639,13 @@ public sealed class BaiJiaLeSceneBuilder : ISceneBuilder
         var loader = BootSceneParts.SceneLoader(scene, systems);
         loader.loadBlocker?.SetActive(false);
         ScenePanels.AddTo(scene);
+        if (DemoRoom > 0)
+        {
+            var demo = systems.AddComponent<BaiJiaLeTableDemo>();
+            demo.roomId = DemoRoom;
+            demo.language = DemoLanguage;
+            demo.parts = Parts;
+            SceneWiring.Listen(systems, SharedAssets.Event("preloadCompleteEvent"), demo, d => d.OnPreloadComplete());
+        }
     }
 }

@@ -1,0 +1,62 @@
+using System.Collections;
+using Engine;
+using Localization;
+
+/// <summary>
+/// A run aid of the desktop program ("--scene baijiale[:ROOM[:LANGUAGE]]"): once the baccarat scene has started up it
+/// switches to the language, enters the room from the lobby and, in each betting phase, puts a few chips of the
+/// player on the areas, as a player would, so that a window or screenshot shows a table in play.
+/// </summary>
+public sealed class BaiJiaLeTableDemo : Component
+{
+    public int roomId = 401;
+    public string? language;
+    public BaiJiaLeTable.Parts? parts;
+    private bool entered;
+    private long betDeal = -1;
+
+    /// <summary>The scene with the demo: "baijiale", "baijiale:405", "baijiale:401:ZH_TW".</summary>
+    public static BaiJiaLeSceneBuilder SceneFor(string option)
+    {
+        var bits = option.Split(':');
+        int room = bits.Length > 1 && int.TryParse(bits[1], System.Globalization.NumberStyles.Integer,
+            System.Globalization.CultureInfo.InvariantCulture, out var r) ? r : 401;
+        return new BaiJiaLeSceneBuilder { DemoRoom = room, DemoLanguage = bits.Length > 2 ? bits[2] : null };
+    }
+
+    public void OnPreloadComplete()
+    {
+        if (!string.IsNullOrEmpty(language))
+        {
+            LocalizationService.SetLocalization(language);
+            SharedAssets.Event("updateLocalization").Raise();
+        }
+        if (parts == null || entered) return;
+        entered = true;
+        parts.Lobby.EnterRoom(roomId);
+    }
+
+    protected override void Update()
+    {
+        var user = SharedAssets.UserModel;
+        var room = user.RoomModel;
+        if (parts == null || !entered || room == null || user.currentRoomId != roomId) return;
+        if (!parts.BetTable.Definition.IsBet(room.roomPhase)) return;
+        long deal = room.LatestRoomDeal?.id ?? 0;
+        if (deal == betDeal) return;
+        betDeal = deal;
+        StartRoutine(PlaceChips());
+    }
+
+    private IEnumerator PlaceChips()
+    {
+        (int Chip, int Area)[] taps = { (1, 0), (2, 1), (0, 3), (1, 2) };
+        foreach (var (chip, area) in taps)
+        {
+            yield return new WaitRealSeconds(0.6f);
+            if (parts == null) yield break;
+            parts.ChipButtons[chip].onPress();
+            parts.BetTable.OnBetAreaClick(area);
+        }
+    }
+}

@@ -1,0 +1,130 @@
+using Engine;
+using Engine.Platform;
+using Integration.Tests.Boot;
+using Integration.Tests.Server;
+
+namespace Integration.Tests.Area;
+
+/// <summary>
+/// A round of baccarat played headless against the local server: the game scene loads its catalogues and rooms, the
+/// player enters a room from the lobby, bets when the room's betting opens, sees the crowd, the cards and the payout,
+/// and the gold agrees with the server's at the end.
+/// </summary>
+public sealed class BaiJiaLeRoundTests
+{
+    private sealed class Recorder : IGameEventListener<int>
+    {
+        public readonly List<int> Values = new();
+        public void OnEventRaised(int value) => Values.Add(value);
+    }
+
+    private sealed class TextRecorder : IGameEventListener<string>
+    {
+        public readonly List<string> Values = new();
+        public void OnEventRaised(string value) => Values.Add(value);
+    }
+
+    [Theory]
+    [InlineData(401, RoomPhase.BaiJiaLe_Bet, RoomPhase.BaiJiaLe_Payout)]
+    [InlineData(405, RoomPhase.BaiJiaLe_Mi_Bet, RoomPhase.BaiJiaLe_Mi_Payout)]
+    public async Task ARoundIsBetRevealedAndPaidAsTheServerDecides(int roomId, RoomPhase bet, RoomPhase payout)
+    {
+        await using var server = await TestServers.StartAsync(runRooms: true, speed: 6);
+        var token = server.CreateAccount("+4001", "baccarat", 50_000);
+
+        var host = new HeadlessHost(DateTime.UtcNow);
+        var folder = Path.Combine(Path.GetTempPath(), "bjl-it-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var oldSink = Log.Sink;
+        var oldVersion = Application.Version;
+        try
+        {
+            SharedAssets.Reset();
+            GameState.isInit = false;
+            GameState.isRefreshedToken = false;
+            Services.Reset();
+            var credentials = new MemoryCredentials();
+            credentials.Set(UserModelSO.TokenKey, token.Token);
+            credentials.Set(UserModelSO.TokenExpireKey, token.Expire);
+            Services.Credentials = credentials;
+            Services.Preferences = new Preferences(folder);
+            Services.Notifications = new RecordingNotificationService();
+            ServerSettings.Current = ServerSettings.For(ServerEnvEnum.Development, server.BaseUrl, server.WebSocketUrl);
+            Application.Version = "1.0.0";
+            Log.Sink = (_, _) => { };
+
+            var sends = new Recorder();
+            var errors = new TextRecorder();
+            SharedAssets.IntEvent("networkBetEvent").RegisterListener(sends);
+            SharedAssets.StringEvent("errorMessageEvent").RegisterListener(errors);
+            var builder = new BaiJiaLeSceneBuilder();
+            host.LoadScene(builder);
+            var t = builder.Parts!;
+            var user = SharedAssets.UserModel;
+
+            bool RunUntil(Func<bool> condition, double seconds)
+            {
+                var until = DateTime.UtcNow.AddSeconds(seconds);
+                while (DateTime.UtcNow < until)
+                {
+                    if (condition()) return true;
+                    host.Step();
+                    Thread.Sleep(2);
+                }
+                return condition();
+            }
+
+            // Start-up ends with the lobby open on the normal tab, the rooms of the game loaded.
+            Assert.True(RunUntil(() => t.Lobby.Object.ActiveSelf && SharedAssets.Rooms.Get(roomId) != null, 20), string.Join(" | ", errors.Values));
+            Assert.True(t.Lobby.lobbySelectionAreas!.normalLobbySelectionArea!.ActiveSelf);
+
+            // Wait for the room to be just before betting, so that the whole round is seen.
+            Assert.True(RunUntil(() => SharedAssets.Rooms.Get(roomId)!.roomPhase == bet - 1, 30));
+            t.Lobby.EnterRoom(roomId);
+            Assert.Equal(roomId, user.currentRoomId);
+            Assert.False(t.Lobby.Object.ActiveSelf);
+            Assert.True(t.ChipButtons[0].Object.ActiveSelf);
+
+            Assert.True(RunUntil(() => user.RoomPhase == bet, 20));
+            // The four backs are dealt; the crowd starts throwing from its second tick.
+            Assert.Equal(4, t.Cards.cards.Values.Count(c => c.Object.ActiveSelf));
+            t.ChipButtons[2].onPress();
+            int chip = user.RoomModel!.room_chips[2].value;
+            t.BetTable.OnBetAreaClick(0);
+            t.BetTable.OnBetAreaClick(3);
+            Assert.Equal(2, sends.Values.Count);
+            Assert.True(RunUntil(() => server.GetUser("+4001")!.UserGame.Gold <= 50_000 - 2 * chip, 10));
+            Assert.True(RunUntil(() => t.BetTable.aiBettingDetail.BetAmount > 0, 10));
+
+            // The result is revealed from the server's record, and paid.
+            Assert.True(RunUntil(() => user.RoomPhase == payout, 40), "phase " + user.RoomPhase);
+            var record = user.RoomModel!.LatestRoomDeal!.BaiJiaLeResultDeal!;
+            Assert.InRange(record.xian_cards.Length, 2, 3);
+            Assert.InRange(record.zhuang_cards.Length, 2, 3);
+            Assert.True(RunUntil(() => SharedAssets.RoomDealBetModel.Model != null && SharedAssets.RoomDealBetModel.Model.id != 0, 10));
+            var bet0 = SharedAssets.RoomDealBetModel.Model!;
+            double expected = -2 * chip + (record.result == "bjl_xian_win" ? 2 * chip : 0) + (record.is_xian_pair ? 12 * chip : 0);
+            Assert.Equal(expected, bet0.display_gold_payout, 3);
+            Assert.Equal(server.GetUser("+4001")!.UserGame.Gold, user.Model!.user_game.gold, 3);
+
+            // Every card of the record lies face up with the points it shows.
+            host.Step(5);
+            int shown = t.Cards.cards.Values.Count(c => c.Object.ActiveSelf && c.miRevealFactor == 0);
+            Assert.Equal(record.xian_cards.Length + record.zhuang_cards.Length, shown);
+            int xianPoints = record.xian_cards.Sum(id => SharedAssets.Cards.collection[id].points) % 10;
+            Assert.Equal(xianPoints, t.InfoPanel.totalPlayerPoints % 10);
+            Assert.Equal(record.xian_points, xianPoints);
+            Assert.Equal(record.zhuang_points, t.InfoPanel.totalDealerPoints % 10);
+            Assert.DoesNotContain(errors.Values, e => e.Length > 0);
+        }
+        finally
+        {
+            Log.Sink = oldSink;
+            Application.Version = oldVersion;
+            Services.Reset();
+            SharedAssets.Reset();
+            host.Dispose();
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+}

@@ -18,7 +18,8 @@ public class BaiJiaLeServerTests
     public static TheoryData<int[], int[], int[], string> Hands => new()
     {
         // dealt in the order X, Z, X, Z, then third cards; expected Xian cards, Zhuang cards, result
-        { new[] { C(4), C(3), C(5), C(3), C(2), C(9) }, new[] { C(4), C(5), C(2) }, new[] { C(3), C(3), C(9) }, "bjl_draw" },
+        // Xian 5 draws an ace (6); Zhuang 6 stands on an ace: a draw at 6
+        { new[] { C(4), C(2), C(1), C(4, 2), C(1, 1), C(9) }, new[] { C(4), C(1), C(1, 1) }, new[] { C(2), C(4, 2) }, "bjl_draw" },
         // naturals stand: Xian 9 (4+5) against Zhuang 3 (ace + two) — nobody draws
         { new[] { C(4), C(1), C(5), C(2), C(13), C(13) }, new[] { C(4), C(5) }, new[] { C(1), C(2) }, "bjl_xian_win" },
         // Xian 6 stands; Zhuang 5 draws (Xian stood)
@@ -27,10 +28,10 @@ public class BaiJiaLeServerTests
         { new[] { C(10), C(1), C(13), C(2), C(8), C(9) }, new[] { C(10), C(13), C(8) }, new[] { C(1), C(2) }, "bjl_xian_win" },
         // Xian draws a 1: Zhuang 4 stands (needs 2–7), so Zhuang 4 beats Xian 1 + 0 + 1 = 2
         { new[] { C(1), C(2), C(10), C(2), C(1), C(9) }, new[] { C(1), C(10), C(1) }, new[] { C(2), C(2) }, "bjl_zhuang_win" },
-        // Xian draws a 6: Zhuang 6 draws
-        { new[] { C(2), C(3), C(2), C(3), C(6), C(1) }, new[] { C(2), C(2), C(6) }, new[] { C(3), C(3), C(1) }, "bjl_xian_win" },
-        // Xian draws a 5: Zhuang 6 stands
-        { new[] { C(2), C(3), C(2), C(3), C(5), C(1) }, new[] { C(2), C(2), C(5) }, new[] { C(3), C(3) }, "bjl_zhuang_win" },
+        // Xian 4 draws a 6 (0); Zhuang 6 draws on a 6 (7)
+        { new[] { C(2), C(3), C(2), C(3), C(6), C(1) }, new[] { C(2), C(2), C(6) }, new[] { C(3), C(3), C(1) }, "bjl_zhuang_win" },
+        // Xian 4 draws a 5 (9); Zhuang 6 stands on a 5
+        { new[] { C(2), C(3), C(2), C(3), C(5), C(1) }, new[] { C(2), C(2), C(5) }, new[] { C(3), C(3) }, "bjl_xian_win" },
         // Zhuang 7 never draws
         { new[] { C(1), C(3), C(1), C(4), C(6), C(1) }, new[] { C(1), C(1), C(6) }, new[] { C(3), C(4) }, "bjl_xian_win" },
     };
@@ -64,13 +65,14 @@ public class BaiJiaLeServerTests
         Assert.False(hand.IsZhuangPair);
         var record = JsonDocument.Parse(ServerJson.Serialize(hand.Record())).RootElement;
         Assert.Equal(hand.XianPoints, record.GetProperty("xian_points").GetInt32());
-        Assert.Equal(0, record.GetProperty("zhuang_points").GetInt32());
+        Assert.Equal(hand.ZhuangPoints, record.GetProperty("zhuang_points").GetInt32());
         Assert.True(record.GetProperty("is_xian_pair").GetBoolean());
         Assert.Equal(hand.Result, record.GetProperty("result").GetString());
 
         var generator = new BaiJiaLeGenerator();
         var paid = Paid(generator, hand);
-        // Xian 4 (7+7=14), Zhuang 0 draws... whatever the table gives, the paid keys agree with the record.
+        // Xian 4 draws an ace (5); Zhuang 0 draws an ace (1): Xian wins, with its pair.
+        Assert.Equal("bjl_xian_win", hand.Result);
         var winner = hand.Result switch { "bjl_xian_win" => "xian_gold", "bjl_zhuang_win" => "zhuang_gold", _ => "draw_gold" };
         Assert.Equal(new[] { winner, "xian_pair_gold" }.OrderBy(k => k), paid.Keys.OrderBy(k => k));
         Assert.Equal(100 * (1 + 11), paid["xian_pair_gold"], 3);
@@ -79,7 +81,7 @@ public class BaiJiaLeServerTests
     [Fact]
     public void ADrawPaysEightAndTakesTheXianAndZhuangStakes()
     {
-        var hand = Play(C(4), C(3), C(5), C(3), C(2), C(9));
+        var hand = Play(C(4), C(2), C(1), C(4, 2), C(1, 1), C(9));
         Assert.Equal("bjl_draw", hand.Result);
         var paid = Paid(new BaiJiaLeGenerator(), hand);
         Assert.Equal(new[] { "draw_gold" }, paid.Keys);

@@ -204,13 +204,17 @@ public sealed class Animator : Component
     {
         var c = _controller;
         if (c is null || _state is null) return;
-        foreach (var t in c.AnyStateTransitions)
+        // Index loops: these run for every animator every frame and must not allocate enumerators.
+        var any = c.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (!t.CanTransitionToSelf && t.Destination == _state) continue;
             if (Holds(t)) { Take(t); return; }
         }
-        foreach (var t in _state.Transitions)
-            if (Holds(t)) { Take(t); return; }
+        var own = _state.Transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (Holds(own[i])) { Take(own[i]); return; }
     }
 
     private bool Holds(AnimatorTransition t)

@@ -100,6 +100,8 @@ public static class BaiJiaLeTable
 
         var shoe = Node(table, "Shoe", ShoePoint, new Vector2(150, 190));
         Image(shoe, "Slot", AreaTableArt.CardSlot, Vector2.Zero, Vector2.Zero, stretch: true);
+        for (int i = 0; i < 3; i++)
+            Image(shoe, "Back" + i, KitArt.CardBack, new Vector2(-6 + i * 6, -4 + i * 4), TableKitViews.CardSize * CardScale);
 
         var info = Node(table, "GameInformation", new Vector2(960, 0), new Vector2(10, 10));
         var infoPanel = info.AddComponent<BaiJiaLe.GameInformationPanel>();
@@ -120,8 +122,8 @@ public static class BaiJiaLeTable
         infoPanel.dealerText = SideTitle(table, "ZhuangTitle", new Vector2(1300, 222), AreaTableArt.AreaRed);
         foreach (var p in XianPoints.Take(2).Concat(ZhuangPoints.Take(2)))
             Image(table, "CardSlot", AreaTableArt.CardSlot, p, TableKitViews.CardSize * CardScale + new Vector2(10, 10)).RaycastTarget = false;
-        infoPanel.playerPointText = PointText(table, "XianPoint", new Vector2(620, 450));
-        infoPanel.dealerPointText = PointText(table, "ZhuangPoint", new Vector2(1300, 450));
+        infoPanel.playerPointText = PointText(table, "XianPoint", new Vector2(620, 450), out infoPanel.playerPointPlate);
+        infoPanel.dealerPointText = PointText(table, "ZhuangPoint", new Vector2(1300, 450), out infoPanel.dealerPointPlate);
 
         var cardsHolder = Node(table, "Cards", Vector2.Zero, new Vector2(10, 10));
         cardsHolder.Transform.Stretch();
@@ -195,10 +197,12 @@ public static class BaiJiaLeTable
         var bannerObj = Node(banners, "PhaseBanner", new Vector2(960, 470), new Vector2(560, 110));
         var bannerAnimator = bannerObj.AddComponent<Animator>();
         bannerAnimator.Controller = BannerController();
-        Image(bannerObj, "Plate", AreaTableArt.BannerPlate, Vector2.Zero, Vector2.Zero, stretch: true);
+        var bannerBody = SceneObject.CreateUI("Body", bannerObj);
+        bannerBody.Transform.Stretch();
+        Image(bannerBody, "Plate", AreaTableArt.BannerPlate, Vector2.Zero, Vector2.Zero, stretch: true);
         phasePanel.animator = bannerAnimator;
-        phasePanel.phaseTextBlue = Label(bannerObj, "Blue", Vector2.Zero, new Vector2(520, 90), 54, new Color(170, 220, 255), TextStyle.Glow);
-        phasePanel.phaseTextYellow = Label(bannerObj, "Yellow", Vector2.Zero, new Vector2(520, 90), 54, KitPalette.GoldLight, TextStyle.Glow);
+        phasePanel.phaseTextBlue = Label(bannerBody, "Blue", Vector2.Zero, new Vector2(520, 90), 54, new Color(170, 220, 255), TextStyle.Glow);
+        phasePanel.phaseTextYellow = Label(bannerBody, "Yellow", Vector2.Zero, new Vector2(520, 90), 54, KitPalette.GoldLight, TextStyle.Glow);
         phasePanel.phaseTextBlue.Object.SetActive(false);
         phasePanel.phaseTextYellow.Object.SetActive(false);
         var resultObj = Node(banners, "ResultBanner", new Vector2(960, 470), new Vector2(720, 130));
@@ -363,13 +367,9 @@ public static class BaiJiaLeTable
         area.payoutRatioText = Label(obj, "Odds", new Vector2(0, big ? -10 : 4), new Vector2(size.X - 40, 34), big ? 26 : 22, KitPalette.GoldLight, TextStyle.Normal);
 
         var total = Node(obj, "Total", new Vector2(0, size.Y / 2 - 26), new Vector2(170, 40));
-        var totalPlate = Image(total, "Plate", AreaTableArt.AmountPill, Vector2.Zero, Vector2.Zero, stretch: true);
-        totalPlate.RaycastTarget = false;
+        Image(total, "Plate", AreaTableArt.AmountPill, Vector2.Zero, Vector2.Zero, stretch: true).RaycastTarget = false;
         area.totalBetAmountText = Label(total, "Text", Vector2.Zero, new Vector2(160, 34), 26, Color.White, TextStyle.Normal);
-        // The text object carries the plate, so that showing or hiding the total shows or hides both.
-        totalPlate.Object.SetParent(area.totalBetAmountText.Object, false);
-        totalPlate.Object.SetAsFirstSibling();
-        totalPlate.Transform.Stretch(-6, -2, -6, -2);
+        area.totalBetAmountHolder = total;
 
         var mine = Node(obj, "Mine", new Vector2(size.X / 2 - 90, -size.Y / 2 + 26), new Vector2(150, 40));
         Image(mine, "Plate", AreaTableArt.PlayerPill, Vector2.Zero, Vector2.Zero, stretch: true).RaycastTarget = false;
@@ -399,14 +399,11 @@ public static class BaiJiaLeTable
         return Label(obj, "Text", Vector2.Zero, new Vector2(280, 48), 34, Color.White, TextStyle.Shadow);
     }
 
-    private static Text PointText(SceneObject parent, string name, Vector2 at)
+    private static Text PointText(SceneObject parent, string name, Vector2 at, out SceneObject plate)
     {
         var obj = Node(parent, name, at, new Vector2(200, 60));
-        Image(obj, "Plate", AreaTableArt.InfoPlate, Vector2.Zero, Vector2.Zero, stretch: true);
-        var text = Label(obj, "Text", Vector2.Zero, new Vector2(190, 52), 40, KitPalette.GoldLight, TextStyle.Glow);
-        // The plate goes with the text.
-        obj.GetComponentInChildren<Image>()!.Object.SetParent(text.Object, false);
-        return text;
+        plate = Image(obj, "Plate", AreaTableArt.InfoPlate, Vector2.Zero, Vector2.Zero, stretch: true).Object;
+        return Label(obj, "Text", Vector2.Zero, new Vector2(190, 52), 40, KitPalette.GoldLight, TextStyle.Glow);
     }
 
     private static Text PileCounter(SceneObject parent, string name, Vector2 at, Color colour)
@@ -527,10 +524,11 @@ public static class BaiJiaLeTable
     private static AnimatorController BannerController()
     {
         var c = new AnimatorController();
-        c.AddState("Hidden", new AnimationClip("BannerHidden", 0f).Add(Track.Scale("").Key(0, Vector2.Zero)));
+        c.AddState("Hidden", new AnimationClip("BannerHidden", 0f).Add(Track.Active("Body").Key(0, false)));
         var show = new AnimationClip("BannerShow", 1.6f)
-            .Add(Track.Scale("").Key(0, new Vector2(0.2f, 0.2f)).Key(0.2f, new Vector2(1.08f, 1.08f), Ease.OutQuad).Key(0.3f, Vector2.One)
-                .Key(1.3f, Vector2.One).Key(1.6f, Vector2.Zero, Ease.InQuad));
+            .Add(Track.Active("Body").Key(0, true).Key(1.6f, false))
+            .Add(Track.Scale("Body").Key(0, new Vector2(0.2f, 0.2f)).Key(0.2f, new Vector2(1.08f, 1.08f), Ease.OutQuad).Key(0.3f, Vector2.One)
+                .Key(1.3f, Vector2.One).Key(1.6f, new Vector2(0.6f, 0.6f), Ease.InQuad));
         c.AddState("Show", show);
         c.AddAnyStateTransition("Show").WhenTrigger("StartAnimate");
         c.AddTransition("Show", "Hidden").AtExit();
@@ -637,7 +635,7 @@ public sealed class BaiJiaLeSceneBuilder : ISceneBuilder
         Parts = BaiJiaLeTable.AddTo(scene.Canvas, systems);
         cover.SetAsLastSibling();
         var loader = BootSceneParts.SceneLoader(scene, systems);
-        loader.loadBlocker?.SetActive(false);
+        SceneWiring.Listen(systems, SharedAssets.Event("preloadCompleteEvent"), loader, l => l.Init());
         ScenePanels.AddTo(scene);
         if (DemoRoom > 0)
         {

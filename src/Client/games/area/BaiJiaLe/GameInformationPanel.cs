@@ -29,6 +29,9 @@ namespace BaiJiaLe
         public Text? playerText;
         public Text? playerPointText;
         public Text? dealerPointText;
+        /// <summary>The plates behind the point texts, shown and hidden with them; optional.</summary>
+        public SceneObject? playerPointPlate;
+        public SceneObject? dealerPointPlate;
         public AudioSO? dealerAudioSO;
         public AudioSO? playerAudioSO;
         public List<CardPointAudio> cardPointAudioSOs = new();
@@ -54,6 +57,8 @@ namespace BaiJiaLe
                 bool shown = ShowsPoints(phase);
                 playerPointText?.Object.SetActive(shown);
                 dealerPointText?.Object.SetActive(shown);
+                playerPointPlate?.SetActive(shown);
+                dealerPointPlate?.SetActive(shown);
                 if (definition.IsPayout(phase)) pointSoundRoutine = StartRoutine(PointSounds());
             }
             DrawPilesAndTexts();

@@ -12,6 +12,8 @@ namespace AreaBetting
         public string cardCombinationName = "";
         public BetAreaEnum betAreaEnum;
         public Text? totalBetAmountText;
+        /// <summary>The plate of the total, shown and hidden with it; optional.</summary>
+        public SceneObject? totalBetAmountHolder;
         public Text? playerBetAmountText;
         public Text? betAreaNameText;
         public Text? payoutRatioText;

@@ -356,6 +356,7 @@ namespace AreaBetting
             foreach (var area in betAreas)
             {
                 long total = (long)myBettingDetail.BetAreaAmount(area.betAreaEnum) + aiBettingDetail.BetAreaAmount(area.betAreaEnum);
+                area.totalBetAmountHolder?.SetActive(true);
                 if (area.totalBetAmountText == null) continue;
                 area.totalBetAmountText.Object.SetActive(true);
                 area.totalBetAmountText.Value = total.ToString(CultureInfo.InvariantCulture);
@@ -368,6 +369,7 @@ namespace AreaBetting
             {
                 area.playerBetAmountHolder?.SetActive(false);
                 area.totalBetAmountText?.Object.SetActive(false);
+                area.totalBetAmountHolder?.SetActive(false);
             }
         }
 

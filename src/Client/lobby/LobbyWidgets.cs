@@ -315,7 +315,9 @@ public static class LobbyWidgets
         var signUpHit = signUp.AddComponent<Image>();
         signUpHit.Color = new Color(0, 0, 0, 1);
         var signUpButton = signUp.AddComponent<Button>();
-        menu.signUpButtonText = Label(signUp, 36, TextAlign.Left, PanelArt.GoldText, TextStyle.Bold);
+        var signUpTitle = SceneObject.CreateUI("Title", signUp);
+        signUpTitle.Transform.Stretch();
+        menu.signUpButtonText = Label(signUpTitle, 36, TextAlign.Left, PanelArt.GoldText, TextStyle.Bold);
 
         menu.loginGetPinButton.OnClick.Bind(menu, m => m.OnLoginGeneratePinButtonClick());
         login.OnClick.Bind(menu, m => m.OnLoginButtonClick());
@@ -326,7 +328,7 @@ public static class LobbyWidgets
         panel.Transform.Stretch();
         PanelWidgets.Cover(panel, "Cover", new Color(0, 0, 0, 150));
         menu.registerPanel = panel;
-        var reg = Box(panel, "RegisterBoard", new Vector2(460, 60), new Vector2(1000, 960));
+        var reg = Box(panel, "RegisterBoard", new Vector2(800, 90), new Vector2(1000, 900));
         Picture(reg, null, raycast: true).Sprite = PanelArt.Panel;
         reg.GetComponent<Image>()!.Type = ImageType.Sliced;
         menu.registerSignUpTitleText = LabelBox(reg, "Title", new Vector2(200, 44), new Vector2(600, 84), 64, TextAlign.Center, PanelArt.GoldText, TextStyle.Shadow);
@@ -407,6 +409,9 @@ public static class LobbyWidgets
                 new Vector2(eventX + i * (TileWidth + TileGap), 668), 4, lobby);
             lobby.eventItems.Add(tile);
         }
+        // The header's experience bubble hangs over the tiles.
+        lobby.playerProfile.Object.SetAsLastSibling();
+        back.SetAsLastSibling();
         host.SetActive(false);
         return lobby;
     }
@@ -427,39 +432,54 @@ public static class LobbyWidgets
 
         float w = TileWidth;
         tile.roomNameText = LabelBox(o, "Name", new Vector2(20, 18), new Vector2(w - 40, 56), 44, TextAlign.Center, LobbyPalette.GoldLight, TextStyle.Shadow);
-        var chip = Box(o, "Chip", new Vector2(w / 2 - 48, 80), new Vector2(96, 96));
+        var chip = Box(o, "Chip", new Vector2(w / 2 - 42, 78), new Vector2(84, 84));
         tile.chipImage = Picture(chip, null);
-        tile.anteText = LabelBox(o, "Ante", new Vector2(20, 184), new Vector2(w - 40, 42), 34, TextAlign.Center, LobbyPalette.Ink);
-        tile.betLimitText = LabelBox(o, "BetLimit", new Vector2(20, 184), new Vector2(w - 40, 42), 34, TextAlign.Center, LobbyPalette.Ink);
-        tile.minEntryText = LabelBox(o, "MinEntry", new Vector2(20, 228), new Vector2(w - 40, 42), 32, TextAlign.Center, LobbyPalette.MutedInk);
+        tile.anteText = LabelBox(o, "Ante", new Vector2(20, 168), new Vector2(w - 40, 42), 32, TextAlign.Center, LobbyPalette.Ink);
+        tile.betLimitText = LabelBox(o, "BetLimit", new Vector2(20, 168), new Vector2(w - 40, 42), 32, TextAlign.Center, LobbyPalette.Ink);
+        tile.minEntryText = LabelBox(o, "MinEntry", new Vector2(20, 210), new Vector2(w - 40, 40), 30, TextAlign.Center, LobbyPalette.MutedInk);
 
-        // The event countdown on a ribbon along the bottom, shown on the event day.
-        var onEvent = Box(o, "OnEvent", new Vector2(18, TileHeight - 68), new Vector2(w - 36, 52));
-        Picture(onEvent, LobbyArt.Ribbon, sliced: true);
-        var timer = SceneObject.CreateUI("Timer", onEvent);
-        timer.Transform.Stretch(12, 4, 12, 4);
-        tile.timerText = Label(timer, 28, TextAlign.Center, LobbyPalette.Ink, TextStyle.Bold);
+        // The level lock: a shade, the lock and the level needed on a plate over the tile's texts.
+        var levelLock = Shade(o, "LevelLock");
+        var plate = Box(levelLock, "Plate", new Vector2(22, 164), new Vector2(w - 44, 90));
+        Picture(plate, LobbyArt.Pill, sliced: true);
+        var lockTextObj = SceneObject.CreateUI("Text", plate);
+        lockTextObj.Transform.Stretch(18, 6, 18, 6);
+        tile.roomLockedText = Label(lockTextObj, 30, TextAlign.Center, LobbyPalette.Ink, TextStyle.Bold);
+        tile.roomLockedText.Wrap = true;
+        tile.roomLocked = levelLock;
+
+        // The event lock: a shade, the lock and the opening day on a ribbon along the bottom.
+        var eventLock = Shade(o, "EventLock");
+        tile.eventOpenDayText = Ribbon(eventLock, "OpenDay", LobbyArt.Pill);
+        tile.eventLocked = eventLock;
+
+        // The event countdown on a red ribbon along the bottom, shown on the event day.
+        var onEvent = SceneObject.CreateUI("OnEvent", o);
+        onEvent.Transform.Stretch();
+        tile.timerText = Ribbon(onEvent, "Timer", LobbyArt.Ribbon);
         tile.roomOnEvent = onEvent;
         onEvent.SetActive(false);
-
-        tile.roomLocked = Overlay(o, "LevelLock", out var lockText);
-        tile.roomLockedText = lockText;
-        tile.eventLocked = Overlay(o, "EventLock", out var openDay);
-        tile.eventOpenDayText = openDay;
         return tile;
     }
 
-    private static SceneObject Overlay(SceneObject tile, string name, out Text text)
+    private static SceneObject Shade(SceneObject tile, string name)
     {
         var o = SceneObject.CreateUI(name, tile);
         o.Transform.Stretch();
         Picture(o, LobbyArt.TileShade, sliced: true);
-        var icon = Box(o, "Lock", new Vector2(TileWidth / 2 - 50, 78), new Vector2(100, 100));
+        var icon = Box(o, "Lock", new Vector2(TileWidth / 2 - 44, 74), new Vector2(88, 88));
         Picture(icon, LobbyArt.Lock);
-        text = LabelBox(o, "Text", new Vector2(24, 190), new Vector2(TileWidth - 48, 90), 34, TextAlign.Center, LobbyPalette.Ink, TextStyle.Bold);
-        text.Wrap = true;
         o.SetActive(false);
         return o;
+    }
+
+    private static Text Ribbon(SceneObject parent, string name, string sprite)
+    {
+        var r = Box(parent, name, new Vector2(18, TileHeight - 70), new Vector2(TileWidth - 36, 54));
+        Picture(r, sprite, sliced: true);
+        var t = SceneObject.CreateUI("Text", r);
+        t.Transform.Stretch(14, 4, 14, 4);
+        return Label(t, 28, TextAlign.Center, LobbyPalette.Ink, TextStyle.Bold);
     }
 
     // ---------------------------------------------------------------- game selection tiles

@@ -29,9 +29,9 @@ public static class GameScenes
         new("BaiRenNiuNiu", "BaiRenNiuNiu", Constants.BaiRenNiuNiuGame, 20, 5, LobbyKind.Area, Royal, LobbyArt.Emblem.Chips),
         new("WanRenZhaJinHua", "WanRenZhaJinHua", Constants.WanRenZhaJinHuaGame, 20, 5, LobbyKind.Area, Violet, LobbyArt.Emblem.Chips),
         new("BaiRenTouBao", "BaiRenTouBao", Constants.BaiRenTouBao, 20, 1, LobbyKind.Area, Teal, LobbyArt.Emblem.Dice),
-        new("SenLinWuHui", "SenLinWuHui", Constants.SenLinWuHui, 20, 1, LobbyKind.Area, Forest, LobbyArt.Emblem.Ring),
-        new("JinShaYinSha", "JinShaYinSha", Constants.JinShaYinSha, 20, 1, LobbyKind.Area, Slate, LobbyArt.Emblem.Ring),
-        new("BenCiBaoMa", "BenCiBaoMa", Constants.BenCiBaoMa, 20, 1, LobbyKind.Area, Wine, LobbyArt.Emblem.Wheel),
+        new("SenLinWuHui", "SenLinWuHui", Constants.SenLinWuHui, 20, 1, LobbyKind.Area, Forest, LobbyArt.Emblem.AnimalRing),
+        new("JinShaYinSha", "JinShaYinSha", Constants.JinShaYinSha, 20, 1, LobbyKind.Area, Slate, LobbyArt.Emblem.SharkRing),
+        new("BenCiBaoMa", "BenCiBaoMa", Constants.BenCiBaoMa, 20, 1, LobbyKind.Area, Wine, LobbyArt.Emblem.CarRing),
     };
 
     /// <summary>The lucky wheel's tile on the game selection; it has no scene of its own.</summary>
@@ -246,9 +246,11 @@ public class TablePlaceholderMenu : Menu
     {
         if (titleText != null) titleText.Value = (sceneConfigSO?.gameName ?? "").Translate();
         var room = userModelSO?.RoomModel;
+        var category = room != null && room.have_category ? SharedAssets.RoomCategories.Get(userModelSO!.currentCategoryRoomId) : null;
         if (messageText != null)
             messageText.Value = room == null ? "Table Not Ready".Translate()
-                : string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}\n{1}", room.name.Translate(), "Table Not Ready".Translate());
+                : string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}\n{1}", (category?.name ?? room.name).Translate(),
+                    "Table Not Ready".Translate());
         if (backButtonText != null) backButtonText.Value = "Back".Translate();
     }
 }

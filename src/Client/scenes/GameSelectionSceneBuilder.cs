@@ -45,6 +45,8 @@ public sealed class GameSelectionSceneBuilder : ISceneBuilder
             LobbyWidgets.GameTile(grid, at, LobbyArt.GameTilePath(tiles[i].Info.SceneName), tiles[i].Config, tiles[i].Info.NameKey);
         }
 
+        // The header's experience bubble hangs over the tiles.
+        header.Object.SetAsLastSibling();
         var panel = content.AddComponent<GameSelectionPanel>();
         panel.userModelSO = SharedAssets.UserModel;
         panel.playerProfile = header;

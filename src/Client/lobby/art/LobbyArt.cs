@@ -60,7 +60,7 @@ public static class LobbyArt
     public static string RoomTilePath(int kind) => "Lobby/room_tile_" + I(kind);
 
     /// <summary>What a game tile shows.</summary>
-    public enum Emblem { CardFan, TwoCards, Dice, Dominoes, Wheel, Ring, Chips }
+    public enum Emblem { CardFan, TwoCards, Dice, Dominoes, Wheel, AnimalRing, SharkRing, CarRing, Chips }
 
     /// <summary>Registers every picture; registering again only replaces the factories.</summary>
     public static void RegisterAll()
@@ -248,8 +248,10 @@ public static class LobbyArt
             case Emblem.Wheel:
                 Wheel(img, c, 72, 12, seed);
                 break;
-            case Emblem.Ring:
-                Ring(img, c, 70, seed);
+            case Emblem.AnimalRing:
+            case Emblem.SharkRing:
+            case Emblem.CarRing:
+                Ring(img, c, 70, emblem);
                 break;
             case Emblem.Chips:
                 ChipStack(img, c + new Vector2(-40, 20), LobbyPalette.Ruby);
@@ -266,7 +268,7 @@ public static class LobbyArt
         {
             float deg = (i - (count - 1) / 2f) * spread;
             bool red = (i + seed) % 2 == 0;
-            Card(img, c + new Vector2(0, 20), deg, red, i + seed);
+            Card(img, c + new Vector2(0, 52), deg, red, i + seed);
         }
     }
 
@@ -358,7 +360,7 @@ public static class LobbyArt
             LobbyPalette.Ruby);
     }
 
-    private static void Ring(PixelImage img, Vector2 c, float radius, int seed)
+    private static void Ring(PixelImage img, Vector2 c, float radius, Emblem kind)
     {
         Sdf.Fill(img, Sdf.Ring(c, radius, 26), new Color(0, 0, 0, 80));
         Sdf.Fill(img, Sdf.Ring(c, radius, 22), new Color(30, 24, 20));
@@ -367,21 +369,37 @@ public static class LobbyArt
         {
             float a = (i * 360f / lamps - 90) * MathF.PI / 180f;
             var p = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
-            var colour = seed % 2 == 0 ? WheelColours[i % 3] : (i % 4 == 0 ? LobbyPalette.GoldLight : new Color(200, 206, 220));
+            var colour = kind switch
+            {
+                Emblem.AnimalRing => WheelColours[i % 3],
+                Emblem.SharkRing => i % 4 == 0 ? LobbyPalette.GoldLight : new Color(200, 206, 220),
+                _ => WheelColours[(i * 5) % WheelColours.Length],
+            };
             Sdf.FillRadial(img, Sdf.Circle(p, 8.5f), p - new Vector2(2, 2), 9, Color.White, colour);
         }
         Sdf.FillRadial(img, Sdf.Circle(c, radius - 24), c - new Vector2(10, 12), radius, LobbyPalette.GoldLight, LobbyPalette.GoldDark);
-        if (seed % 2 == 0)
+        var ink = new Color(90, 50, 20);
+        switch (kind)
         {
-            // A paw print.
-            Sdf.Fill(img, Sdf.Circle(c + new Vector2(0, 10), 14), new Color(90, 50, 20));
-            foreach (var t in new[] { new Vector2(-16, -10), new Vector2(-6, -20), new Vector2(6, -20), new Vector2(16, -10) })
-                Sdf.Fill(img, Sdf.Circle(c + t, 6), new Color(90, 50, 20));
-        }
-        else
-        {
-            // A fin.
-            Sdf.Fill(img, Sdf.Polygon(c + new Vector2(-22, 16), c + new Vector2(6, -24), c + new Vector2(22, 16)), new Color(60, 70, 90));
+            case Emblem.AnimalRing:
+                // A paw print.
+                Sdf.Fill(img, Sdf.Circle(c + new Vector2(0, 10), 14), ink);
+                foreach (var t in new[] { new Vector2(-16, -10), new Vector2(-6, -20), new Vector2(6, -20), new Vector2(16, -10) })
+                    Sdf.Fill(img, Sdf.Circle(c + t, 6), ink);
+                break;
+            case Emblem.SharkRing:
+                // A fin over a wave.
+                Sdf.Fill(img, Sdf.Polygon(c + new Vector2(-20, 12), c + new Vector2(8, -24), c + new Vector2(20, 12)), new Color(60, 70, 90));
+                Sdf.Fill(img, Sdf.Polyline(Sdf.Arc(c + new Vector2(0, 4), 30, 12, 20, 160, 10), 2.5f), new Color(30, 90, 160));
+                break;
+            default:
+                // A small car: body, cabin and two wheels.
+                Sdf.Fill(img, Sdf.RoundRect(c.X - 30, c.Y - 2, 60, 18, 7), LobbyPalette.Ruby);
+                Sdf.Fill(img, Sdf.RoundRect(c.X - 16, c.Y - 16, 30, 18, 7), LobbyPalette.Ruby);
+                Sdf.Fill(img, Sdf.RoundRect(c.X - 12, c.Y - 12, 22, 10, 4), new Color(200, 230, 250));
+                Sdf.Fill(img, Sdf.Circle(c + new Vector2(-17, 17), 7), new Color(30, 30, 36));
+                Sdf.Fill(img, Sdf.Circle(c + new Vector2(17, 17), 7), new Color(30, 30, 36));
+                break;
         }
     }
 
@@ -538,7 +556,9 @@ public static class LobbyArt
         const int w = 96, h = 64, r = 16;
         var img = new PixelImage(w, h);
         Sdf.Fill(img, Sdf.RoundRect(0, 0, w, h, r), LobbyPalette.GoldDark);
-        Sdf.FillGradient(img, Sdf.RoundRect(3, 3, w - 6, h - 6, r - 3), new Color(232, 226, 210), LobbyPalette.InputFace, 0, 0, w, 20);
+        Sdf.Fill(img, Sdf.RoundRect(3, 3, w - 6, h - 6, r - 3), LobbyPalette.InputFace);
+        // A soft inner shade along the top edge, gone by the middle.
+        Sdf.FillGradient(img, Sdf.RoundRect(3, 3, w - 6, h - 6, r - 3), new Color(0, 0, 0, 34), new Color(0, 0, 0, 0), 0, 0, w, h / 2f);
         return Sprite.FromPixels(key, img, new Vector4(20, 20, 20, 20));
     }
 
@@ -572,14 +592,15 @@ public static class LobbyArt
     /// <summary>The login screen's mark: a fan of three cards over a gold coin.</summary>
     private static Sprite MakeLogo(string key)
     {
-        const int w = 300, h = 220;
+        const int w = 300, h = 240;
         var img = new PixelImage(w, h);
-        var c = new Vector2(w / 2f, 150);
-        Sdf.Fill(img, Sdf.Circle(c + new Vector2(0, 4), 66), new Color(0, 0, 0, 100));
-        Sdf.Fill(img, Sdf.Circle(c, 66), new Color(170, 110, 20));
-        Sdf.FillRadial(img, Sdf.Circle(c, 61), c - new Vector2(18, 20), 80, new Color(255, 240, 160), new Color(222, 160, 40));
-        Sdf.Fill(img, Sdf.Ring(c, 46, 4), new Color(190, 128, 24));
-        for (int i = 0; i < 3; i++) Card(img, new Vector2(w / 2f, 130), (i - 1) * 20f, i != 1, 3 - i);
+        var c = new Vector2(w / 2f, 100);
+        Sdf.Fill(img, Sdf.Circle(c + new Vector2(0, 5), 86), new Color(0, 0, 0, 100));
+        Sdf.Fill(img, Sdf.Circle(c, 86), new Color(170, 110, 20));
+        Sdf.FillRadial(img, Sdf.Circle(c, 80), c - new Vector2(24, 26), 110, new Color(255, 240, 160), new Color(222, 160, 40));
+        Sdf.Fill(img, Sdf.Ring(c, 62, 4), new Color(190, 128, 24));
+        // Three cards fanned in front of the coin's lower half.
+        for (int i = 0; i < 3; i++) Card(img, new Vector2(w / 2f, 232), (i - 1) * 18f, i != 1, 3 - i);
         return Sprite.FromPixels(key, img);
     }
 }

@@ -30,7 +30,7 @@ public sealed class SystemHttpClient : IHttpClient
         };
         var queue = MainThreadQueue.Main;
 
-        // Take a copy so the caller may reuse its spec.
+        // Take a copy so the caller may reuse its request description.
         string url = req.Url ?? "";
         string? body = req.Body;
         var headers = req.Headers.ToArray();

@@ -151,19 +151,21 @@ public static class BaiJiaLeTable
         areasHolder.Transform.Stretch();
         var ready = SceneObject.CreateUI("ReadyHighlight", areasHolder);
         ready.Transform.Stretch();
+        // The chips lie over the area plates and under the areas' texts, so that names and amounts stay readable.
+        var chipsHolder = SceneObject.CreateUI("Chips", table);
+        chipsHolder.Transform.Stretch();
+        var labels = SceneObject.CreateUI("AreaLabels", table);
+        labels.Transform.Stretch();
         var areas = new List<BaiJiaLe.BetArea>
         {
-            Area(areasHolder, ready, BetAreaEnum.Xian, new Vector2(620, 760), new Vector2(600, 200), AreaTableArt.AreaBlue),
-            Area(areasHolder, ready, BetAreaEnum.Zhuang, new Vector2(1300, 760), new Vector2(600, 200), AreaTableArt.AreaRed),
-            Area(areasHolder, ready, BetAreaEnum.Draw, new Vector2(960, 580), new Vector2(420, 130), AreaTableArt.AreaGreen),
-            Area(areasHolder, ready, BetAreaEnum.XianPair, new Vector2(500, 580), new Vector2(360, 130), AreaTableArt.AreaGold),
-            Area(areasHolder, ready, BetAreaEnum.ZhuangPair, new Vector2(1420, 580), new Vector2(360, 130), AreaTableArt.AreaGold),
+            Area(areasHolder, labels, ready, BetAreaEnum.Xian, new Vector2(620, 760), new Vector2(600, 200), AreaTableArt.AreaBlue),
+            Area(areasHolder, labels, ready, BetAreaEnum.Zhuang, new Vector2(1300, 760), new Vector2(600, 200), AreaTableArt.AreaRed),
+            Area(areasHolder, labels, ready, BetAreaEnum.Draw, new Vector2(960, 580), new Vector2(420, 130), AreaTableArt.AreaGreen),
+            Area(areasHolder, labels, ready, BetAreaEnum.XianPair, new Vector2(500, 580), new Vector2(360, 130), AreaTableArt.AreaGold),
+            Area(areasHolder, labels, ready, BetAreaEnum.ZhuangPair, new Vector2(1420, 580), new Vector2(360, 130), AreaTableArt.AreaGold),
         };
         ready.SetActive(false);
         ready.SetAsLastSibling();
-
-        var chipsHolder = SceneObject.CreateUI("Chips", table);
-        chipsHolder.Transform.Stretch();
         var chipTemplate = TableKitViews.CreateChip(table, new Vector2(46, 46), "ChipTemplate");
         chipTemplate.Object.SetActive(false);
 
@@ -350,7 +352,7 @@ public static class BaiJiaLeTable
         return entry;
     }
 
-    private static BaiJiaLe.BetArea Area(SceneObject parent, SceneObject readyHolder, BetAreaEnum key, Vector2 at, Vector2 size, string plate)
+    private static BaiJiaLe.BetArea Area(SceneObject parent, SceneObject labels, SceneObject readyHolder, BetAreaEnum key, Vector2 at, Vector2 size, string plate)
     {
         var spec = BaiJiaLeDefinition.Instance.Spec(key)!;
         var obj = Node(parent, "Area" + key, at, size);
@@ -362,19 +364,6 @@ public static class BaiJiaLeTable
         area.nameLocale = spec.NameKey;
         area.cardCombinationName = spec.CombinationName;
         area.cardCombinationCollection = SharedAssets.CardCombinations;
-        bool big = size.Y > 150;
-        area.betAreaNameText = Label(obj, "Name", new Vector2(0, big ? -58 : -34), new Vector2(size.X - 40, big ? 60 : 44), big ? 46 : 32, Color.White, TextStyle.Shadow);
-        area.payoutRatioText = Label(obj, "Odds", new Vector2(0, big ? -10 : 4), new Vector2(size.X - 40, 34), big ? 26 : 22, KitPalette.GoldLight, TextStyle.Normal);
-
-        var total = Node(obj, "Total", new Vector2(0, size.Y / 2 - 26), new Vector2(170, 40));
-        Image(total, "Plate", AreaTableArt.AmountPill, Vector2.Zero, Vector2.Zero, stretch: true).RaycastTarget = false;
-        area.totalBetAmountText = Label(total, "Text", Vector2.Zero, new Vector2(160, 34), 26, Color.White, TextStyle.Normal);
-        area.totalBetAmountHolder = total;
-
-        var mine = Node(obj, "Mine", new Vector2(size.X / 2 - 90, -size.Y / 2 + 26), new Vector2(150, 40));
-        Image(mine, "Plate", AreaTableArt.PlayerPill, Vector2.Zero, Vector2.Zero, stretch: true).RaycastTarget = false;
-        area.playerBetAmountText = Label(mine, "Text", Vector2.Zero, new Vector2(140, 34), 26, KitPalette.GoldLight, TextStyle.Bold);
-        area.playerBetAmountHolder = mine;
 
         var win = Image(obj, "WinHighlight", KitArt.BetAreaWin, Vector2.Zero, Vector2.Zero, stretch: true);
         win.Type = ImageType.Sliced;
@@ -385,6 +374,24 @@ public static class BaiJiaLeTable
         lose.RaycastTarget = false;
         area.loseHighlight = lose.Object;
         area.HideHighlight();
+
+        // The texts, in the label layer at the area's place: name and odds at the top, the total and the player's
+        // own amount side by side at the bottom.
+        bool big = size.Y > 150;
+        var top = at.Y - size.Y / 2;
+        var bottom = at.Y + size.Y / 2;
+        area.betAreaNameText = Label(labels, key + "Name", new Vector2(at.X, top + (big ? 34 : 24)), new Vector2(size.X - 40, big ? 56 : 40), big ? 44 : 30, Color.White, TextStyle.Shadow);
+        area.payoutRatioText = Label(labels, key + "Odds", new Vector2(at.X, top + (big ? 70 : 50)), new Vector2(size.X - 40, 28), big ? 24 : 20, KitPalette.GoldLight, TextStyle.Normal);
+
+        var total = Node(labels, key + "Total", new Vector2(at.X - size.X / 2 + 100, bottom - 24), new Vector2(160, 36));
+        Image(total, "Plate", AreaTableArt.AmountPill, Vector2.Zero, Vector2.Zero, stretch: true).RaycastTarget = false;
+        area.totalBetAmountText = Label(total, "Text", Vector2.Zero, new Vector2(150, 30), 24, Color.White, TextStyle.Normal);
+        area.totalBetAmountHolder = total;
+
+        var mine = Node(labels, key + "Mine", new Vector2(at.X + size.X / 2 - 90, bottom - 24), new Vector2(140, 36));
+        Image(mine, "Plate", AreaTableArt.PlayerPill, Vector2.Zero, Vector2.Zero, stretch: true).RaycastTarget = false;
+        area.playerBetAmountText = Label(mine, "Text", Vector2.Zero, new Vector2(130, 30), 24, KitPalette.GoldLight, TextStyle.Bold);
+        area.playerBetAmountHolder = mine;
 
         var glow = Image(readyHolder, "Ready" + key, AreaTableArt.ReadyGlow, at, size + new Vector2(24, 24));
         glow.Type = ImageType.Sliced;

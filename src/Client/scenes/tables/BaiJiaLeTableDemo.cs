@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine;
-using Localization;
 
 /// <summary>
 /// A run aid of the desktop program ("--scene baijiale[:ROOM[:LANGUAGE]]"): once the baccarat scene has started up it
@@ -28,7 +27,7 @@ public sealed class BaiJiaLeTableDemo : Component
     {
         if (!string.IsNullOrEmpty(language))
         {
-            LocalizationService.SetLocalization(language);
+            SharedAssets.UserModel.LanguageCode = language;
             SharedAssets.Event("updateLocalization").Raise();
         }
         if (parts == null || entered) return;
@@ -54,7 +53,8 @@ public sealed class BaiJiaLeTableDemo : Component
         foreach (var (chip, area) in taps)
         {
             yield return new WaitRealSeconds(0.6f);
-            if (parts == null) yield break;
+            var room = SharedAssets.UserModel.RoomModel;
+            if (parts == null || room == null || !parts.BetTable.Definition.IsBet(room.roomPhase)) yield break;
             parts.ChipButtons[chip].onPress();
             parts.BetTable.OnBetAreaClick(area);
         }

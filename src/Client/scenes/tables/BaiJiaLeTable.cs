@@ -43,7 +43,8 @@ public static class BaiJiaLeTable
         public required BaiJiaLe_LobbyMenu Lobby { get; init; }
         public required List<BaiJiaLe.BetArea> Areas { get; init; }
         public required List<BaiJiaLe_ChipButton> ChipButtons { get; init; }
-        public required MenuManager Menus { get; init; }
+        /// <summary>The table's own menu manager; none in the shared game scene, whose builder has one.</summary>
+        public MenuManager? Menus { get; init; }
         public required PlayerProfile Profile { get; init; }
         public required Button LeaveButton { get; init; }
     }
@@ -72,19 +73,43 @@ public static class BaiJiaLeTable
         return component;
     }
 
+    /// <summary>Makes the shared game scene build the baccarat table and lobby for the scene "BaiJiaLe".</summary>
+    public static void Register() => TableInstallers.Register(SceneName, new Installer());
+
+    /// <summary>The table's part of the shared game scene: the game's lobby with its tabs, then the table.</summary>
+    private sealed class Installer : ITableInstaller
+    {
+        private BaiJiaLe_LobbyMenu? lobby;
+
+        public LobbyMenu? BuildLobby(GameSceneContext context)
+        {
+            lobby = Lobby(context.MenusRoot, SharedAssets.UserModel, context.LobbyMenuId, null);
+            return lobby;
+        }
+
+        public void InstallTable(GameSceneContext context)
+        {
+            var parts = Build(context.TableRoot, context.Systems, context.MenusRoot, context.LobbyMenuId, lobby, context);
+            context.SceneManager = parts.GameManager;
+        }
+    }
+
     /// <summary>Builds the table under <paramref name="canvas"/>; its listeners live on <paramref name="systems"/>.</summary>
-    public static Parts AddTo(SceneObject canvas, SceneObject systems)
+    public static Parts AddTo(SceneObject canvas, SceneObject systems) => Build(canvas, systems, null, null, null, null);
+
+    private static Parts Build(SceneObject canvas, SceneObject systems, SceneObject? menusRoot, StringVariable? sharedLobbyId,
+        BaiJiaLe_LobbyMenu? builtLobby, GameSceneContext? context)
     {
         AreaTableArt.RegisterAll();
         SharedAssets.WireStores();
         var user = SharedAssets.UserModel;
-        var config = Config;
+        var config = context?.Config ?? Config;
         var myBook = SharedAssets.Get<BettingDetail>("myBettingDetail");
         var aiBook = SharedAssets.Get<BettingDetail>("aiBettingDetail");
         aiBook.profileImagePosition = new Vector2(1960, 560);
         var chipId = SharedAssets.Get<IntVariable>("currentChipId");
-        var lobbyId = SharedAssets.Get<StringVariable>("baiJiaLeLobbyMenuId");
-        lobbyId.Value = LobbyMenuId;
+        var lobbyId = sharedLobbyId ?? SharedAssets.Get<StringVariable>("baiJiaLeLobbyMenuId");
+        if (sharedLobbyId == null) lobbyId.Value = LobbyMenuId;
 
         var table = SceneObject.CreateUI("BaiJiaLeTable", canvas);
         table.Transform.Stretch();
@@ -266,20 +291,31 @@ public static class BaiJiaLeTable
         gm.aiBettingDetail = aiBook;
         gm.roomCollection = SharedAssets.Rooms;
         gm.lobbyMenuId = lobbyId;
-        gm.levelUpMenuID = SharedAssets.Get<StringVariable>("levelUpMenuId");
-        gm.waitRoundMenuId = SharedAssets.Get<StringVariable>("waitRoundMenuId");
+        gm.levelUpMenuID = context?.LevelUpMenuId ?? SharedAssets.Get<StringVariable>("levelUpMenuId");
+        gm.waitRoundMenuId = context?.WaitRoundMenuId ?? SharedAssets.Get<StringVariable>("waitRoundMenuId");
         gm.splashSceneConfig = BootSceneParts.SplashConfig;
         Wired(gm);
 
         // ----- the lobby -----
-        var menusObj = SceneObject.CreateUI("Menus", canvas);
-        menusObj.Transform.Stretch();
-        var lobby = Lobby(menusObj, user, lobbyId, profile);
-        var menus = menusObj.AddComponent<MenuManager>();
-        menus.menus = new List<Menu> { lobby };
-        menus.FirstMenuToOpenID = lobbyId;
-        menus.userModelSO = user;
-        Wired(menus);
+        MenuManager? menus = null;
+        BaiJiaLe_LobbyMenu lobby;
+        if (builtLobby != null)
+        {
+            // In the shared game scene the builder owns the menu manager and the lobby's start-up.
+            lobby = builtLobby;
+            lobby.playerProfile = profile;
+        }
+        else
+        {
+            var menusObj = SceneObject.CreateUI("Menus", canvas);
+            menusObj.Transform.Stretch();
+            lobby = Lobby(menusObj, user, lobbyId, profile);
+            menus = menusObj.AddComponent<MenuManager>();
+            menus.menus = new List<Menu> { lobby };
+            menus.FirstMenuToOpenID = lobbyId;
+            menus.userModelSO = user;
+            Wired(menus);
+        }
 
         // ----- wiring -----
         var wiring = SceneObject.CreateUI("TableWiring", systems);
@@ -316,18 +352,21 @@ public static class BaiJiaLeTable
         SceneWiring.Listen(wiring, SharedAssets.Event("networkGetRoomsSuccessEvent"), gm, g => g.OnGetRoomsSuccess());
 
         var preload = SharedAssets.Event("preloadCompleteEvent");
-        SceneWiring.Listen(wiring, preload, menus, m => m.Init());
-        SceneWiring.Listen(wiring, preload, lobby, l => l.OnPreloadComplete());
         SceneWiring.Listen(wiring, preload, playerPanel, p => p.OnPreloadComplete());
-        SceneWiring.Listen(wiring, SharedAssets.StringEvent("openMenuEvent"), menus, (m, id) => m.OpenMenu(id));
-        SceneWiring.Listen(wiring, SharedAssets.StringEvent("closeMenuEvent"), menus, (m, id) => m.CloseMenu(id));
-        SceneWiring.Listen(wiring, SharedAssets.StringEvent("onCloseMenuEvent"), menus, (m, id) => m.OnCloseMenu(id));
+        if (menus != null)
+        {
+            SceneWiring.Listen(wiring, preload, menus, m => m.Init());
+            SceneWiring.Listen(wiring, preload, lobby, l => l.OnPreloadComplete());
+            SceneWiring.Listen(wiring, SharedAssets.StringEvent("openMenuEvent"), menus, (m, id) => m.OpenMenu(id));
+            SceneWiring.Listen(wiring, SharedAssets.StringEvent("closeMenuEvent"), menus, (m, id) => m.CloseMenu(id));
+            SceneWiring.Listen(wiring, SharedAssets.StringEvent("onCloseMenuEvent"), menus, (m, id) => m.OnCloseMenu(id));
+        }
 
         var language = SharedAssets.Event("updateLocalization");
         foreach (var area in areas) SceneWiring.Listen(wiring, language, area, a => a.UpdateLocalization());
         SceneWiring.Listen(wiring, language, infoPanel, p => p.UpdateLocalization());
         SceneWiring.Listen(wiring, language, dealerPanel, p => p.UpdateLocalization());
-        SceneWiring.Listen(wiring, language, menus, m => m.UpdateLocalization());
+        if (menus != null) SceneWiring.Listen(wiring, language, menus, m => m.UpdateLocalization());
         SceneWiring.Listen(wiring, language, leave, b => SetButtonText(b, "Leave Room"));
         SceneWiring.Listen(wiring, preload, wiring, _ => language.Raise());
         // The texts are set once when the scene starts, before the catalogues are in.
@@ -461,7 +500,7 @@ public static class BaiJiaLeTable
         return display;
     }
 
-    private static BaiJiaLe_LobbyMenu Lobby(SceneObject parent, UserModelSO user, StringVariable lobbyId, PlayerProfile profile)
+    private static BaiJiaLe_LobbyMenu Lobby(SceneObject parent, UserModelSO user, StringVariable lobbyId, PlayerProfile? profile)
     {
         var root = SceneObject.CreateUI("BaiJiaLeLobby", parent);
         root.Transform.Stretch();

@@ -26,7 +26,6 @@ public class GameLobbyMenu : LobbyMenu
     /// <summary>The tiles of the event categories, in order.</summary>
     public List<LobbyItem> eventItems = new();
     public Text? gameTitleText;
-    public Text? roomsTitleText;
     public Text? eventsTitleText;
     /// <summary>Shown above the event row while at least one event tile is shown.</summary>
     public SceneObject? eventsRow;
@@ -43,7 +42,6 @@ public class GameLobbyMenu : LobbyMenu
     {
         base.UpdateLocalization();
         if (gameTitleText != null && sceneConfigSO != null) gameTitleText.Value = sceneConfigSO.gameName.Translate();
-        if (roomsTitleText != null) roomsTitleText.Value = "Choose Room".Translate();
         if (eventsTitleText != null) eventsTitleText.Value = "Event Rooms".Translate();
         foreach (var tile in lobbyItems) tile?.UpdateLocalization();
         foreach (var tile in eventItems) tile?.UpdateLocalization();

@@ -14,6 +14,7 @@ public static class ClientBoot
         SceneManager.Register(new SplashWithLoginSceneBuilder());
         SceneManager.Register(new GameSelectionSceneBuilder());
         GameScenes.RegisterAll();
+        QiangZhuangNiuNiuTable.Register();
     }
 
     /// <summary>Registers everything and loads the splash scene, where start-up begins.</summary>

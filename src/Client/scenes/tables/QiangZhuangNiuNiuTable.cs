@@ -351,9 +351,9 @@ public sealed class QiangZhuangNiuNiuTable : ITableInstaller
         seat.debugUniqueIDText = Label(content, "Id", Vector2.Zero, new Vector2(40, 20), 12, Color.White, TextStyle.Normal);
         seat.debugUniqueIDText.Object.SetActive(false);
 
-        var badge = Node(content, "Banker", avatarAt + new Vector2(-46, -44), new Vector2(58, 58));
-        Picture(badge, "Badge", SeatedTableArt.BankerBadge, Vector2.Zero, new Vector2(58, 58));
-        seat.dealerText = Label(badge, "Text", Vector2.Zero, new Vector2(48, 40), 26, KitPalette.GoldLight, TextStyle.Outline);
+        var badge = Node(content, "Banker", avatarAt + new Vector2(-20, -62), new Vector2(112, 46));
+        Sliced(badge, "Badge", SeatedTableArt.BankerBadge, Vector2.Zero, new Vector2(112, 46));
+        seat.dealerText = Label(badge, "Text", new Vector2(0, -2), new Vector2(96, 34), 28, KitPalette.GoldLight, TextStyle.Outline);
         seat.dealerIndicatorHolder = badge;
 
         seat.betTimeText = PillText(content, "Stake", new Vector2(0, -86), new Vector2(190, 46), SeatedTableArt.StakePill, 28, Color.White, TextStyle.Bold);

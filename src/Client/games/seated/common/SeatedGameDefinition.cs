@@ -117,6 +117,12 @@ namespace Seated
         /// <summary>Whether the banker bid text carries the bid's number.</summary>
         public bool BankerBidTextHasNumber { get; init; } = true;
 
+        /// <summary>
+        /// The text key of the banker mark on a seat. The shared key "Dealer" names the croupier of the baccarat table,
+        /// so the seated tables name their banker with a key of their own.
+        /// </summary>
+        public string BankerMarkTextKey { get; init; } = "seated_banker";
+
         /// <summary>The phases in which the information panel is hidden.</summary>
         public IReadOnlySet<SeatedPhaseRole> InformationPanelHiddenIn { get; init; } =
             new HashSet<SeatedPhaseRole> { SeatedPhaseRole.Preparation, SeatedPhaseRole.Deal, SeatedPhaseRole.Payout };

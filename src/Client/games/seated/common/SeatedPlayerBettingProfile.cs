@@ -302,7 +302,7 @@ namespace Seated
         public void UpdateLocalization()
         {
             if (betTimeText != null && betTimeText.Object.ActiveSelf) betTimeText.Value = BidText(textIsDealerBid, textValue);
-            if (dealerText != null) dealerText.Value = SeatedReads.L("Dealer");
+            if (dealerText != null) dealerText.Value = SeatedReads.L(definition.BankerMarkTextKey);
             niuLabel?.UpdateLocalization();
         }
 

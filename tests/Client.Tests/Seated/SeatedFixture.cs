@@ -1,0 +1,223 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using QiangZhuangNiuNiu;
+using Seated;
+
+namespace Client.Tests.Seated;
+
+/// <summary>
+/// The banker-bidding bull table as the game scene installs it, on a headless host, with one room (1301) in the shared
+/// room collection, and the requests the table raises recorded (banker bids, bets with their stake, bet-result
+/// requests, menus opened). The tests play the server: they set the room's phase and deal, and the answers.
+/// </summary>
+public sealed class SeatedFixture : IDisposable
+{
+    public const int RoomId = 1301;
+    public const int OtherRoomId = 1302;
+    public const int User = 3;
+    public readonly HeadlessHost Host = new();
+    public readonly QiangZhuangNiuNiuTable.Parts T;
+    public readonly RoomModel Room;
+    public readonly RoomModel OtherRoom;
+    public readonly List<(int Room, int Bid)> Bids = new();
+    /// <summary>One entry per bet send: the stake on Gold at the moment of the raise.</summary>
+    public readonly List<int> Bets = new();
+    public readonly List<int> ResultRequests = new();
+    public readonly List<string> OpenedMenus = new();
+    public readonly List<int> DealsCompleted = new();
+    private long dealId = 500;
+
+    private sealed class Builder : ISceneBuilder
+    {
+        public string SceneName => "SeatedTableTest";
+
+        public void Build(Scene scene)
+        {
+            var systems = SceneObject.CreateUI("Systems", scene.Canvas);
+            var table = SceneObject.CreateUI("Table", scene.Canvas);
+            table.Transform.Stretch();
+            var menus = SceneObject.CreateUI("Menus", scene.Canvas);
+            menus.Transform.Stretch();
+            var info = GameScenes.Find(QiangZhuangNiuNiuTable.SceneName)!;
+            var ctx = new GameSceneContext
+            {
+                Scene = scene, Info = info, Config = GameScenes.ConfigOf(info), Systems = systems, TableRoot = table, MenusRoot = menus,
+                LobbyMenuId = MenuManagerSetup.MenuId("lobbyMenuId"),
+                LevelUpMenuId = MenuManagerSetup.MenuId("levelUpMenuId"),
+                WaitRoundMenuId = MenuManagerSetup.MenuId("waitRoundMenuId"),
+            };
+            new QiangZhuangNiuNiuTable().InstallTable(ctx);
+            var mm = MenuManagerSetup.AddTo(systems, ctx.Menus);
+            mm.Init();
+        }
+    }
+
+    private sealed class Listener<T> : IGameEventListener<T>
+    {
+        private readonly Action<T> action;
+        public Listener(Action<T> action) => this.action = action;
+        public void OnEventRaised(T value) => action(value);
+    }
+
+    private sealed class Listener2 : IGameEventListener<int, int>
+    {
+        private readonly Action<int, int> action;
+        public Listener2(Action<int, int> action) => this.action = action;
+        public void OnEventRaised(int a, int b) => action(a, b);
+    }
+
+    public SeatedFixture(double gold = 100_000)
+    {
+        SharedAssets.Reset();
+        var cards = new List<CardModel>();
+        for (int rank = 1; rank <= 13; rank++)
+            for (int suit = 0; suit < 4; suit++)
+                cards.Add(new CardModel
+                {
+                    id = C(rank, suit), rank = rank, suit = suit, points = Math.Min(rank, 10),
+                    image_url = KitArt.CardPath(suit, rank), deck = Constants.CARD_DECK, name = $"c{rank}_{suit}",
+                });
+        SharedAssets.Cards.InitCollection(cards.ToArray());
+        var user = SharedAssets.UserModel;
+        user.Model = new UserModel { id = 7, user_game = new UserGameModel { gold = gold, level = 3, name = "tester" } };
+
+        Room = NewRoom(RoomId, "trial");
+        OtherRoom = NewRoom(OtherRoomId, "beginner");
+        SharedAssets.Rooms.InitCollection(new[] { Room, OtherRoom });
+        user.currentRoomId = 0;
+
+        Host.LoadScene(new Builder());
+        T = QiangZhuangNiuNiuTable.Last!;
+        // The tests drive the ticks themselves.
+        T.GameManager.Enabled = false;
+        T.GameManager.resetTimeTick();
+        Host.Step();
+
+        var book = T.BetTable.myBettingDetail;
+        SharedAssets.IntIntEvent("networkBidDealerEvent").RegisterListener(new Listener2((room, bid) => Bids.Add((room, bid))));
+        SharedAssets.IntEvent("networkBetEvent").RegisterListener(new Listener<int>(_ => Bets.Add(book.CurrentPlacedBetAreaAmount(BetAreaEnum.Gold))));
+        SharedAssets.IntEvent("networkGetBetResultEvent").RegisterListener(new Listener<int>(ResultRequests.Add));
+        SharedAssets.StringEvent("openMenuEvent").RegisterListener(new Listener<string>(OpenedMenus.Add));
+        SharedAssets.IntEvent("roomDealCompleteEvent").RegisterListener(new Listener<int>(DealsCompleted.Add));
+    }
+
+    private static RoomModel NewRoom(int id, string type)
+    {
+        var room = new RoomModel
+        {
+            id = id, game_id = Constants.QiangZhuangNiuNiu, name = type + " room", type = type,
+            room_chips = new[] { new ChipModel { id = 1, value = 10, image_url = KitArt.ChipPath(10) } },
+            bet_areas = new[] { new BetAreaModel { id = 1, key = "gold", name = "gold", min_bet = 10, max_bet = 1000 } },
+            room_phase_id = (int)RoomPhase.QiangZhuangNiuNiu_Preparation,
+        };
+        room.OnAfterRead();
+        return room;
+    }
+
+    public UserModelSO UserSO => SharedAssets.UserModel;
+    public RoomDealBetModelSO Store => SharedAssets.RoomDealBetModel;
+    public RoomDealModel Deal => Room.room_deals[^1];
+
+    /// <summary>Card id of a rank (ace 1 … king 13) and suit.</summary>
+    public static int C(int rank, int suit = 0) => (rank - 1) * 4 + suit + 1;
+
+    /// <summary>A deal record with computer players named "ai0", "ai1", …</summary>
+    public static string DealData(int players, int[]? betRatios = null, int[]? bids = null, int[]? aiRatios = null)
+    {
+        var ai = string.Join(",", Enumerable.Range(0, players).Select(i =>
+            "{\"id\":" + (900 + i).ToString(CultureInfo.InvariantCulture) + ",\"user_game\":{\"name\":\"ai" + i.ToString(CultureInfo.InvariantCulture)
+            + "\",\"gold\":" + (1000 * (i + 1)).ToString(CultureInfo.InvariantCulture) + "}}"));
+        string Arr(int[] a) => "[" + string.Join(",", a.Select(v => v.ToString(CultureInfo.InvariantCulture))) + "]";
+        return "{\"ai_players\":[" + ai + "],\"ai_players_bet_ratio\":" + Arr(aiRatios ?? Enumerable.Repeat(2, players).ToArray())
+            + ",\"ai_players_dealer_bid\":" + Arr(bids ?? Enumerable.Repeat(1, players).ToArray())
+            + ",\"bet_ratios\":" + Arr(betRatios ?? new[] { 1, 2, 3, 4, 5 }) + "}";
+    }
+
+    /// <summary>A result record: hands (computer players first, the player last), keys and the ranking.</summary>
+    public static string ResultData(int[][] hands, string[] keys, int[] rankings)
+    {
+        string Arr(IEnumerable<int> a) => "[" + string.Join(",", a.Select(v => v.ToString(CultureInfo.InvariantCulture))) + "]";
+        return "{\"chosen_cards\":[" + string.Join(",", hands.Select(Arr)) + "],\"card_combinations\":["
+            + string.Join(",", keys.Select(k => "\"" + k + "\"")) + "],\"combination_rankings\":" + Arr(rankings) + "}";
+    }
+
+    /// <summary>Five distinct cards for hand <paramref name="n"/>.</summary>
+    public static int[] Hand(int n) => Enumerable.Range(0, 5).Select(k => n * 5 + k + 1).ToArray();
+
+    /// <summary>Starts a new deal of the room in Preparation with its deal record.</summary>
+    public RoomDealModel NewDeal(string data)
+    {
+        var deal = new RoomDealModel { id = ++dealId, room_id = RoomId, round = 1, round_id = "m" + dealId.ToString(CultureInfo.InvariantCulture), data = data };
+        Room.room_deals.Add(deal);
+        return deal;
+    }
+
+    public void SetPhase(RoomModel room, RoomPhase phase)
+    {
+        room.room_phase_id = (int)phase;
+        room.roomPhase = phase;
+        room.roomPhaseEndTime = WallClock.Now.AddSeconds(10);
+    }
+
+    /// <summary>Enters the room as the lobby does: the current room set, then the room-entered channel.</summary>
+    public void Enter(RoomPhase phase)
+    {
+        SetPhase(Room, phase);
+        UserSO.currentRoomId = RoomId;
+        SharedAssets.Event("onRoomEnteredEvent").Raise();
+        Host.Step();
+    }
+
+    /// <summary>The room moves to a phase, then the socket's phase change.</summary>
+    public void Phase(RoomPhase phase)
+    {
+        SetPhase(Room, phase);
+        Repeat();
+    }
+
+    /// <summary>The same room message again.</summary>
+    public void Repeat() => SharedAssets.IntEvent("roomPhaseChangeEvent").Raise(RoomId);
+
+    /// <summary>The server's answer to a banker bid: the bet record with the bid record.</summary>
+    public void BidAnswer(int dealerBid, int dealerIndex)
+    {
+        Store.Model = new RoomDealBetModel
+        {
+            id = 1, room_id = RoomId, room_deal_id = Deal.id,
+            bid_data = "{\"dealer_bid\":" + dealerBid.ToString(CultureInfo.InvariantCulture) + ",\"dealer_index\":"
+                + dealerIndex.ToString(CultureInfo.InvariantCulture) + "}",
+        };
+    }
+
+    /// <summary>The server accepted a bet: the store is emptied and the success raised, as the request does.</summary>
+    public void BetAccepted()
+    {
+        Store.ResetState();
+        SharedAssets.Event("networkBetSuccessEvent").Raise();
+    }
+
+    /// <summary>The bet result's record: the bid record, the player's payout and the computer players' payouts.</summary>
+    public void ResultAnswer(int dealerIndex, float userPayout, params float[] aiPayouts)
+    {
+        Store.Model = new RoomDealBetModel
+        {
+            id = 1, room_id = RoomId, room_deal_id = Deal.id, display_gold_payout = userPayout,
+            bid_data = "{\"dealer_bid\":0,\"dealer_index\":" + dealerIndex.ToString(CultureInfo.InvariantCulture) + "}",
+            data = new[] { "{\"ai_players_gold_payout\":[" + string.Join(",", aiPayouts.Select(p => p.ToString(CultureInfo.InvariantCulture))) + "]}" },
+        };
+    }
+
+    /// <summary>The seat of a server index: the player's seat for 3, else the computer seat holding that player.</summary>
+    public SeatedPlayerBettingProfile SeatOf(int serverIndex) =>
+        serverIndex == User ? T.UserSeat : T.ComputerSeats.Single(s => !s.IsEmpty && s.uniqueID == serverIndex);
+
+    /// <summary>The payout chips in use: where each started and where it flies.</summary>
+    public List<(Vector2 From, Vector2 To)> Chips()
+    {
+        if (!SharedAssets.DynamicPool.allPools.TryGetValue(SeatedBetTable.CHIP_POOL_ID, out var pool)) return new();
+        return pool.inUsePool.Select(c => ((Chip)c).Transform.Position).Zip(pool.inUsePool.Select(c => ((Chip)c).toTargetPos)).ToList();
+    }
+
+    public void Dispose() => Host.Dispose();
+}

@@ -328,7 +328,7 @@ public static class LobbyWidgets
         panel.Transform.Stretch();
         PanelWidgets.Cover(panel, "Cover", new Color(0, 0, 0, 150));
         menu.registerPanel = panel;
-        var reg = Box(panel, "RegisterBoard", new Vector2(800, 90), new Vector2(1000, 900));
+        var reg = Box(panel, "RegisterBoard", new Vector2(800, 100), new Vector2(1000, 880));
         Picture(reg, null, raycast: true).Sprite = PanelArt.Panel;
         reg.GetComponent<Image>()!.Type = ImageType.Sliced;
         menu.registerSignUpTitleText = LabelBox(reg, "Title", new Vector2(200, 44), new Vector2(600, 84), 64, TextAlign.Center, PanelArt.GoldText, TextStyle.Shadow);

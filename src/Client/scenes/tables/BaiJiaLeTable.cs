@@ -393,15 +393,15 @@ public static class BaiJiaLeTable
 
     private static BaiJiaLe.BetArea Area(SceneObject parent, SceneObject labels, SceneObject readyHolder, BetAreaEnum key, Vector2 at, Vector2 size, string plate)
     {
-        var spec = BaiJiaLeDefinition.Instance.Spec(key)!;
+        var definition = BaiJiaLeDefinition.Instance.AreaOf(key)!;
         var obj = Node(parent, "Area" + key, at, size);
         var image = obj.AddComponent<Image>();
         image.Sprite = ImageLoader.LoadSprite(plate);
         image.Type = ImageType.Sliced;
         var area = obj.AddComponent<BaiJiaLe.BetArea>();
         area.betAreaEnum = key;
-        area.nameLocale = spec.NameKey;
-        area.cardCombinationName = spec.CombinationName;
+        area.nameLocale = definition.NameKey;
+        area.cardCombinationName = definition.CombinationName;
         area.cardCombinationCollection = SharedAssets.CardCombinations;
 
         var win = Image(obj, "WinHighlight", KitArt.BetAreaWin, Vector2.Zero, Vector2.Zero, stretch: true);

@@ -36,7 +36,7 @@ namespace BaiJiaLe
             },
         };
 
-        private static readonly AreaSpec[] s_areas =
+        private static readonly BetAreaDefinition[] s_areas =
         {
             new(BetAreaEnum.Xian, "xian_gold", "Bet Player", BaiJiaLeResultDealModel.BJL_XIAN_WIN, new Vector2(60, 30)),
             new(BetAreaEnum.Zhuang, "zhuang_gold", "Bet Dealer", BaiJiaLeResultDealModel.BJL_ZHUANG_WIN, new Vector2(60, 30)),
@@ -48,7 +48,7 @@ namespace BaiJiaLe
         private static readonly AreaPhaseSet[] s_sets = { NormalRooms, SqueezeRooms };
 
         public override int GameId => Constants.BaiJiaLeGame;
-        public override IReadOnlyList<AreaSpec> Areas => s_areas;
+        public override IReadOnlyList<BetAreaDefinition> Areas => s_areas;
         public override IReadOnlyList<AreaPhaseSet> PhaseSets => s_sets;
 
         /// <summary>The latest deal's result record, or null when it has none (an empty record counts as none).</summary>

@@ -200,7 +200,7 @@ namespace AreaBetting
         public Vector2 ChipsPlacingBoundary(AreaBetArea betArea)
         {
             var p = betArea.Transform.Position;
-            var s = definition.Spec(betArea.betAreaEnum)?.Scatter ?? Vector2.Zero;
+            var s = definition.AreaOf(betArea.betAreaEnum)?.Scatter ?? Vector2.Zero;
             float dx = s.X <= 0 ? 0 : (float)(random.NextDouble() * 2 - 1) * s.X;
             float dy = s.Y <= 0 ? 0 : (float)(random.NextDouble() * 2 - 1) * s.Y;
             return new Vector2(p.X + dx, p.Y + dy);

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace AreaBetting
 {
     /// <summary>One bet area of an area-betting game: its key in the books, its bet-body field, its name and odds, and where chips land on it.</summary>
-    public sealed record AreaSpec(
+    public sealed record BetAreaDefinition(
         BetAreaEnum Area,
         string BetBodyField,
         string NameKey,
@@ -72,7 +72,7 @@ namespace AreaBetting
         public abstract int GameId { get; }
 
         /// <summary>The areas in the order of the betting books (the crowd draws indexes into this list).</summary>
-        public abstract IReadOnlyList<AreaSpec> Areas { get; }
+        public abstract IReadOnlyList<BetAreaDefinition> Areas { get; }
 
         /// <summary>The phase sets of the game's kinds of room.</summary>
         public abstract IReadOnlyList<AreaPhaseSet> PhaseSets { get; }
@@ -102,7 +102,8 @@ namespace AreaBetting
         /// <summary>The books' area list, in order.</summary>
         public List<BetAreaEnum> BookAreas() => Areas.Select(a => a.Area).ToList();
 
-        public AreaSpec? Spec(BetAreaEnum area)
+        /// <summary>The game's entry for an area, or null when the area is none of the game's.</summary>
+        public BetAreaDefinition? AreaOf(BetAreaEnum area)
         {
             foreach (var a in Areas)
                 if (a.Area == area) return a;

@@ -15,6 +15,7 @@ public static class ClientBoot
         SceneManager.Register(new GameSelectionSceneBuilder());
         GameScenes.RegisterAll();
         QiangZhuangNiuNiuTable.Register();
+        BaiJiaLeTable.Register();
     }
 
     /// <summary>Registers everything and loads the splash scene, where start-up begins.</summary>

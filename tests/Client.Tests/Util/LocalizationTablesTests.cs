@@ -32,7 +32,10 @@ public class LocalizationTablesTests
                 for (int i = 0; i < 3; i++)
                 {
                     var ph = "{" + i + "}";
-                    Assert.True(key.Contains(ph) == text.Contains(ph), code + " " + key + " placeholder " + ph);
+                    // A key written as its English text ("Require level {0} To Enter") keeps its placeholders;
+                    // every translation keeps the placeholders of the English text.
+                    if (key.Contains(ph)) Assert.True(text.Contains(ph), code + " " + key + " placeholder " + ph);
+                    Assert.True(en[key].Contains(ph) == text.Contains(ph), code + " " + key + " placeholder " + ph);
                 }
             }
         }

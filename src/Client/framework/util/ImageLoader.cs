@@ -13,6 +13,10 @@ public static class ImageLoader
     private static readonly Dictionary<string, Sprite?> spriteDict = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Sprite[]> spritesDict = new(StringComparer.Ordinal);
 
+    // A new engine world (a test host) starts with empty caches, as a new process would: a miss cached
+    // before the pictures drawn in code were registered must not outlive that world.
+    static ImageLoader() => EngineLoop.ResetHooks += ClearCache;
+
     /// <summary>The sprite at <paramref name="url"/>, or null when there is none.</summary>
     public static Sprite? LoadSprite(string? url)
     {

@@ -91,6 +91,12 @@ public static class Program
             SceneManager.LoadSceneNow(new SplashSceneBuilder());
             return;
         }
+        if (scene != null && (scene == "qznn" || scene.StartsWith("qznn:", StringComparison.Ordinal)))
+        {
+            // The banker-bidding bull table against the configured server, with the run aid that plays and holds a phase.
+            QiangZhuangNiuNiuTableDemo.Start(scene);
+            return;
+        }
         if (scene == "demo") { SceneManager.LoadSceneNow(new DemoScene()); return; }
         // The client: the splash scene with the login, then the game selection and the games.
         ClientBoot.Start();

@@ -76,7 +76,8 @@ public sealed class SeatedFixture : IDisposable
                 cards.Add(new CardModel
                 {
                     id = C(rank, suit), rank = rank, suit = suit, points = Math.Min(rank, 10),
-                    image_url = KitArt.CardPath(suit, rank), deck = Constants.CARD_DECK, name = $"c{rank}_{suit}",
+                    // No pictures: the tests look at where cards lie, not at their faces.
+                    image_url = "SeatedTests/no_picture", deck = Constants.CARD_DECK, name = $"c{rank}_{suit}",
                 });
         SharedAssets.Cards.InitCollection(cards.ToArray());
         var user = SharedAssets.UserModel;
@@ -87,6 +88,12 @@ public sealed class SeatedFixture : IDisposable
         SharedAssets.Rooms.InitCollection(new[] { Room, OtherRoom });
         user.currentRoomId = 0;
 
+        // The pictures drawn in code take most of a table's build; the tests need none of them.
+        global::Seated.SeatedTableArt.RegisterAll();
+        var blank = Sprite.FromPixels("SeatedTests/blank", new PixelImage(1, 1));
+        foreach (var path in Enumerable.Range(1, LobbyArt.AvatarCount).Select(LobbyArt.AvatarPath)
+                     .Concat(new[] { global::Seated.SeatedTableArt.TableOval, KitArt.Felt, KitArt.CardBack }))
+            SpriteCatalog.Register(path, () => blank);
         Host.LoadScene(new Builder());
         T = QiangZhuangNiuNiuTable.Last!;
         // The tests drive the ticks themselves.

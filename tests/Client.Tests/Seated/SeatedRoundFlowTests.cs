@@ -287,4 +287,37 @@ public sealed class SeatedRoundFlowTests
         f.Host.Step();
         Assert.Equal("+150", user.playerCurrentGoldWonText.Value);
     }
+
+    [Fact]
+    public void TheInformationPanelStaysHiddenInTheDealWhenAnotherRoomChangesPhase()
+    {
+        using var f = new SeatedFixture();
+        f.NewDeal(SeatedFixture.DealData(1));
+        f.Enter(Bid);
+        var content = f.T.InfoPanel.content!;
+        Assert.True(content.ActiveSelf);
+        f.Phase(Deal);
+        Assert.False(content.ActiveSelf);
+        f.SetPhase(f.OtherRoom, Bid);
+        SharedAssets.IntEvent("roomPhaseChangeEvent").Raise(SeatedFixture.OtherRoomId);
+        Assert.False(content.ActiveSelf);
+        f.Phase(Reveal);
+        Assert.True(content.ActiveSelf);
+    }
+
+    [Fact]
+    public void ALanguageChangeRewritesABidAsABid()
+    {
+        using var f = new SeatedFixture();
+        f.NewDeal(SeatedFixture.DealData(2, bids: new[] { 3, 0 }, aiRatios: new[] { 5, 5 }));
+        f.Enter(Prep);
+        f.BidAnswer(0, 0);
+        f.Phase(Bid);
+        var seat = f.SeatOf(0);
+        string before = seat.betTimeText!.Value;
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, "bid_times".Translate(), 3), before);
+        SharedAssets.Event("updateLocalization").Raise();
+        Assert.Equal(before, seat.betTimeText.Value);
+        Assert.Equal("No Bid".Translate(), f.SeatOf(1).betTimeText!.Value);
+    }
 }

@@ -85,7 +85,7 @@ public sealed class QiangZhuangNiuNiuTable : ITableInstaller
         Picture(root, "Table", SeatedTableArt.TableOval, new Vector2(960, 470), new Vector2(1580, 800));
 
         // ----- information panel -----
-        var infoObj = Node(root, "GameInformation", new Vector2(960, 530), new Vector2(700, 84));
+        var infoObj = Node(root, "GameInformation", new Vector2(960, 590), new Vector2(700, 84));
         var infoPanel = infoObj.AddComponent<QiangZhuangNiuNiu.GameInformationPanel>();
         infoPanel.userModelSO = user;
         var infoContent = Node(infoObj, "Content", Vector2.Zero, new Vector2(700, 84));
@@ -99,7 +99,7 @@ public sealed class QiangZhuangNiuNiuTable : ITableInstaller
         infoContent.SetActive(false);
 
         // ----- seats -----
-        var seatsObj = Node(root, "Seats", new Vector2(960, 540), new Vector2(1920, 1080));
+        var seatsObj = FullScreen(root, "Seats");
         var userSeat = Seat(seatsObj, "UserSeat", UserSeatPoint, UserCardsStart, UserCardSpacing, user, store, myBook, memory, true);
         var computerSeats = new List<PlayerBettingProfile>();
         for (int i = 0; i < ComputerSeats.Length; i++)
@@ -128,7 +128,7 @@ public sealed class QiangZhuangNiuNiuTable : ITableInstaller
         }
 
         // ----- bid and bet-times buttons -----
-        var buttonsObj = Node(root, "Buttons", new Vector2(960, 650), new Vector2(1000, 90));
+        var buttonsObj = Node(root, "Buttons", new Vector2(960, 700), new Vector2(1000, 90));
         var bidChannel = SharedAssets.IntEvent("bidDealerUpdaterEvent");
         var betChannel = SharedAssets.IntEvent("betMultiplierUpdaterEvent");
         var bidButtons = new List<BidDealerButton>();
@@ -182,7 +182,7 @@ public sealed class QiangZhuangNiuNiuTable : ITableInstaller
         var leave = LeaveButton(root, out var leaveText);
 
         // ----- the table and its managers -----
-        var chipsHolder = Node(root, "Chips", new Vector2(960, 540), new Vector2(1920, 1080));
+        var chipsHolder = FullScreen(root, "Chips");
         var chipTemplate = TableKitViews.CreateChip(chipsHolder, new Vector2(48, 48), "ChipTemplate");
         chipTemplate.Object.SetActive(false);
 
@@ -351,7 +351,7 @@ public sealed class QiangZhuangNiuNiuTable : ITableInstaller
         seat.debugUniqueIDText = Label(content, "Id", Vector2.Zero, new Vector2(40, 20), 12, Color.White, TextStyle.Normal);
         seat.debugUniqueIDText.Object.SetActive(false);
 
-        var badge = Node(content, "Banker", avatarAt + new Vector2(-20, -62), new Vector2(112, 46));
+        var badge = Node(content, "Banker", avatarAt + new Vector2(0, 52), new Vector2(112, 46));
         Sliced(badge, "Badge", SeatedTableArt.BankerBadge, Vector2.Zero, new Vector2(112, 46));
         seat.dealerText = Label(badge, "Text", new Vector2(0, -2), new Vector2(96, 34), 28, KitPalette.GoldLight, TextStyle.Outline);
         seat.dealerIndicatorHolder = badge;
@@ -360,7 +360,7 @@ public sealed class QiangZhuangNiuNiuTable : ITableInstaller
         seat.betTimeText.Object.SetActive(false);
 
         // The round's amount: above the player's seat, below a computer seat's plate.
-        var amountAt = isUser ? new Vector2(0, -144) : new Vector2(0, 90);
+        var amountAt = isUser ? new Vector2(0, -144) : new Vector2(0, 104);
         var amounts = Node(obj, "Amounts", amountAt, new Vector2(220, 52));
         seat.playerCurrentGoldWonText = AmountText(amounts, "Won", SeatedTableArt.WonPill, KitPalette.GoldLight);
         seat.playerCurrentGoldLoseText = AmountText(amounts, "Lost", SeatedTableArt.LostPill, new Color(210, 220, 240));
@@ -537,6 +537,14 @@ public sealed class QiangZhuangNiuNiuTable : ITableInstaller
             && pt.OffsetMin == Vector2.Zero && pt.OffsetMax == Vector2.Zero;
         if (topLevel) o.Transform.SetRect(Vector2.Zero, new Vector2(0.5f, 0.5f), centre, size);
         else o.Transform.SetRect(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), centre, size);
+        return o;
+    }
+
+    /// <summary>A node over the whole table; nodes under it are placed in table pixels.</summary>
+    private static SceneObject FullScreen(SceneObject parent, string name)
+    {
+        var o = SceneObject.CreateUI(name, parent);
+        o.Transform.Stretch();
         return o;
     }
 

@@ -18,13 +18,16 @@ namespace Seated
 
         protected SeatedGameInformationPanel(SeatedGameDefinition definition) => this.definition = definition;
 
+        /// <summary>
+        /// Shown while the player is in a room, except in the phases the game hides it in. A phase change of another
+        /// room decides by the current room's phase as well, so it does not bring the panel back in those phases.
+        /// </summary>
         public void OnRoomPhaseChange(int roomId)
         {
             bool inRoom = userModelSO != null && userModelSO.currentRoomId != 0;
-            content?.SetActive(inRoom);
-            if (!SeatedReads.IsCurrentRoom(userModelSO, roomId)) return;
-            UpdateLocalization();
-            if (definition.InformationPanelHiddenIn.Contains(definition.Role(userModelSO.RoomPhase))) content?.SetActive(false);
+            bool hidden = inRoom && definition.InformationPanelHiddenIn.Contains(definition.Role(userModelSO!.RoomPhase));
+            content?.SetActive(inRoom && !hidden);
+            if (SeatedReads.IsCurrentRoom(userModelSO, roomId)) UpdateLocalization();
         }
 
         public void UpdateLocalization()

@@ -32,10 +32,10 @@ namespace Seated
         /// <summary>Registers the pictures (with the kit's and the lobby's) once per process.</summary>
         public static void RegisterAll()
         {
-            KitArt.RegisterAll();
-            LobbyArt.RegisterAll();
             if (s_registered && SpriteCatalog.Contains(TableOval)) return;
             s_registered = true;
+            KitArt.RegisterAll();
+            LobbyArt.RegisterAll();
             SpriteCatalog.Register(TableOval, () => Oval(TableOval));
             SpriteCatalog.Register(SeatPlate, () => Plate(SeatPlate, new Color(10, 24, 18, 215), KitPalette.GoldDark, 22));
             SpriteCatalog.Register(AvatarRing, () => Ring(AvatarRing));

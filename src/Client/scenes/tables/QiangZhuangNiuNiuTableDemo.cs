@@ -1,0 +1,128 @@
+using System.Globalization;
+using Engine;
+using Localization;
+using Seated;
+
+/// <summary>
+/// A run aid of the desktop program ("--scene qznn[:PHASE[:LANGUAGE[:SECONDS]]]"): the banker-bidding bull scene
+/// against the configured server; after start-up it switches to the language, enters the trial rooms from the lobby,
+/// bids and bets as a player would, and, when a phase is named (bid, bet, deal, reveal, payout), holds the table still
+/// once the room has been in that phase for the given seconds (the room socket is closed and the clock stopped), so
+/// that a screenshot shows that moment.
+/// </summary>
+public sealed class QiangZhuangNiuNiuTableDemo : Component
+{
+    public string? language;
+    public SeatedPhaseRole holdAt = SeatedPhaseRole.None;
+    public float holdSeconds = 0.5f;
+
+    private bool entered, languageSet, held;
+    private RoomPhase seenPhase;
+    private long seenDeal;
+    private double phaseSince;
+    private long bidDeal = -1, betDeal = -1;
+
+    /// <summary>The scene with the run aid: "qznn", "qznn:reveal", "qznn:payout:ZH_CN:1.5".</summary>
+    public static ISceneBuilder SceneFor(string option)
+    {
+        var bits = option.Split(':');
+        var phase = bits.Length > 1 && Enum.TryParse<SeatedPhaseRole>(bits[1], true, out var p) ? p : SeatedPhaseRole.None;
+        string? lang = bits.Length > 2 && bits[2].Length > 0 ? bits[2] : null;
+        float hold = bits.Length > 3 && float.TryParse(bits[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var h) ? h : 0.5f;
+        return new Builder(phase, lang, hold);
+    }
+
+    /// <summary>Registers what the client registers at start, then loads the scene with the run aid.</summary>
+    public static void Start(string option)
+    {
+        ClientBoot.RegisterAll();
+        _ = LocalizationService.Instance;
+        SceneManager.LoadSceneNow(SceneFor(option));
+    }
+
+    private sealed class Builder : ISceneBuilder
+    {
+        private readonly SeatedPhaseRole phase;
+        private readonly string? lang;
+        private readonly float hold;
+
+        public Builder(SeatedPhaseRole phase, string? lang, float hold)
+        {
+            this.phase = phase;
+            this.lang = lang;
+            this.hold = hold;
+        }
+
+        public string SceneName => QiangZhuangNiuNiuTable.SceneName;
+
+        public void Build(Scene scene)
+        {
+            new GameSceneBuilder(GameScenes.Find(QiangZhuangNiuNiuTable.SceneName)!).Build(scene);
+            var demo = scene.Canvas.AddComponent<QiangZhuangNiuNiuTableDemo>();
+            demo.holdAt = phase;
+            demo.language = lang;
+            demo.holdSeconds = hold;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (held) return;
+        var t = QiangZhuangNiuNiuTable.Last;
+        var user = SharedAssets.UserModel;
+        if (t == null) return;
+        if (!entered)
+        {
+            var lobby = Object.Scene?.Canvas.GetComponentsInChildren<GameLobbyMenu>(true).FirstOrDefault();
+            if (lobby == null || !lobby.Object.ActiveSelf || SharedAssets.Rooms.Get(1301) == null) return;
+            if (!languageSet && !string.IsNullOrEmpty(language))
+            {
+                languageSet = true;
+                SharedAssets.UserModel.LanguageCode = language;
+                LocalizationService.Localization = language;
+                SharedAssets.Event("updateLocalization").Raise();
+            }
+            entered = true;
+            lobby.EnterRoomWithType("trial");
+            return;
+        }
+        var room = user.RoomModel;
+        if (room == null || user.currentRoomId == 0) return;
+        long deal = room.LatestRoomDeal?.id ?? 0;
+        if (room.roomPhase != seenPhase || deal != seenDeal)
+        {
+            seenPhase = room.roomPhase;
+            seenDeal = deal;
+            phaseSince = Time.RealtimeSinceStartup;
+        }
+        double inPhase = Time.RealtimeSinceStartup - phaseSince;
+        var role = QiangZhuangNiuNiu.QiangZhuangNiuNiuGame.Definition.Role(room.roomPhase);
+        if (role == SeatedPhaseRole.BidDealer && bidDeal != deal && inPhase > 0.8 && holdAt != SeatedPhaseRole.BidDealer)
+        {
+            bidDeal = deal;
+            var b = t.BidButtons[2];
+            if (b.content != null && b.content.ActiveSelf) b.OnPress();
+        }
+        if (role == SeatedPhaseRole.Bet && betDeal != deal && inPhase > 0.8 && holdAt != SeatedPhaseRole.Bet)
+        {
+            betDeal = deal;
+            var b = t.BetButtons[1];
+            if (b.content != null && b.content.ActiveSelf) b.OnPress();
+        }
+        if (holdAt != SeatedPhaseRole.None && role == holdAt && inPhase >= holdSeconds) Hold();
+    }
+
+    private void Hold()
+    {
+        held = true;
+        foreach (var socket in Object.Scene!.Canvas.GetComponentsInChildren<SocketManager>(true)) socket.Destroy();
+        QiangZhuangNiuNiuTable.Last?.GameManager.StopAllRoutines();
+        // The motions of the table stop where they are: cards, chips, the counting amounts and the animations.
+        var canvas = Object.Scene.Canvas;
+        foreach (var c in canvas.GetComponentsInChildren<Card>(true)) c.Enabled = false;
+        foreach (var c in canvas.GetComponentsInChildren<Chip>(true)) c.Enabled = false;
+        foreach (var c in canvas.GetComponentsInChildren<SeatedPlayerBettingProfile>(true)) c.Enabled = false;
+        foreach (var c in canvas.GetComponentsInChildren<Engine.Animation.Animator>(true)) c.Enabled = false;
+        Console.WriteLine("qznn-demo: holding at " + holdAt + " after " + holdSeconds.ToString(CultureInfo.InvariantCulture) + " s");
+    }
+}

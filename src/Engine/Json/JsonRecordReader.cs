@@ -1,12 +1,16 @@
 using System.Buffers;
+using System.Buffers.Text;
 using System.Collections;
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 
 namespace Engine.Json;
 
-/// <summary>Reads JSON text straight into records, driven by the cached <see cref="TypeMeta"/>.</summary>
+/// <summary>
+/// Reads JSON text straight into records in one pass over the text, driven by the cached
+/// <see cref="TypeMeta"/>: names are matched on the characters as read, numbers, flags and texts go
+/// into their fields through typed setters.
+/// </summary>
 internal static class JsonRecordReader
 {
     internal static readonly JsonReaderOptions Options = new()
@@ -24,37 +28,39 @@ internal static class JsonRecordReader
         if (meta.Kind == ValueKind.Unsupported)
             throw new NotSupportedException("type " + type.Name + " cannot be read from JSON");
 
-        byte[]? rented = null;
+        var r = new JsonScanner(text.AsSpan());
         try
         {
-            int max = Encoding.UTF8.GetMaxByteCount(text.Length);
-            rented = ArrayPool<byte>.Shared.Rent(max);
-            int len = Encoding.UTF8.GetBytes(text, 0, text.Length, rented, 0);
-            var reader = new Utf8JsonReader(new ReadOnlySpan<byte>(rented, 0, len), Options);
-            if (!reader.Read()) throw new JsonFormatException("empty JSON text");
-            if (reader.TokenType == JsonTokenType.Null) throw new JsonFormatException("top-level JSON value is null");
-            var result = ReadValue(ref reader, meta, "$")!;
-            if (reader.Read()) throw new JsonFormatException("unexpected content after the JSON value");
+            if (r.AtEnd) throw new JsonFormatException("empty JSON text");
+            char c = r.PeekValue();
+            if (c == 'n')
+            {
+                r.ReadNull();
+                throw new JsonFormatException("top-level JSON value is null");
+            }
+            var result = ReadValueAt(ref r, meta, "$", c)!;
+            if (!r.AtEnd) throw new JsonFormatException("unexpected content after the JSON value");
             return result;
-        }
-        catch (JsonException e)
-        {
-            throw new JsonFormatException("malformed JSON: " + e.Message, e);
         }
         finally
         {
-            if (rented != null) ArrayPool<byte>.Shared.Return(rented);
+            r.Dispose();
         }
     }
 
     /// <summary>
-    /// Reads the value at the reader's current token. Returns null only for a JSON null where
-    /// <paramref name="meta"/> is a reference or nullable type; a null for a plain value type throws.
+    /// Reads the next value. Returns null only for a JSON null where <paramref name="meta"/> is a
+    /// reference or nullable type; a null for a plain value type throws.
     /// </summary>
-    private static object? ReadValue(ref Utf8JsonReader r, TypeMeta meta, string where)
+    private static object? ReadValue(ref JsonScanner r, TypeMeta meta, string where) =>
+        ReadValueAt(ref r, meta, where, r.PeekValue());
+
+    // The value starting with c, which is at the scanner's position.
+    private static object? ReadValueAt(ref JsonScanner r, TypeMeta meta, string where, char c)
     {
-        if (r.TokenType == JsonTokenType.Null)
+        if (c == 'n')
         {
+            r.ReadNull();
             if (meta.Type.IsValueType && meta.Kind != ValueKind.Nullable)
                 throw Mismatch(where, meta, "null");
             return null;
@@ -63,12 +69,10 @@ internal static class JsonRecordReader
         switch (meta.Kind)
         {
             case ValueKind.Bool:
-                if (r.TokenType == JsonTokenType.True) return Boxes.True;
-                if (r.TokenType == JsonTokenType.False) return Boxes.False;
-                throw Mismatch(where, meta, r.TokenType);
+                return ReadBool(ref r, meta, where, c) ? Boxes.True : Boxes.False;
             case ValueKind.String:
-                if (r.TokenType != JsonTokenType.String) throw Mismatch(where, meta, r.TokenType);
-                return r.GetString();
+                if (c != '"') throw Mismatch(where, meta, c);
+                return r.ReadString();
             case ValueKind.Int32:
             case ValueKind.Int64:
             case ValueKind.Int16:
@@ -76,33 +80,19 @@ internal static class JsonRecordReader
             case ValueKind.SByte:
             case ValueKind.UInt16:
             case ValueKind.UInt32:
+                return BoxInteger(ReadInteger(ref r, meta, meta.Kind, where, c), meta.Kind);
             case ValueKind.UInt64:
-                if (r.TokenType != JsonTokenType.Number) throw Mismatch(where, meta, r.TokenType);
-                return ReadInteger(ref r, meta.Kind, where);
+                return ReadUInt64(ref r, meta, where, c);
             case ValueKind.Single:
-            {
-                if (r.TokenType != JsonTokenType.Number) throw Mismatch(where, meta, r.TokenType);
-                if (!r.TryGetDouble(out double d) || double.IsInfinity(d)) throw OutOfRange(where, "float");
-                float f = (float)d;
-                if (float.IsInfinity(f)) throw OutOfRange(where, "float");
-                return f;
-            }
+                return ReadSingle(ref r, meta, where, c);
             case ValueKind.Double:
-            {
-                if (r.TokenType != JsonTokenType.Number) throw Mismatch(where, meta, r.TokenType);
-                if (!r.TryGetDouble(out double d) || double.IsInfinity(d)) throw OutOfRange(where, "double");
-                return d;
-            }
+                return ReadDouble(ref r, meta, where, c);
             case ValueKind.Decimal:
-            {
-                if (r.TokenType != JsonTokenType.Number) throw Mismatch(where, meta, r.TokenType);
-                if (!r.TryGetDecimal(out decimal m)) throw OutOfRange(where, "decimal");
-                return m;
-            }
+                return ReadDecimal(ref r, meta, where, c);
             case ValueKind.DateTime:
             {
-                if (r.TokenType != JsonTokenType.String) throw Mismatch(where, meta, r.TokenType);
-                var s = r.GetString()!;
+                if (c != '"') throw Mismatch(where, meta, c);
+                var s = r.ReadString();
                 // A text with a zone or offset is an instant; one without is local time. Either way
                 // the value comes back as local time so it compares with the device clock.
                 if (!DateTime.TryParse(s, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal | DateTimeStyles.AllowWhiteSpaces, out var dt))
@@ -110,81 +100,53 @@ internal static class JsonRecordReader
                 return dt;
             }
             case ValueKind.Enum:
-                if (r.TokenType != JsonTokenType.Number) throw Mismatch(where, meta, r.TokenType);
-                return Enum.ToObject(meta.Type, ReadInteger(ref r, meta.EnumUnderlying, where));
+                if (meta.EnumUnderlying == ValueKind.UInt64)
+                    return Enum.ToObject(meta.Type, ReadUInt64(ref r, meta, where, c));
+                return Enum.ToObject(meta.Type, ReadInteger(ref r, meta, meta.EnumUnderlying, where, c));
             case ValueKind.Nullable:
-                return ReadValue(ref r, meta.Element!, where);
+                return ReadValueAt(ref r, meta.Element!, where, c);
             case ValueKind.Array:
-            {
-                if (r.TokenType != JsonTokenType.StartArray) throw Mismatch(where, meta, r.TokenType);
-                var items = ReadItems(ref r, meta.Element!, where);
-                var array = System.Array.CreateInstance(meta.Element!.Type, items.Count);
-                for (int i = 0; i < items.Count; i++) array.SetValue(items[i], i);
-                return array;
-            }
+                if (c != '[') throw Mismatch(where, meta, c);
+                return ReadArray(ref r, meta.Element!, where);
             case ValueKind.List:
-            {
-                if (r.TokenType != JsonTokenType.StartArray) throw Mismatch(where, meta, r.TokenType);
-                var list = meta.ListFactory!();
-                var el = meta.Element!;
-                while (true)
-                {
-                    if (!r.Read()) throw Truncated();
-                    if (r.TokenType == JsonTokenType.EndArray) break;
-                    list.Add(ReadValue(ref r, el, where));
-                }
-                return list;
-            }
+                if (c != '[') throw Mismatch(where, meta, c);
+                return ReadList(ref r, meta, where);
             case ValueKind.Record:
-                if (r.TokenType != JsonTokenType.StartObject) throw Mismatch(where, meta, r.TokenType);
+                if (c != '{') throw Mismatch(where, meta, c);
                 return ReadRecord(ref r, meta);
             default:
                 throw new NotSupportedException("type " + meta.Type.Name + " cannot be read from JSON");
         }
     }
 
-    private static List<object?> ReadItems(ref Utf8JsonReader r, TypeMeta el, string where)
-    {
-        var items = new List<object?>();
-        while (true)
-        {
-            if (!r.Read()) throw Truncated();
-            if (r.TokenType == JsonTokenType.EndArray) return items;
-            items.Add(ReadValue(ref r, el, where));
-        }
-    }
-
-    private static object ReadRecord(ref Utf8JsonReader r, TypeMeta meta)
+    private static object ReadRecord(ref JsonScanner r, TypeMeta meta)
     {
         var obj = meta.Factory!();
-        var fields = meta.Fields;
-        int hint = 0; // keys usually come in field order: try the next field first
-        while (true)
+        if (!r.EnterObject())
         {
-            if (!r.Read()) throw Truncated();
-            if (r.TokenType == JsonTokenType.EndObject) break;
-            // TokenType is PropertyName here; the reader guarantees it.
-            FieldMeta? field = null;
-            for (int n = 0; n < fields.Length; n++)
+            var fields = meta.Fields;
+            int next = 0; // keys usually come in field order: try the next field first
+            do
             {
-                int i = hint + n;
-                if (i >= fields.Length) i -= fields.Length;
-                if (r.ValueTextEquals(fields[i].Utf8Name))
+                FieldMeta? field = null;
+                if (fields.Length == 0)
                 {
-                    field = fields[i];
-                    hint = i + 1;
-                    break;
+                    r.SkipName();
                 }
-            }
-            if (!r.Read()) throw Truncated();
-            if (field == null)
-            {
-                r.Skip(); // unknown key
-                continue;
-            }
-            if (r.TokenType == JsonTokenType.Null) continue; // null keeps the field's default
-            var value = ReadValue(ref r, field.Meta, field.Name);
-            if (value != null) field.Set(obj, value);
+                else
+                {
+                    var expected = next < fields.Length ? fields[next] : null;
+                    var name = r.ReadName(expected?.Name, out bool isExpected);
+                    if (isExpected) field = expected;
+                    else meta.FieldsByName.TryGetValue(name, out field);
+                    if (field != null) next = field.Index + 1;
+                }
+
+                char c = r.PeekValue();
+                if (field == null) r.SkipValue(); // unknown key
+                else if (c == 'n') r.ReadNull(); // null keeps the field's default
+                else ReadField(ref r, obj, field, c);
+            } while (r.NextMember());
         }
 
         if (meta.AfterRead)
@@ -202,57 +164,313 @@ internal static class JsonRecordReader
         return obj;
     }
 
-    private static object ReadInteger(ref Utf8JsonReader r, ValueKind kind, string where)
+    // A non-null value for a field.
+    private static void ReadField(ref JsonScanner r, object obj, FieldMeta f, char c)
     {
-        if (!r.TryGetInt64(out long v))
+        switch (f.Mode)
         {
-            // Not a plain integer literal: accept an integral value written as 3.0 or 1e3.
-            if (!r.TryGetDecimal(out decimal m)) throw OutOfRange(where, kind.ToString());
-            if (m != decimal.Truncate(m)) throw new JsonFormatException(where + ": expected a whole number");
-            if (kind == ValueKind.UInt64)
-            {
-                if (m < 0 || m > ulong.MaxValue) throw OutOfRange(where, kind.ToString());
-                return (ulong)m;
-            }
-            if (m < long.MinValue || m > long.MaxValue) throw OutOfRange(where, kind.ToString());
-            v = (long)m;
+            case SetMode.String:
+                if (c != '"') throw Mismatch(f.Name, f.Meta, c);
+                f.SetString!(obj, r.ReadString());
+                return;
+            case SetMode.Int64:
+                f.SetInt64!(obj, ReadInteger(ref r, f.Meta, f.IntegerKind, f.Name, c));
+                return;
+            case SetMode.Bool:
+                f.SetBool!(obj, ReadBool(ref r, f.Meta, f.Name, c));
+                return;
+            case SetMode.UInt64:
+                f.SetUInt64!(obj, ReadUInt64(ref r, f.Meta, f.Name, c));
+                return;
+            case SetMode.Double:
+                f.SetDouble!(obj, ReadDouble(ref r, f.Meta, f.Name, c));
+                return;
+            case SetMode.Single:
+                f.SetSingle!(obj, ReadSingle(ref r, f.Meta, f.Name, c));
+                return;
+            case SetMode.Decimal:
+                f.SetDecimal!(obj, ReadDecimal(ref r, f.Meta, f.Name, c));
+                return;
+            default:
+                f.Set(obj, ReadValueAt(ref r, f.Meta, f.Name, c));
+                return;
         }
+    }
+
+    // ---- arrays and lists -------------------------------------------------------------------
+
+    private static Array ReadArray(ref JsonScanner r, TypeMeta el, string where)
+    {
+        if (r.EnterArray()) return Array.CreateInstance(el.Type, 0);
+        if (el.Kind == ValueKind.Int32) return ReadInt32Items(ref r, el, where);
+
+        var buffer = ArrayPool<object?>.Shared.Rent(16);
+        int n = 0;
+        try
+        {
+            do
+            {
+                if (n == buffer.Length)
+                {
+                    var bigger = ArrayPool<object?>.Shared.Rent(n * 2);
+                    Array.Copy(buffer, bigger, n);
+                    Array.Clear(buffer, 0, n);
+                    ArrayPool<object?>.Shared.Return(buffer);
+                    buffer = bigger;
+                }
+                buffer[n++] = ReadValue(ref r, el, where);
+            } while (r.NextItem());
+
+            var array = Array.CreateInstance(el.Type, n);
+            if (el.Type.IsValueType)
+            {
+                for (int i = 0; i < n; i++) array.SetValue(buffer[i], i);
+            }
+            else
+            {
+                Array.Copy(buffer, array, n);
+            }
+            return array;
+        }
+        finally
+        {
+            Array.Clear(buffer, 0, n);
+            ArrayPool<object?>.Shared.Return(buffer);
+        }
+    }
+
+    // The items of a non-empty int array, its '[' consumed.
+    private static int[] ReadInt32Items(ref JsonScanner r, TypeMeta el, string where)
+    {
+        var buffer = ArrayPool<int>.Shared.Rent(16);
+        int n = 0;
+        try
+        {
+            do
+            {
+                if (n == buffer.Length)
+                {
+                    var bigger = ArrayPool<int>.Shared.Rent(n * 2);
+                    buffer.AsSpan(0, n).CopyTo(bigger);
+                    ArrayPool<int>.Shared.Return(buffer);
+                    buffer = bigger;
+                }
+                buffer[n++] = ReadInt32Item(ref r, el, where);
+            } while (r.NextItem());
+            return buffer.AsSpan(0, n).ToArray();
+        }
+        finally
+        {
+            ArrayPool<int>.Shared.Return(buffer);
+        }
+    }
+
+    private static int ReadInt32Item(ref JsonScanner r, TypeMeta el, string where)
+    {
+        char c = r.PeekValue();
+        if (c == 'n')
+        {
+            r.ReadNull();
+            throw Mismatch(where, el, "null");
+        }
+        return (int)ReadInteger(ref r, el, ValueKind.Int32, where, c);
+    }
+
+    private static IList ReadList(ref JsonScanner r, TypeMeta meta, string where)
+    {
+        var list = meta.ListFactory!();
+        if (r.EnterArray()) return list;
+        var el = meta.Element!;
+        if (el.Kind == ValueKind.Int32)
+        {
+            var ints = (List<int>)list;
+            do
+            {
+                ints.Add(ReadInt32Item(ref r, el, where));
+            } while (r.NextItem());
+            return list;
+        }
+        do
+        {
+            list.Add(ReadValue(ref r, el, where));
+        } while (r.NextItem());
+        return list;
+    }
+
+    // ---- scalars ----------------------------------------------------------------------------
+
+    private static bool ReadBool(ref JsonScanner r, TypeMeta meta, string where, char c)
+    {
+        if (c != 't' && c != 'f') throw Mismatch(where, meta, c);
+        return r.ReadBool();
+    }
+
+    private static bool IsNumberStart(char c) => c == '-' || (uint)(c - '0') <= 9;
+
+    /// <summary>A whole number that fits <paramref name="kind"/> (any integer kind but ulong), as a long.</summary>
+    private static long ReadInteger(ref JsonScanner r, TypeMeta meta, ValueKind kind, string where, char c)
+    {
+        if (!IsNumberStart(c)) throw Mismatch(where, meta, c);
+        var s = r.ReadNumber(out bool plain, out long v, out bool exponent);
+        if (!plain) v = SlowInteger(s, exponent, kind, where);
+
         switch (kind)
         {
             case ValueKind.Int64: return v;
             case ValueKind.Int32:
                 if (v < int.MinValue || v > int.MaxValue) throw OutOfRange(where, "int");
-                return (int)v;
+                return v;
             case ValueKind.Int16:
                 if (v < short.MinValue || v > short.MaxValue) throw OutOfRange(where, "short");
-                return (short)v;
+                return v;
             case ValueKind.SByte:
                 if (v < sbyte.MinValue || v > sbyte.MaxValue) throw OutOfRange(where, "sbyte");
-                return (sbyte)v;
+                return v;
             case ValueKind.Byte:
                 if (v < 0 || v > byte.MaxValue) throw OutOfRange(where, "byte");
-                return (byte)v;
+                return v;
             case ValueKind.UInt16:
                 if (v < 0 || v > ushort.MaxValue) throw OutOfRange(where, "ushort");
-                return (ushort)v;
+                return v;
             case ValueKind.UInt32:
                 if (v < 0 || v > uint.MaxValue) throw OutOfRange(where, "uint");
-                return (uint)v;
-            case ValueKind.UInt64:
-                if (v < 0) throw OutOfRange(where, "ulong");
-                return (ulong)v;
+                return v;
             default:
                 throw new NotSupportedException("not an integer type");
         }
     }
 
-    private static JsonFormatException Truncated() => new("truncated JSON text");
+    // A number text that is not a short plain integer: a long literal, or an integral value written
+    // as 3.0 or 1e3.
+    private static long SlowInteger(ReadOnlySpan<char> s, bool exponent, ValueKind kind, string where)
+    {
+        byte[]? rented = null;
+        Span<byte> bytes = s.Length <= 128 ? stackalloc byte[s.Length] : (rented = ArrayPool<byte>.Shared.Rent(s.Length)).AsSpan(0, s.Length);
+        try
+        {
+            ToAscii(s, bytes);
+            if (Utf8Parser.TryParse(bytes, out long v, out int used) && used == bytes.Length) return v;
+            decimal m = WholeDecimal(bytes, exponent, kind, where);
+            if (m < long.MinValue || m > long.MaxValue) throw OutOfRange(where, kind.ToString());
+            return (long)m;
+        }
+        finally
+        {
+            if (rented != null) ArrayPool<byte>.Shared.Return(rented);
+        }
+    }
+
+    private static ulong ReadUInt64(ref JsonScanner r, TypeMeta meta, string where, char c)
+    {
+        if (!IsNumberStart(c)) throw Mismatch(where, meta, c);
+        var s = r.ReadNumber(out bool exponent);
+        byte[]? rented = null;
+        Span<byte> bytes = s.Length <= 128 ? stackalloc byte[s.Length] : (rented = ArrayPool<byte>.Shared.Rent(s.Length)).AsSpan(0, s.Length);
+        try
+        {
+            ToAscii(s, bytes);
+            if (Utf8Parser.TryParse(bytes, out long v, out int used) && used == bytes.Length)
+            {
+                if (v < 0) throw OutOfRange(where, "ulong");
+                return (ulong)v;
+            }
+            decimal m = WholeDecimal(bytes, exponent, ValueKind.UInt64, where);
+            if (m < 0 || m > ulong.MaxValue) throw OutOfRange(where, ValueKind.UInt64.ToString());
+            return (ulong)m;
+        }
+        finally
+        {
+            if (rented != null) ArrayPool<byte>.Shared.Return(rented);
+        }
+    }
+
+    private static decimal WholeDecimal(ReadOnlySpan<byte> bytes, bool exponent, ValueKind kind, string where)
+    {
+        if (!Utf8Parser.TryParse(bytes, out decimal m, out int used, exponent ? 'e' : default) || used != bytes.Length)
+            throw OutOfRange(where, kind.ToString());
+        if (m != decimal.Truncate(m)) throw new JsonFormatException(where + ": expected a whole number");
+        return m;
+    }
+
+    private static double ReadDouble(ref JsonScanner r, TypeMeta meta, string where, char c)
+    {
+        if (!TryReadDouble(ref r, meta, where, c, out double d)) throw OutOfRange(where, "double");
+        return d;
+    }
+
+    private static float ReadSingle(ref JsonScanner r, TypeMeta meta, string where, char c)
+    {
+        if (!TryReadDouble(ref r, meta, where, c, out double d)) throw OutOfRange(where, "float");
+        float f = (float)d;
+        if (float.IsInfinity(f)) throw OutOfRange(where, "float");
+        return f;
+    }
+
+    // A finite double; false for a number out of the double range.
+    private static bool TryReadDouble(ref JsonScanner r, TypeMeta meta, string where, char c, out double d)
+    {
+        if (!IsNumberStart(c)) throw Mismatch(where, meta, c);
+        var s = r.ReadNumber(out bool exponent);
+        byte[]? rented = null;
+        Span<byte> bytes = s.Length <= 128 ? stackalloc byte[s.Length] : (rented = ArrayPool<byte>.Shared.Rent(s.Length)).AsSpan(0, s.Length);
+        try
+        {
+            ToAscii(s, bytes);
+            return Utf8Parser.TryParse(bytes, out d, out int used, exponent ? 'e' : default) && used == bytes.Length && double.IsFinite(d);
+        }
+        finally
+        {
+            if (rented != null) ArrayPool<byte>.Shared.Return(rented);
+        }
+    }
+
+    private static decimal ReadDecimal(ref JsonScanner r, TypeMeta meta, string where, char c)
+    {
+        if (!IsNumberStart(c)) throw Mismatch(where, meta, c);
+        var s = r.ReadNumber(out bool exponent);
+        byte[]? rented = null;
+        Span<byte> bytes = s.Length <= 128 ? stackalloc byte[s.Length] : (rented = ArrayPool<byte>.Shared.Rent(s.Length)).AsSpan(0, s.Length);
+        try
+        {
+            ToAscii(s, bytes);
+            if (!Utf8Parser.TryParse(bytes, out decimal m, out int used, exponent ? 'e' : default) || used != bytes.Length)
+                throw OutOfRange(where, "decimal");
+            return m;
+        }
+        finally
+        {
+            if (rented != null) ArrayPool<byte>.Shared.Return(rented);
+        }
+    }
+
+    // Number texts are ASCII (the scanner checked them).
+    private static void ToAscii(ReadOnlySpan<char> s, Span<byte> bytes)
+    {
+        for (int i = 0; i < s.Length; i++) bytes[i] = (byte)s[i];
+    }
+
+    private static object BoxInteger(long v, ValueKind kind)
+    {
+        switch (kind)
+        {
+            case ValueKind.Int32: return (int)v;
+            case ValueKind.Int64: return v;
+            case ValueKind.Int16: return (short)v;
+            case ValueKind.SByte: return (sbyte)v;
+            case ValueKind.Byte: return (byte)v;
+            case ValueKind.UInt16: return (ushort)v;
+            case ValueKind.UInt32: return (uint)v;
+            default: throw new NotSupportedException("not an integer type");
+        }
+    }
+
+    // ---- errors -----------------------------------------------------------------------------
 
     private static JsonFormatException OutOfRange(string where, string type) =>
         new(where + ": number out of range for " + type);
 
-    private static JsonFormatException Mismatch(string where, TypeMeta meta, JsonTokenType got) =>
-        new(where + ": expected " + Describe(meta) + ", found " + got);
+    private static JsonFormatException Mismatch(string where, TypeMeta meta, char found) =>
+        new(where + ": expected " + Describe(meta) + ", found " + JsonScanner.Describe(found));
 
     private static JsonFormatException Mismatch(string where, TypeMeta meta, string got) =>
         new(where + ": expected " + Describe(meta) + ", found " + got);

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Linq.Expressions;
 using System.Reflection;
-using System.Text;
 
 namespace Engine.Json;
 
@@ -42,6 +41,9 @@ internal sealed class TypeMeta
     public FieldMeta[] Fields = System.Array.Empty<FieldMeta>();
 
     public bool AfterRead;
+
+    /// <summary>Record: the fields by name, looked up with the name's characters as read.</summary>
+    public Dictionary<string, FieldMeta>.AlternateLookup<ReadOnlySpan<char>> FieldsByName;
 
     private TypeMeta(Type type, ValueKind kind)
     {
@@ -165,41 +167,136 @@ internal sealed class TypeMeta
         {
             var fm = GetOrBuild(f.FieldType);
             if (fm.Kind == ValueKind.Unsupported) continue; // not JSON data (maps, sets, handles)
-            list.Add(new FieldMeta(f, fm, type.IsValueType));
+            list.Add(new FieldMeta(f, fm, type.IsValueType, list.Count));
         }
         meta.Fields = list.ToArray();
+        var byName = new Dictionary<string, FieldMeta>(meta.Fields.Length, StringComparer.Ordinal);
+        foreach (var f in meta.Fields) byName[f.Name] = f;
+        meta.FieldsByName = byName.GetAlternateLookup<ReadOnlySpan<char>>();
     }
+}
+
+/// <summary>How the reader stores a field's value.</summary>
+internal enum SetMode
+{
+    /// <summary>Through <see cref="FieldMeta.Set"/> with the value boxed.</summary>
+    Boxed,
+    Bool,
+    /// <summary>Whole numbers up to 64 bits signed and enums over them, passed as a long.</summary>
+    Int64,
+    /// <summary>ulong fields and enums over ulong.</summary>
+    UInt64,
+    Single,
+    Double,
+    Decimal,
+    String,
 }
 
 internal sealed class FieldMeta
 {
     public readonly string Name;
-    public readonly byte[] Utf8Name;
+    /// <summary>Position in the record's <see cref="TypeMeta.Fields"/>.</summary>
+    public readonly int Index;
     public readonly TypeMeta Meta;
     public readonly Action<object, object?> Set;
     public readonly Func<object, object?> Get;
 
-    public FieldMeta(FieldInfo field, TypeMeta meta, bool ownerIsValueType)
+    /// <summary>Which typed setter below the reader uses; <see cref="SetMode.Boxed"/> for all others.</summary>
+    public readonly SetMode Mode;
+
+    /// <summary>Int64/UInt64 mode: the integer kind whose range the value must fit (an enum's underlying kind).</summary>
+    public readonly ValueKind IntegerKind;
+
+    public readonly Action<object, bool>? SetBool;
+    public readonly Action<object, long>? SetInt64;
+    public readonly Action<object, ulong>? SetUInt64;
+    public readonly Action<object, float>? SetSingle;
+    public readonly Action<object, double>? SetDouble;
+    public readonly Action<object, decimal>? SetDecimal;
+    public readonly Action<object, string>? SetString;
+
+    public FieldMeta(FieldInfo field, TypeMeta meta, bool ownerIsValueType, int index)
     {
         Name = field.Name;
-        Utf8Name = Encoding.UTF8.GetBytes(field.Name);
+        Index = index;
         Meta = meta;
         if (ownerIsValueType || field.IsInitOnly)
         {
             // Boxed structs and readonly fields go through reflection.
             Set = field.SetValue;
             Get = field.GetValue;
+            Mode = SetMode.Boxed;
+            return;
         }
-        else
+
+        var obj = Expression.Parameter(typeof(object), "o");
+        var val = Expression.Parameter(typeof(object), "v");
+        var owner = Expression.Convert(obj, field.DeclaringType!);
+        Set = Expression.Lambda<Action<object, object?>>(
+            Expression.Assign(Expression.Field(owner, field), Expression.Convert(val, field.FieldType)),
+            obj, val).Compile();
+        Get = Expression.Lambda<Func<object, object?>>(
+            Expression.Convert(Expression.Field(owner, field), typeof(object)), obj).Compile();
+
+        // Typed setters spare the boxing of every number and flag read.
+        var kind = meta.Kind == ValueKind.Enum ? meta.EnumUnderlying : meta.Kind;
+        switch (kind)
         {
-            var obj = Expression.Parameter(typeof(object), "o");
-            var val = Expression.Parameter(typeof(object), "v");
-            var owner = Expression.Convert(obj, field.DeclaringType!);
-            Set = Expression.Lambda<Action<object, object?>>(
-                Expression.Assign(Expression.Field(owner, field), Expression.Convert(val, field.FieldType)),
-                obj, val).Compile();
-            Get = Expression.Lambda<Func<object, object?>>(
-                Expression.Convert(Expression.Field(owner, field), typeof(object)), obj).Compile();
+            case ValueKind.Bool:
+                Mode = SetMode.Bool;
+                SetBool = Typed<bool>(field, obj, owner);
+                break;
+            case ValueKind.SByte:
+            case ValueKind.Byte:
+            case ValueKind.Int16:
+            case ValueKind.UInt16:
+            case ValueKind.Int32:
+            case ValueKind.UInt32:
+            case ValueKind.Int64:
+                Mode = SetMode.Int64;
+                IntegerKind = kind;
+                SetInt64 = Typed<long>(field, obj, owner);
+                break;
+            case ValueKind.UInt64:
+                Mode = SetMode.UInt64;
+                IntegerKind = kind;
+                SetUInt64 = Typed<ulong>(field, obj, owner);
+                break;
+            case ValueKind.Single:
+                Mode = SetMode.Single;
+                SetSingle = Typed<float>(field, obj, owner);
+                break;
+            case ValueKind.Double:
+                Mode = SetMode.Double;
+                SetDouble = Typed<double>(field, obj, owner);
+                break;
+            case ValueKind.Decimal:
+                Mode = SetMode.Decimal;
+                SetDecimal = Typed<decimal>(field, obj, owner);
+                break;
+            case ValueKind.String:
+                Mode = SetMode.String;
+                SetString = Typed<string>(field, obj, owner);
+                break;
+            default:
+                Mode = SetMode.Boxed;
+                break;
         }
+    }
+
+    // (o, v) => ((Owner)o).field = (FieldType)v; the value is range-checked before the call, so the
+    // conversion (a narrowing one for small integers and enums) never loses anything.
+    private static Action<object, TValue> Typed<TValue>(FieldInfo field, ParameterExpression obj, Expression owner)
+    {
+        var val = Expression.Parameter(typeof(TValue), "v");
+        Expression value = val;
+        if (field.FieldType != typeof(TValue))
+        {
+            var t = field.FieldType;
+            if (t.IsEnum) value = Expression.Convert(Expression.Convert(val, Enum.GetUnderlyingType(t)), t);
+            else value = Expression.Convert(val, t);
+        }
+        return Expression.Lambda<Action<object, TValue>>(
+            Expression.Assign(Expression.Field(owner, field), value), obj, val).Compile();
     }
 }

@@ -222,7 +222,7 @@ public sealed class QiangZhuangNiuNiuTable : ITableInstaller
 
         Wire(wiring, gm, betTable, ai, cards, calculator, userSeat, computerSeats, bidButtons, betButtons, infoPanel, phasePanel,
             roomPanel, leave, leaveText, ctx);
-        leave.OnClick.Bind(gm, g => Leave(g, myBook, ctx.WaitRoundMenuId, ctx.LobbyMenuId));
+        leave.OnClick.Bind(gm, g => Leave(g, myBook, waitRound, ctx.LobbyMenuId));
 
         return new Parts
         {
@@ -297,7 +297,7 @@ public sealed class QiangZhuangNiuNiuTable : ITableInstaller
     }
 
     /// <summary>The leave button: out of the wait, back to the lobby; refused while the player's bet of the round is open.</summary>
-    private static void Leave(QiangZhuangNiuNiu.GameManager gm, BettingDetail book, StringVariable waitRoundId, StringVariable lobbyId)
+    private static void Leave(QiangZhuangNiuNiu.GameManager gm, BettingDetail book, WaitRoundMenu waitRound, StringVariable lobbyId)
     {
         var user = gm.userModelSO;
         var role = QiangZhuangNiuNiuGame.Definition.Role(user?.RoomPhase ?? RoomPhase.None);
@@ -308,10 +308,9 @@ public sealed class QiangZhuangNiuNiuTable : ITableInstaller
             gm.errorMessageEvent?.Raise("Cannot Leave Room While Betting".Translate());
             return;
         }
-        var close = SharedAssets.StringEvent("closeMenuEvent");
-        close.Raise(waitRoundId.Value);
-        close.Raise(waitRoundId.Value);
-        gm.openMenuEvent?.Raise(lobbyId.Value);
+        // The wait-round menu leads back to the lobby itself.
+        if (waitRound.Object.ActiveSelf) SeatedWaitRoundView.LeaveToLobby(waitRound);
+        else gm.openMenuEvent?.Raise(lobbyId.Value);
     }
 
     // ----- pieces -----

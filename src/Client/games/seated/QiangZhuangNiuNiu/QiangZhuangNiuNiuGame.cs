@@ -135,13 +135,4 @@ namespace QiangZhuangNiuNiu
     {
         public RoomInformationPanel() : base(QiangZhuangNiuNiuGame.Definition) { }
     }
-
-    /// <summary>A room tile of the game's lobby.</summary>
-    public class LobbyItem : global::LobbyItem { }
-
-    /// <summary>The game's lobby: the seated rooms by type and the event rooms; every tile drawn on opening.</summary>
-    public class QiangZhuangNiuNiu_LobbyMenu : GameLobbyMenu
-    {
-        public QiangZhuangNiuNiu_LobbyMenu() => lobbyKind = LobbyKind.Seated;
-    }
 }

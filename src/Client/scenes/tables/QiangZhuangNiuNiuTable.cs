@@ -172,7 +172,7 @@ public sealed class QiangZhuangNiuNiuTable : ITableInstaller
         var calculator = PointsAid(root, user);
 
         // ----- match number, leave button, start banner -----
-        var roomObj = Node(root, "RoomInformation", new Vector2(1700, 40), new Vector2(380, 50));
+        var roomObj = Node(root, "RoomInformation", new Vector2(1500, 48), new Vector2(380, 50));
         var roomPanel = roomObj.AddComponent<QiangZhuangNiuNiu.RoomInformationPanel>();
         roomPanel.userModelSO = user;
         roomPanel.matchIDText = Label(roomObj, "MatchId", Vector2.Zero, new Vector2(380, 44), 26, new Color(220, 230, 220), TextStyle.Shadow);
@@ -476,7 +476,7 @@ public sealed class QiangZhuangNiuNiuTable : ITableInstaller
 
     private static Button LeaveButton(SceneObject root, out Text text)
     {
-        var obj = Node(root, "Leave", new Vector2(110, 48), new Vector2(180, 72));
+        var obj = Node(root, "Leave", new Vector2(1810, 48), new Vector2(180, 72));
         var img = Sliced(obj, "Plate", SeatedTableArt.NoBidButton, Vector2.Zero, new Vector2(180, 72));
         img.RaycastTarget = true;
         var button = img.Object.AddComponent<Button>();

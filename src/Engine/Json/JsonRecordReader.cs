@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Buffers.Text;
 using System.Collections;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace Engine.Json;
@@ -21,6 +22,7 @@ internal static class JsonRecordReader
     };
 
     /// <summary>Parses a whole text as one value of <paramref name="type"/>; a top-level null is refused.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static object ReadDocument(string? text, Type type)
     {
         if (text == null) throw new JsonFormatException("no JSON text");
@@ -52,10 +54,12 @@ internal static class JsonRecordReader
     /// Reads the next value. Returns null only for a JSON null where <paramref name="meta"/> is a
     /// reference or nullable type; a null for a plain value type throws.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static object? ReadValue(ref JsonScanner r, TypeMeta meta, string where) =>
         ReadValueAt(ref r, meta, where, r.PeekValue());
 
     // The value starting with c, which is at the scanner's position.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static object? ReadValueAt(ref JsonScanner r, TypeMeta meta, string where, char c)
     {
         if (c == 'n')
@@ -119,6 +123,7 @@ internal static class JsonRecordReader
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static object ReadRecord(ref JsonScanner r, TypeMeta meta)
     {
         var obj = meta.Factory!();
@@ -135,10 +140,19 @@ internal static class JsonRecordReader
                 }
                 else
                 {
-                    var expected = next < fields.Length ? fields[next] : null;
-                    var name = r.ReadName(expected?.Name, out bool isExpected);
-                    if (isExpected) field = expected;
-                    else meta.FieldsByName.TryGetValue(name, out field);
+                    ReadOnlySpan<char> name;
+                    if (next < fields.Length)
+                    {
+                        var expected = fields[next];
+                        name = r.ReadName(in expected.Pattern, out bool isExpected);
+                        if (isExpected) field = expected;
+                        else meta.FieldsByName.TryGetValue(name, out field);
+                    }
+                    else
+                    {
+                        name = r.ReadName();
+                        meta.FieldsByName.TryGetValue(name, out field);
+                    }
                     if (field != null) next = field.Index + 1;
                 }
 
@@ -165,6 +179,7 @@ internal static class JsonRecordReader
     }
 
     // A non-null value for a field.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void ReadField(ref JsonScanner r, object obj, FieldMeta f, char c)
     {
         switch (f.Mode)
@@ -199,6 +214,7 @@ internal static class JsonRecordReader
 
     // ---- arrays and lists -------------------------------------------------------------------
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Array ReadArray(ref JsonScanner r, TypeMeta el, string where)
     {
         if (r.EnterArray()) return Array.CreateInstance(el.Type, 0);
@@ -240,6 +256,7 @@ internal static class JsonRecordReader
     }
 
     // The items of a non-empty int array, its '[' consumed.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int[] ReadInt32Items(ref JsonScanner r, TypeMeta el, string where)
     {
         var buffer = ArrayPool<int>.Shared.Rent(16);
@@ -265,6 +282,7 @@ internal static class JsonRecordReader
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int ReadInt32Item(ref JsonScanner r, TypeMeta el, string where)
     {
         char c = r.PeekValue();
@@ -276,6 +294,7 @@ internal static class JsonRecordReader
         return (int)ReadInteger(ref r, el, ValueKind.Int32, where, c);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static IList ReadList(ref JsonScanner r, TypeMeta meta, string where)
     {
         var list = meta.ListFactory!();
@@ -299,6 +318,7 @@ internal static class JsonRecordReader
 
     // ---- scalars ----------------------------------------------------------------------------
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool ReadBool(ref JsonScanner r, TypeMeta meta, string where, char c)
     {
         if (c != 't' && c != 'f') throw Mismatch(where, meta, c);
@@ -308,6 +328,7 @@ internal static class JsonRecordReader
     private static bool IsNumberStart(char c) => c == '-' || (uint)(c - '0') <= 9;
 
     /// <summary>A whole number that fits <paramref name="kind"/> (any integer kind but ulong), as a long.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static long ReadInteger(ref JsonScanner r, TypeMeta meta, ValueKind kind, string where, char c)
     {
         if (!IsNumberStart(c)) throw Mismatch(where, meta, c);
@@ -342,6 +363,7 @@ internal static class JsonRecordReader
 
     // A number text that is not a short plain integer: a long literal, or an integral value written
     // as 3.0 or 1e3.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static long SlowInteger(ReadOnlySpan<char> s, bool exponent, ValueKind kind, string where)
     {
         byte[]? rented = null;
@@ -360,6 +382,7 @@ internal static class JsonRecordReader
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static ulong ReadUInt64(ref JsonScanner r, TypeMeta meta, string where, char c)
     {
         if (!IsNumberStart(c)) throw Mismatch(where, meta, c);
@@ -407,6 +430,7 @@ internal static class JsonRecordReader
     }
 
     // A finite double; false for a number out of the double range.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool TryReadDouble(ref JsonScanner r, TypeMeta meta, string where, char c, out double d)
     {
         if (!IsNumberStart(c)) throw Mismatch(where, meta, c);
@@ -424,6 +448,7 @@ internal static class JsonRecordReader
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static decimal ReadDecimal(ref JsonScanner r, TypeMeta meta, string where, char c)
     {
         if (!IsNumberStart(c)) throw Mismatch(where, meta, c);

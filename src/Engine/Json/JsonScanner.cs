@@ -51,6 +51,7 @@ internal ref struct JsonScanner
     }
 
     /// <summary>The first character of the next value (whitespace skipped); the end of the text is an error.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public char PeekValue()
     {
         SkipWhitespace();
@@ -61,6 +62,7 @@ internal ref struct JsonScanner
     // ---- containers -------------------------------------------------------------------------
 
     /// <summary>Consumes the '{' at the current position; true when the object is empty (its '}' consumed too).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool EnterObject()
     {
         Enter();
@@ -75,6 +77,7 @@ internal ref struct JsonScanner
     }
 
     /// <summary>After a member's value: true at ',' (another member follows), false at '}' (consumed).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool NextMember()
     {
         SkipWhitespace();
@@ -90,6 +93,7 @@ internal ref struct JsonScanner
     }
 
     /// <summary>Consumes the '[' at the current position; true when the array is empty (its ']' consumed too).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool EnterArray()
     {
         Enter();
@@ -104,6 +108,7 @@ internal ref struct JsonScanner
     }
 
     /// <summary>After an item: true at ',' (another item follows), false at ']' (consumed).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool NextItem()
     {
         SkipWhitespace();
@@ -118,6 +123,7 @@ internal ref struct JsonScanner
         throw Malformed("expected ',' or ']'", _pos - 1);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Enter()
     {
         if (_depth >= Json.MaxDepth)
@@ -132,29 +138,51 @@ internal ref struct JsonScanner
     /// Reads a member name and the ':' after it. The span is valid until the next read: it is either a
     /// slice of the text or, for a name with escapes, of a scratch buffer.
     /// </summary>
-    public ReadOnlySpan<char> ReadName() => ReadName(null, out _);
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public ReadOnlySpan<char> ReadName()
+    {
+        ExpectNameStart();
+        return ReadNameBody();
+    }
 
     /// <summary>
-    /// As <see cref="ReadName()"/>; when the name is exactly <paramref name="expected"/> (written
-    /// without escapes) <paramref name="isExpected"/> is set and the span is empty.
+    /// As <see cref="ReadName()"/>; when the name is exactly the one of <paramref name="expected"/>
+    /// (written without escapes) <paramref name="isExpected"/> is set and the span is empty.
     /// </summary>
-    public ReadOnlySpan<char> ReadName(string? expected, out bool isExpected)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public ReadOnlySpan<char> ReadName(in NamePattern expected, out bool isExpected)
     {
         ExpectNameStart();
         int start = _pos;
-        if (expected != null)
+        var t = _text;
+        // A field name holds no quote or backslash, so a plain match followed by '"' is the whole name.
+        bool match;
+        if (Vector256.IsHardwareAccelerated && expected.FitsBlock && start + Vector256<ushort>.Count <= t.Length)
         {
-            // A field name holds no quote or backslash, so a plain match followed by '"' is the whole name.
-            int end = start + expected.Length;
-            if (end < _text.Length && _text[end] == '"' && _text.Slice(start, expected.Length).SequenceEqual(expected))
-            {
-                _pos = end + 1;
-                ExpectColon();
-                isExpected = true;
-                return default;
-            }
+            var v = Vector256.LoadUnsafe(ref Unsafe.As<char, ushort>(ref MemoryMarshal.GetReference(t)), (nuint)start);
+            match = ((v ^ expected.Block) & expected.Mask) == Vector256<ushort>.Zero;
+        }
+        else
+        {
+            int end = start + expected.Name.Length;
+            match = end < t.Length && t[end] == '"' && t.Slice(start, expected.Name.Length).SequenceEqual(expected.Name);
+        }
+        if (match)
+        {
+            _pos = start + expected.Name.Length + 1;
+            ExpectColon();
+            isExpected = true;
+            return default;
         }
         isExpected = false;
+        return ReadNameBody();
+    }
+
+    // The name whose opening quote is consumed, and the ':' after it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private ReadOnlySpan<char> ReadNameBody()
+    {
+        int start = _pos;
         int stop = IndexOfStop(_text, start, surrogates: false);
         ReadOnlySpan<char> name;
         if (stop >= 0 && _text[stop] == '"')
@@ -172,6 +200,7 @@ internal ref struct JsonScanner
     }
 
     /// <summary>Checks a member name and consumes it with the ':' after it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SkipName()
     {
         ExpectNameStart();
@@ -179,6 +208,7 @@ internal ref struct JsonScanner
         ExpectColon();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void ExpectNameStart()
     {
         SkipWhitespace();
@@ -187,6 +217,7 @@ internal ref struct JsonScanner
         _pos++;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void ExpectColon()
     {
         SkipWhitespace();
@@ -198,10 +229,21 @@ internal ref struct JsonScanner
     // ---- strings ----------------------------------------------------------------------------
 
     /// <summary>Reads the string at the current position (its opening quote not yet consumed).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public string ReadString()
     {
         int start = ++_pos;
-        int stop = IndexOfStop(_text, start, surrogates: true);
+        int stop;
+        if (Vector256.IsHardwareAccelerated && start + Vector256<ushort>.Count <= _text.Length)
+        {
+            // most texts end within the first block
+            uint mask = StopMask256(ref Unsafe.As<char, ushort>(ref MemoryMarshal.GetReference(_text)), start, surrogates: true);
+            stop = mask != 0 ? start + BitOperations.TrailingZeroCount(mask) : IndexOfStop(_text, start + Vector256<ushort>.Count, surrogates: true);
+        }
+        else
+        {
+            stop = IndexOfStop(_text, start, surrogates: true);
+        }
         if (stop >= 0 && _text[stop] == '"')
         {
             _pos = stop + 1;
@@ -219,6 +261,7 @@ internal ref struct JsonScanner
     }
 
     // The opening quote is consumed; moves past the closing quote, checking escapes and control characters.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SkipStringBody()
     {
         var t = _text;
@@ -263,29 +306,41 @@ internal ref struct JsonScanner
                 _pos = p + 1;
                 return;
             }
-            if (c != '\\') throw Malformed("control character in a string", p);
-            if (p + 1 >= len) throw Truncated();
-            char e = t[p + 1];
-            if (e == 'u')
+            if (c == '\\' && p + 1 < len)
             {
-                ReadHex4(p + 2);
-                p += 6;
+                char e = t[p + 1];
+                if (e == '"' || e == '\\' || e == '/')
+                {
+                    p += 2;
+                    continue;
+                }
             }
-            else if (IsSimpleEscape(e))
-            {
-                p += 2;
-            }
-            else
-            {
-                throw Malformed("invalid escape in a string", p);
-            }
+            p = SkipStop(p);
         }
+    }
+
+    // The less common stops of a string being skipped: other escapes and errors; returns the position after the stop.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private readonly int SkipStop(int p)
+    {
+        var t = _text;
+        if (t[p] != '\\') throw Malformed("control character in a string", p);
+        if (p + 1 >= t.Length) throw Truncated();
+        char e = t[p + 1];
+        if (e == 'u')
+        {
+            ReadHex4(p + 2);
+            return p + 6;
+        }
+        if (IsSimpleEscape(e)) return p + 2;
+        throw Malformed("invalid escape in a string", p);
     }
 
     /// <summary>
     /// Decodes a string whose body starts at <paramref name="start"/> (opening quote consumed) into the
     /// scratch buffer, moves past the closing quote and returns the decoded length.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int DecodeString(int start, bool replaceLoneSurrogates)
     {
         var t = _text;
@@ -302,7 +357,7 @@ internal ref struct JsonScanner
             {
                 // The whole block is stored; only the part before its first stop counts.
                 var v = Vector256.LoadUnsafe(ref text, (nuint)p);
-                v.StoreUnsafe(ref Unsafe.As<char, ushort>(ref buf[0]), (nuint)n);
+                v.StoreUnsafe(ref Unsafe.As<char, ushort>(ref MemoryMarshal.GetArrayDataReference(buf)), (nuint)n);
                 uint mask = StopMask(v, replaceLoneSurrogates);
                 if (mask == 0)
                 {
@@ -317,7 +372,7 @@ internal ref struct JsonScanner
             else if (Vector128.IsHardwareAccelerated && p + Vector128<ushort>.Count <= len)
             {
                 var v = Vector128.LoadUnsafe(ref text, (nuint)p);
-                v.StoreUnsafe(ref Unsafe.As<char, ushort>(ref buf[0]), (nuint)n);
+                v.StoreUnsafe(ref Unsafe.As<char, ushort>(ref MemoryMarshal.GetArrayDataReference(buf)), (nuint)n);
                 uint mask = StopMask(v, replaceLoneSurrogates);
                 if (mask == 0)
                 {
@@ -347,68 +402,78 @@ internal ref struct JsonScanner
                 _pos = p + 1;
                 return n;
             }
-            if (c == '\\')
+            if (c == '\\' && p + 1 < len)
             {
-                if (p + 1 >= len) throw Truncated();
                 char e = t[p + 1];
-                if (e == 'u')
+                if (e == '"' || e == '\\' || e == '/')
                 {
-                    int u = ReadHex4(p + 2);
-                    p += 6;
-                    if (u >= 0xD800 && u <= 0xDFFF)
-                    {
-                        // An escaped surrogate must be a high one followed at once by an escaped low one.
-                        if (u > 0xDBFF || p + 6 > len || t[p] != '\\' || t[p + 1] != 'u')
-                            throw new JsonFormatException("malformed JSON: unpaired surrogate escape in a string");
-                        int low = ReadHex4(p + 2);
-                        if (low < 0xDC00 || low > 0xDFFF)
-                            throw new JsonFormatException("malformed JSON: unpaired surrogate escape in a string");
-                        buf[n++] = (char)u;
-                        buf[n++] = (char)low;
-                        p += 6;
-                    }
-                    else
-                    {
-                        buf[n++] = (char)u;
-                    }
-                }
-                else
-                {
-                    buf[n++] = e switch
-                    {
-                        '"' => '"',
-                        '\\' => '\\',
-                        '/' => '/',
-                        'b' => '\b',
-                        'f' => '\f',
-                        'n' => '\n',
-                        'r' => '\r',
-                        't' => '\t',
-                        _ => throw Malformed("invalid escape in a string", p),
-                    };
+                    buf[n++] = e;
                     p += 2;
+                    continue;
                 }
             }
-            else if (replaceLoneSurrogates && char.IsSurrogate(c))
-            {
-                // Written raw: a valid pair is kept, an unpaired surrogate reads as U+FFFD.
-                if (char.IsHighSurrogate(c) && p + 1 < len && char.IsLowSurrogate(t[p + 1]))
-                {
-                    buf[n++] = c;
-                    buf[n++] = t[p + 1];
-                    p += 2;
-                }
-                else
-                {
-                    buf[n++] = '\uFFFD';
-                    p++;
-                }
-            }
-            else
-            {
-                throw Malformed("control character in a string", p);
-            }
+            p = DecodeStop(p, buf, ref n, replaceLoneSurrogates);
         }
+    }
+
+    // The less common stops of a string being decoded: escapes other than \" \\ \/, surrogates
+    // written raw, and errors. Writes at most two characters; returns the position after the stop.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private readonly int DecodeStop(int p, char[] buf, ref int n, bool replaceLoneSurrogates)
+    {
+        var t = _text;
+        int len = t.Length;
+        char c = t[p];
+        if (c == '\\')
+        {
+            if (p + 1 >= len) throw Truncated();
+            char e = t[p + 1];
+            if (e == 'u')
+            {
+                int u = ReadHex4(p + 2);
+                p += 6;
+                if (u >= 0xD800 && u <= 0xDFFF)
+                {
+                    // An escaped surrogate must be a high one followed at once by an escaped low one.
+                    if (u > 0xDBFF || p + 6 > len || t[p] != '\\' || t[p + 1] != 'u')
+                        throw new JsonFormatException("malformed JSON: unpaired surrogate escape in a string");
+                    int low = ReadHex4(p + 2);
+                    if (low < 0xDC00 || low > 0xDFFF)
+                        throw new JsonFormatException("malformed JSON: unpaired surrogate escape in a string");
+                    buf[n++] = (char)u;
+                    buf[n++] = (char)low;
+                    return p + 6;
+                }
+                buf[n++] = (char)u;
+                return p;
+            }
+            buf[n++] = e switch
+            {
+                '"' => '"',
+                '\\' => '\\',
+                '/' => '/',
+                'b' => '\b',
+                'f' => '\f',
+                'n' => '\n',
+                'r' => '\r',
+                't' => '\t',
+                _ => throw Malformed("invalid escape in a string", p),
+            };
+            return p + 2;
+        }
+        if (replaceLoneSurrogates && char.IsSurrogate(c))
+        {
+            // Written raw: a valid pair is kept, an unpaired surrogate reads as U+FFFD.
+            if (char.IsHighSurrogate(c) && p + 1 < len && char.IsLowSurrogate(t[p + 1]))
+            {
+                buf[n++] = c;
+                buf[n++] = t[p + 1];
+                return p + 2;
+            }
+            buf[n++] = '\uFFFD';
+            return p + 1;
+        }
+        throw Malformed("control character in a string", p);
     }
 
     /// <summary>
@@ -416,6 +481,7 @@ internal ref struct JsonScanner
     /// string: '"', '\\', a control character and, when <paramref name="surrogates"/> is set, a
     /// surrogate; -1 when there is none.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int IndexOfStop(ReadOnlySpan<char> t, int p, bool surrogates)
     {
         int len = t.Length;
@@ -478,14 +544,17 @@ internal ref struct JsonScanner
         return hit.ExtractMostSignificantBits();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private char[] Scratch(int size)
     {
-        size = Math.Max(size, 16);
-        if (_scratch == null || _scratch.Length < size)
-        {
-            if (_scratch != null) ArrayPool<char>.Shared.Return(_scratch);
-            _scratch = ArrayPool<char>.Shared.Rent(size);
-        }
+        var scratch = _scratch;
+        return scratch != null && scratch.Length >= size ? scratch : RentScratch(size);
+    }
+
+    private char[] RentScratch(int size)
+    {
+        if (_scratch != null) ArrayPool<char>.Shared.Return(_scratch);
+        _scratch = ArrayPool<char>.Shared.Rent(size);
         return _scratch;
     }
 
@@ -498,6 +567,7 @@ internal ref struct JsonScanner
         return bigger;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private readonly int ReadHex4(int at)
     {
         if (at + 4 > _text.Length) throw Truncated();
@@ -519,12 +589,14 @@ internal ref struct JsonScanner
         return -1;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool IsSimpleEscape(char e) =>
         e is '"' or '\\' or '/' or 'b' or 'f' or 'n' or 'r' or 't';
 
     // ---- literals and numbers ---------------------------------------------------------------
 
     /// <summary>Consumes "true" or "false" at the current position and returns it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool ReadBool()
     {
         if (_text[_pos] == 't')
@@ -537,8 +609,10 @@ internal ref struct JsonScanner
     }
 
     /// <summary>Consumes "null" at the current position.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void ReadNull() => ExpectLiteral("null");
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ExpectLiteral(string literal)
     {
         var rest = _text.Slice(_pos);
@@ -555,6 +629,7 @@ internal ref struct JsonScanner
     /// true for an integer literal of at most 18 digits without fraction or exponent, whose value is
     /// then <paramref name="value"/>; <paramref name="exponent"/> tells whether it has an exponent.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public ReadOnlySpan<char> ReadNumber(out bool plain, out long value, out bool exponent)
     {
         var t = _text;
@@ -611,9 +686,11 @@ internal ref struct JsonScanner
     }
 
     /// <summary>As <see cref="ReadNumber(out bool, out long, out bool)"/> without the value.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public ReadOnlySpan<char> ReadNumber(out bool exponent) => ReadNumber(out _, out _, out exponent);
 
     // One or more digits from p; returns the position after them.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private readonly int Digits(int p)
     {
         var t = _text;
@@ -624,12 +701,14 @@ internal ref struct JsonScanner
         return p;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool IsDelimiter(char c) =>
         c is ',' or '}' or ']' or ' ' or '\t' or '\n' or '\r';
 
     // ---- skipping ---------------------------------------------------------------------------
 
     /// <summary>Checks the value at the current position (whitespace skipped) and moves past it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SkipValue()
     {
         char c = PeekValue();
@@ -702,4 +781,40 @@ internal ref struct JsonScanner
 
     private static JsonFormatException Malformed(string what, int at) =>
         new("malformed JSON: " + what + " at offset " + at.ToString(CultureInfo.InvariantCulture));
+}
+
+/// <summary>
+/// A member name prepared for <see cref="JsonScanner.ReadName(in NamePattern, out bool)"/>: the name
+/// with its closing quote, as one block of characters and the mask of the block's used part.
+/// </summary>
+internal readonly struct NamePattern
+{
+    public readonly string Name;
+    public readonly Vector256<ushort> Block;
+    public readonly Vector256<ushort> Mask;
+
+    /// <summary>The name and its closing quote fit one block.</summary>
+    public readonly bool FitsBlock;
+
+    public NamePattern(string name)
+    {
+        Name = name;
+        FitsBlock = name.Length + 1 <= Vector256<ushort>.Count;
+        Span<ushort> block = stackalloc ushort[Vector256<ushort>.Count];
+        Span<ushort> mask = stackalloc ushort[Vector256<ushort>.Count];
+        block.Clear();
+        mask.Clear();
+        if (FitsBlock)
+        {
+            for (int i = 0; i < name.Length; i++)
+            {
+                block[i] = name[i];
+                mask[i] = 0xFFFF;
+            }
+            block[name.Length] = '"';
+            mask[name.Length] = 0xFFFF;
+        }
+        Block = Vector256.Create<ushort>(block);
+        Mask = Vector256.Create<ushort>(mask);
+    }
 }

@@ -197,6 +197,8 @@ internal sealed class FieldMeta
     public readonly string Name;
     /// <summary>Position in the record's <see cref="TypeMeta.Fields"/>.</summary>
     public readonly int Index;
+    /// <summary>The name prepared for matching the next key against it.</summary>
+    public readonly NamePattern Pattern;
     public readonly TypeMeta Meta;
     public readonly Action<object, object?> Set;
     public readonly Func<object, object?> Get;
@@ -219,6 +221,7 @@ internal sealed class FieldMeta
     {
         Name = field.Name;
         Index = index;
+        Pattern = new NamePattern(field.Name);
         Meta = meta;
         if (ownerIsValueType || field.IsInitOnly)
         {

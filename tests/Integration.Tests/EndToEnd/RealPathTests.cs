@@ -1,0 +1,341 @@
+using System.Numerics;
+using Engine;
+using Engine.Platform;
+using Engine.UI;
+using Integration.Tests.Boot;
+using Integration.Tests.Server;
+using Localization;
+using QiangZhuangNiuNiu;
+using LocalGameServer = LocalServer.LocalGameServer;
+
+namespace Integration.Tests.EndToEnd;
+
+/// <summary>
+/// The client as the program starts it, headless, against the local server with running rooms: sign up with the PIN,
+/// the game selection, a baccarat round from the game's lobby through the payout, back to the lobby and the game
+/// selection, then a bull match entered by room type through the wait-round menu and the next match re-joined.
+/// Buttons are pressed by tapping the middle of their rectangles, so a cover lying over them shows as a fault.
+/// </summary>
+public sealed class RealPathTests : IDisposable
+{
+    private const string Phone = "+6591230077";
+    private readonly HeadlessHost host;
+    private readonly string folder;
+    private readonly List<string> errors = new();
+    private readonly List<string> logLines = new();
+    private readonly Action<LogLevel, string> oldSink;
+    private readonly string oldVersion;
+
+    public RealPathTests()
+    {
+        host = new HeadlessHost(DateTime.UtcNow);
+        UIEvents.Install();
+        SharedAssets.Reset();
+        GameState.isInit = false;
+        GameState.isRefreshedToken = false;
+        folder = Path.Combine(Path.GetTempPath(), "e2e-it-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        Services.Reset();
+        Services.Credentials = new MemoryCredentials();
+        Services.Preferences = new Preferences(folder);
+        Services.Preferences.SetString(LocalizationService.LocalizationPreferenceKey, "EN");
+        Services.Notifications = new RecordingNotificationService();
+        oldVersion = Application.Version;
+        Application.Version = "1.0.0";
+        oldSink = Log.Sink;
+        Log.Sink = (l, m) => { lock (logLines) logLines.Add(l + ": " + m); };
+    }
+
+    public void Dispose()
+    {
+        Log.Sink = oldSink;
+        Application.Version = oldVersion;
+        Services.Reset();
+        SharedAssets.Reset();
+        TableInstallers.Clear();
+        host.Dispose();
+        try { Directory.Delete(folder, true); } catch (IOException) { }
+    }
+
+    private bool RunUntil(Func<bool> condition, double seconds = 15)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < until)
+        {
+            if (condition()) return true;
+            host.Step();
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+
+    private static string SceneName => SceneManager.ActiveScene?.Name ?? "";
+
+    private static T Find<T>() where T : class => SceneManager.ActiveScene!.FindComponent<T>()!;
+
+    private static List<T> FindAll<T>() where T : class => SceneManager.ActiveScene!.FindComponents<T>();
+
+    /// <summary>Taps the middle of an object's rectangle, as a finger would.</summary>
+    private void Tap(SceneObject target)
+    {
+        Assert.True(target.ActiveInHierarchy, target.Name + " is hidden");
+        var at = target.Transform.WorldRect.Center;
+        var hit = UIEvents.HitTest(at);
+        Assert.True(hit != null && IsWithin(hit.Object, target), target.Name + " is covered by " + PathOf(hit?.Object));
+        host.Tap(at);
+    }
+
+    private void Tap(Component target) => Tap(target.Object);
+
+    private static bool IsWithin(SceneObject o, SceneObject ancestor)
+    {
+        for (SceneObject? p = o; p != null; p = p.Parent) if (p == ancestor) return true;
+        return false;
+    }
+
+    private static string PathOf(SceneObject? o)
+    {
+        if (o == null) return "nothing";
+        var names = new List<string>();
+        for (var p = o; p != null; p = p.Parent) names.Insert(0, p.Name);
+        return string.Join("/", names);
+    }
+
+    /// <summary>The scene has finished loading: its loading bar is gone.</summary>
+    private static bool Loaded(string scene) => SceneName == scene && Find<SceneLoaderManager>() is { } l && !l.loadBlocker!.ActiveSelf;
+
+    /// <summary>
+    /// Every listener component on a shared channel belongs to the scene in front (or to the persistent scene) and
+    /// is alive; every listener is registered once.
+    /// </summary>
+    private static void AssertListenersBelongToTheActiveScene()
+    {
+        var field = typeof(SharedAssets).GetField("s_assets", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+        var assets = (System.Collections.IDictionary)field.GetValue(null)!;
+        var stale = new List<string>();
+        foreach (System.Collections.DictionaryEntry entry in assets)
+        {
+            var prop = entry.Value!.GetType().GetProperty("listeners") ?? entry.Value.GetType().GetProperty("eventListeners");
+            if (prop == null) continue;
+            var listeners = ((System.Collections.IEnumerable)prop.GetValue(entry.Value)!).Cast<object>().ToList();
+            string name = entry.Key.ToString()!;
+            foreach (var l in listeners)
+            {
+                if (l is not Component c) continue;
+                if (c.IsDestroyed || c.Object.IsDestroyed || (c.Object.Scene != SceneManager.ActiveScene && c.Object.Scene != SceneManager.PersistentScene))
+                    stale.Add(name + " <- " + c + " of " + (c.Object.Scene?.Name ?? "no scene"));
+            }
+            foreach (var twice in listeners.GroupBy(l => l).Where(g => g.Count() > 1))
+                stale.Add(name + " <- twice " + twice.Key);
+        }
+        Assert.True(stale.Count == 0, string.Join("\n", stale));
+    }
+
+    private static void AssertPoolsHoldLiveObjects()
+    {
+        foreach (var (id, pool) in SharedAssets.DynamicPool.allPools)
+        {
+            Assert.False(pool.Template.IsDestroyed || pool.Template.Object.IsDestroyed, "pool " + id + " has a dead template");
+            Assert.All(pool.inUsePool, c => Assert.False(c.Object.IsDestroyed, "pool " + id + " hands out a dead object"));
+        }
+    }
+
+    private string Diagnostics()
+    {
+        lock (logLines) return "scene " + SceneName + " token " + SharedAssets.UserModel.ValidAccessToken + " errors: " + string.Join(" | ", errors) + " / log: " + string.Join(" | ", logLines.TakeLast(12));
+    }
+
+    [Fact]
+    public async Task SignUpPlayABaccaratRoundGoBackThenPlayABullMatch()
+    {
+        await using var server = await TestServers.StartAsync(runRooms: true, speed: 4);
+        ServerSettings.Current = ServerSettings.For(ServerEnvEnum.Development, server.BaseUrl, server.WebSocketUrl);
+        SharedAssets.StringEvent("errorMessageEvent").RegisterListener(new ErrorListener(errors));
+
+        // The program's start.
+        ClientBoot.Start();
+        SignUp(server);
+
+        PlayBaccaratRound(server);
+
+        // Back on the game selection, the bull game.
+        PlayBullMatch(server);
+    }
+
+    [Fact]
+    public async Task ComingBackToTheSameGamesPlaysTheirTablesAsTheFirstTime()
+    {
+        await using var server = await TestServers.StartAsync(runRooms: true, speed: 4);
+        ServerSettings.Current = ServerSettings.For(ServerEnvEnum.Development, server.BaseUrl, server.WebSocketUrl);
+        SharedAssets.StringEvent("errorMessageEvent").RegisterListener(new ErrorListener(errors));
+        var token = server.CreateAccount(Phone, "Return Tester");
+        Services.Credentials.Set(UserModelSO.TokenKey, token.Token);
+        Services.Credentials.Set(UserModelSO.TokenExpireKey, token.Expire);
+
+        // A stored token: start-up goes straight to the game selection.
+        ClientBoot.Start();
+        Assert.True(RunUntil(() => Loaded(BootSceneParts.GameSelectionSceneName)), Diagnostics());
+        Assert.Equal("Return Tester", Find<PlayerProfile>().playerNameText!.Value);
+
+        PlayBaccaratRound(server);
+        PlayBaccaratRound(server, squeeze: true);
+        PlayBullMatch(server, leaveAfterPayout: true);
+        PlayBullMatch(server);
+    }
+
+    private void SignUp(LocalGameServer server)
+    {
+        Assert.True(RunUntil(() => FindAll<LoginMenu>().FirstOrDefault() is { } m && m.Object.ActiveInHierarchy), Diagnostics());
+        var login = Find<LoginMenu>();
+        host.Step(2);
+        Tap(login.signUpButtonText!.Object.Parent!);
+        Assert.True(login.registerPanel!.ActiveInHierarchy);
+        login.registerMobileInput!.Text = Phone.Substring(3);
+        Tap(login.registerGetPinButton!);
+        Assert.True(RunUntil(() => login.registerResendPinTime > 0), Diagnostics());
+        login.registerPinInput!.Text = server.GetLastPin(Phone)!;
+        login.usernameInput!.Text = "Path Tester";
+        Tap(login.registerSignUpButtonText!.Object.Parent!);
+
+        Assert.True(RunUntil(() => Loaded(BootSceneParts.GameSelectionSceneName)), Diagnostics());
+        Assert.Equal("Path Tester", Find<PlayerProfile>().playerNameText!.Value);
+        AssertListenersBelongToTheActiveScene();
+    }
+
+    private GameSelectionImageButton Tile(string sceneName) =>
+        FindAll<GameSelectionImageButton>().Single(b => b.sceneConfigSO?.gameSceneName == sceneName);
+
+    private void PlayBaccaratRound(LocalGameServer server, bool squeeze = false)
+    {
+        var betPhase = squeeze ? RoomPhase.BaiJiaLe_Mi_Bet : RoomPhase.BaiJiaLe_Bet;
+        var payoutPhase = squeeze ? RoomPhase.BaiJiaLe_Mi_Payout : RoomPhase.BaiJiaLe_Payout;
+        Tap(Tile("BaiJiaLe"));
+        Assert.True(RunUntil(() => Loaded("BaiJiaLe") && Find<BaiJiaLe.BaiJiaLe_LobbyMenu>() is { } l && l.Object.ActiveSelf, 20), Diagnostics());
+        var lobby = Find<BaiJiaLe.BaiJiaLe_LobbyMenu>();
+        Assert.True(lobby.lobbySelectionAreas!.normalLobbySelectionArea!.ActiveInHierarchy);
+        var user = SharedAssets.UserModel;
+        Assert.All(SharedAssets.Rooms.Array, r => Assert.Equal(Constants.BaiJiaLeGame, r.game_id));
+        AssertListenersBelongToTheActiveScene();
+        Assert.True(RunUntil(() => server.State.Hub.ConnectionCount == 1, 5), "sockets " + server.State.Hub.ConnectionCount);
+
+        // The first room's tile of the tab; then wait for its betting.
+        if (squeeze)
+        {
+            Tap(SceneManager.ActiveScene!.Canvas.Find("Menus/BaiJiaLeLobby/MiPaiTab")!);
+            Assert.True(lobby.lobbySelectionAreas!.mipaiLobbySelectionArea!.ActiveInHierarchy);
+        }
+        var tile = lobby.lobbyItems.First(i => i.Object.ActiveInHierarchy);
+        Assert.Equal(squeeze ? 405 : 401, tile.roomId);
+        Tap(tile);
+        Assert.Equal(tile.roomId, user.currentRoomId);
+        Assert.False(lobby.Object.ActiveSelf);
+        var chips = FindAll<global::BaiJiaLe_ChipButton>();
+        var areas = FindAll<BaiJiaLe.BetArea>();
+        Assert.True(RunUntil(() => user.RoomPhase == betPhase && user.RoomModel!.LatestRoomDeal != null, 30), "phase " + user.RoomPhase);
+        long dealId = user.RoomModel!.LatestRoomDeal!.id;
+        double goldBefore = server.GetUser(Phone)!.UserGame.Gold;
+        host.Step(3);
+        Tap(chips[1]);
+        int chip = user.RoomModel!.room_chips[1].value;
+        var xian = areas.Single(a => a.betAreaEnum == BetAreaEnum.Xian);
+        Tap(xian);
+        Assert.True(RunUntil(() => server.GetUser(Phone)!.UserGame.Gold <= goldBefore - chip, 10), Diagnostics());
+        Assert.Equal(goldBefore - chip, server.GetUser(Phone)!.UserGame.Gold, 3);
+        Assert.Equal(chip, SharedAssets.Get<BettingDetail>("myBettingDetail").BetAmount);
+        Assert.Equal(chip.ToString(System.Globalization.CultureInfo.InvariantCulture), xian.playerBetAmountText!.Value);
+
+        Assert.True(RunUntil(() => user.RoomPhase == payoutPhase, 30), "phase " + user.RoomPhase);
+        Assert.True(RunUntil(() => SharedAssets.RoomDealBetModel.Model is { } m && m.room_deal_id == dealId, 10), Diagnostics());
+        var record = user.RoomModel!.LatestRoomDeal!.BaiJiaLeResultDeal!;
+        double expected = record.result == "bjl_xian_win" ? chip : -chip;
+        Assert.Equal(expected, SharedAssets.RoomDealBetModel.Model!.display_gold_payout, 3);
+        Assert.True(RunUntil(() => Math.Abs(server.GetUser(Phone)!.UserGame.Gold - user.Model!.user_game.gold) < 0.01, 10));
+        Assert.DoesNotContain(errors, e => e.Length > 0);
+
+        // Out of the room to the lobby, and the back key to the game selection.
+        Assert.True(RunUntil(() => user.RoomPhase != payoutPhase, 20));
+        var leave = SceneManager.ActiveScene!.Canvas.Find("Table/BaiJiaLeTable/LeaveButton")!;
+        Tap(leave);
+        Assert.True(lobby.Object.ActiveSelf, Diagnostics());
+        Assert.Equal(0, user.currentRoomId);
+        host.InjectKey(Key.Escape);
+        Assert.True(RunUntil(() => Loaded(BootSceneParts.GameSelectionSceneName)), Diagnostics());
+        AssertListenersBelongToTheActiveScene();
+        Assert.True(RunUntil(() => server.State.Hub.ConnectionCount == 0, 5), "sockets " + server.State.Hub.ConnectionCount);
+        AssertHeaderShowsTheGold();
+    }
+
+    private void AssertHeaderShowsTheGold()
+    {
+        var header = Find<PlayerProfile>();
+        Assert.Equal(GameUtil.FormatDouble(SharedAssets.UserModel.Model!.user_game.gold), header.playerCurrentGoldText!.Value);
+    }
+
+    private void PlayBullMatch(LocalGameServer server, bool leaveAfterPayout = false)
+    {
+        Tap(Tile("QiangZhuangNiuNiu"));
+        Assert.True(RunUntil(() => Loaded("QiangZhuangNiuNiu") && Find<GameLobbyMenu>() is { } l && l.Object.ActiveSelf, 20), Diagnostics());
+        var lobby = Find<GameLobbyMenu>();
+        var user = SharedAssets.UserModel;
+        Assert.All(SharedAssets.Rooms.Array, r => Assert.Equal(Constants.QiangZhuangNiuNiu, r.game_id));
+        AssertListenersBelongToTheActiveScene();
+        AssertPoolsHoldLiveObjects();
+        Assert.True(RunUntil(() => server.State.Hub.ConnectionCount == 1, 5), "sockets " + server.State.Hub.ConnectionCount);
+        var t = QiangZhuangNiuNiuTable.Last!;
+        Assert.Same(SceneManager.ActiveScene, t.GameManager.Object.Scene);
+
+        var tile = lobby.lobbyItems[0];
+        Assert.Equal(LobbyEntryMode.ByType, tile.entryMode);
+        Tap(tile);
+        Assert.False(lobby.Object.ActiveSelf);
+        Assert.True(t.WaitRound.Object.ActiveSelf);
+        Assert.True(RunUntil(() => user.currentRoomId != 0 && user.RoomPhase == RoomPhase.QiangZhuangNiuNiu_Preparation, 30), Diagnostics());
+        int roomId = user.currentRoomId;
+        var deal = user.RoomModel!.LatestRoomDeal!;
+
+        Assert.True(RunUntil(() => user.RoomPhase == RoomPhase.QiangZhuangNiuNiu_BidDealer, 10));
+        Tap(t.BidButtons[1]);
+        Assert.All(t.BidButtons, b => Assert.False(b.content!.ActiveSelf));
+
+        Assert.True(RunUntil(() => user.RoomPhase == RoomPhase.QiangZhuangNiuNiu_Bet, 10));
+        var store = SharedAssets.RoomDealBetModel;
+        bool banker = store.model?.QiangZhuangNiuNiuBid?.dealer_index == QiangZhuangNiuNiuGame.USER_SERVER_INDEX;
+        if (!banker && t.BetButtons[0].content!.ActiveSelf) Tap(t.BetButtons[0]);
+
+        Assert.True(RunUntil(() => user.RoomPhase == RoomPhase.QiangZhuangNiuNiu_Payout, 15), "phase " + user.RoomPhase);
+        Assert.True(RunUntil(() => store.model is { } m && m.room_deal_id == deal.id && m.QiangZhuangNiuNiuDealBet != null, 10), Diagnostics());
+        Assert.True(RunUntil(() => Math.Abs(server.GetUser(Phone)!.UserGame.Gold - user.Model!.user_game.gold) < 0.01, 10));
+        AssertPoolsHoldLiveObjects();
+
+        if (leaveAfterPayout)
+        {
+            // Out to the lobby once the match is paid: the next match must not pull the player back in.
+            Assert.True(RunUntil(() => user.RoomPhase != RoomPhase.QiangZhuangNiuNiu_Payout, 10));
+            Tap(t.LeaveButton);
+            Assert.True(lobby.Object.ActiveSelf, Diagnostics());
+            Assert.True(RunUntil(() => user.RoomModel == null && SharedAssets.Rooms.Get(roomId)!.LatestRoomDeal?.id != deal.id
+                && SharedAssets.Rooms.Get(roomId)!.roomPhase == RoomPhase.QiangZhuangNiuNiu_BidDealer, 15), Diagnostics());
+            Assert.Equal(0, user.currentRoomId);
+            Assert.True(lobby.Object.ActiveSelf);
+            Assert.False(t.WaitRound.Object.ActiveSelf);
+            host.InjectKey(Key.Escape);
+            Assert.True(RunUntil(() => Loaded(BootSceneParts.GameSelectionSceneName)), Diagnostics());
+            AssertListenersBelongToTheActiveScene();
+            AssertHeaderShowsTheGold();
+            return;
+        }
+
+        // The next match: re-joined through the wait-round menu.
+        Assert.True(RunUntil(() => user.RoomModel?.LatestRoomDeal?.id != deal.id && user.currentRoomId == roomId
+            && t.GameManager.currentRoomDealId != deal.id, 20), Diagnostics());
+        Assert.False(t.WaitRound.Object.ActiveSelf);
+        Assert.DoesNotContain(errors, e => e.Length > 0);
+    }
+
+    private sealed class ErrorListener : IGameEventListener<string>
+    {
+        private readonly List<string> _errors;
+        public ErrorListener(List<string> errors) => _errors = errors;
+        public void OnEventRaised(string value) => _errors.Add(value);
+    }
+}

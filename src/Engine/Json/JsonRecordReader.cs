@@ -186,25 +186,25 @@ internal static class JsonRecordReader
         {
             case SetMode.String:
                 if (c != '"') throw Mismatch(f.Name, f.Meta, c);
-                f.SetString!(obj, r.ReadString());
+                f.SetString(obj, r.ReadString());
                 return;
             case SetMode.Int64:
-                f.SetInt64!(obj, ReadInteger(ref r, f.Meta, f.IntegerKind, f.Name, c));
+                f.SetInt64(obj, ReadInteger(ref r, f.Meta, f.IntegerKind, f.Name, c));
                 return;
             case SetMode.Bool:
-                f.SetBool!(obj, ReadBool(ref r, f.Meta, f.Name, c));
+                f.SetBool(obj, ReadBool(ref r, f.Meta, f.Name, c));
                 return;
             case SetMode.UInt64:
-                f.SetUInt64!(obj, ReadUInt64(ref r, f.Meta, f.Name, c));
+                f.SetUInt64(obj, ReadUInt64(ref r, f.Meta, f.Name, c));
                 return;
             case SetMode.Double:
-                f.SetDouble!(obj, ReadDouble(ref r, f.Meta, f.Name, c));
+                f.SetDouble(obj, ReadDouble(ref r, f.Meta, f.Name, c));
                 return;
             case SetMode.Single:
-                f.SetSingle!(obj, ReadSingle(ref r, f.Meta, f.Name, c));
+                f.SetSingle(obj, ReadSingle(ref r, f.Meta, f.Name, c));
                 return;
             case SetMode.Decimal:
-                f.SetDecimal!(obj, ReadDecimal(ref r, f.Meta, f.Name, c));
+                f.SetDecimal(obj, ReadDecimal(ref r, f.Meta, f.Name, c));
                 return;
             default:
                 f.Set(obj, ReadValueAt(ref r, f.Meta, f.Name, c));

@@ -200,8 +200,6 @@ internal sealed class FieldMeta
     /// <summary>The name prepared for matching the next key against it.</summary>
     public readonly NamePattern Pattern;
     public readonly TypeMeta Meta;
-    public readonly Action<object, object?> Set;
-    public readonly Func<object, object?> Get;
 
     /// <summary>Which typed setter below the reader uses; <see cref="SetMode.Boxed"/> for all others.</summary>
     public readonly SetMode Mode;
@@ -209,13 +207,20 @@ internal sealed class FieldMeta
     /// <summary>Int64/UInt64 mode: the integer kind whose range the value must fit (an enum's underlying kind).</summary>
     public readonly ValueKind IntegerKind;
 
-    public readonly Action<object, bool>? SetBool;
-    public readonly Action<object, long>? SetInt64;
-    public readonly Action<object, ulong>? SetUInt64;
-    public readonly Action<object, float>? SetSingle;
-    public readonly Action<object, double>? SetDouble;
-    public readonly Action<object, decimal>? SetDecimal;
-    public readonly Action<object, string>? SetString;
+    private readonly FieldInfo _field;
+    // Boxed structs and readonly fields go through reflection.
+    private readonly bool _reflective;
+
+    // Accessors are compiled on first use: most fields need only one of them.
+    private Action<object, object?>? _set;
+    private Func<object, object?>? _get;
+    private Action<object, bool>? _setBool;
+    private Action<object, long>? _setInt64;
+    private Action<object, ulong>? _setUInt64;
+    private Action<object, float>? _setSingle;
+    private Action<object, double>? _setDouble;
+    private Action<object, decimal>? _setDecimal;
+    private Action<object, string>? _setString;
 
     public FieldMeta(FieldInfo field, TypeMeta meta, bool ownerIsValueType, int index)
     {
@@ -223,23 +228,13 @@ internal sealed class FieldMeta
         Index = index;
         Pattern = new NamePattern(field.Name);
         Meta = meta;
-        if (ownerIsValueType || field.IsInitOnly)
+        _field = field;
+        _reflective = ownerIsValueType || field.IsInitOnly;
+        if (_reflective)
         {
-            // Boxed structs and readonly fields go through reflection.
-            Set = field.SetValue;
-            Get = field.GetValue;
             Mode = SetMode.Boxed;
             return;
         }
-
-        var obj = Expression.Parameter(typeof(object), "o");
-        var val = Expression.Parameter(typeof(object), "v");
-        var owner = Expression.Convert(obj, field.DeclaringType!);
-        Set = Expression.Lambda<Action<object, object?>>(
-            Expression.Assign(Expression.Field(owner, field), Expression.Convert(val, field.FieldType)),
-            obj, val).Compile();
-        Get = Expression.Lambda<Func<object, object?>>(
-            Expression.Convert(Expression.Field(owner, field), typeof(object)), obj).Compile();
 
         // Typed setters spare the boxing of every number and flag read.
         var kind = meta.Kind == ValueKind.Enum ? meta.EnumUnderlying : meta.Kind;
@@ -247,7 +242,6 @@ internal sealed class FieldMeta
         {
             case ValueKind.Bool:
                 Mode = SetMode.Bool;
-                SetBool = Typed<bool>(field, obj, owner);
                 break;
             case ValueKind.SByte:
             case ValueKind.Byte:
@@ -258,28 +252,22 @@ internal sealed class FieldMeta
             case ValueKind.Int64:
                 Mode = SetMode.Int64;
                 IntegerKind = kind;
-                SetInt64 = Typed<long>(field, obj, owner);
                 break;
             case ValueKind.UInt64:
                 Mode = SetMode.UInt64;
                 IntegerKind = kind;
-                SetUInt64 = Typed<ulong>(field, obj, owner);
                 break;
             case ValueKind.Single:
                 Mode = SetMode.Single;
-                SetSingle = Typed<float>(field, obj, owner);
                 break;
             case ValueKind.Double:
                 Mode = SetMode.Double;
-                SetDouble = Typed<double>(field, obj, owner);
                 break;
             case ValueKind.Decimal:
                 Mode = SetMode.Decimal;
-                SetDecimal = Typed<decimal>(field, obj, owner);
                 break;
             case ValueKind.String:
                 Mode = SetMode.String;
-                SetString = Typed<string>(field, obj, owner);
                 break;
             default:
                 Mode = SetMode.Boxed;
@@ -287,19 +275,53 @@ internal sealed class FieldMeta
         }
     }
 
+    /// <summary>Stores a boxed value (of the field's type, or null).</summary>
+    public Action<object, object?> Set => _set ??= BuildSet();
+
+    public Func<object, object?> Get => _get ??= BuildGet();
+
+    public Action<object, bool> SetBool => _setBool ??= Typed<bool>();
+    public Action<object, long> SetInt64 => _setInt64 ??= Typed<long>();
+    public Action<object, ulong> SetUInt64 => _setUInt64 ??= Typed<ulong>();
+    public Action<object, float> SetSingle => _setSingle ??= Typed<float>();
+    public Action<object, double> SetDouble => _setDouble ??= Typed<double>();
+    public Action<object, decimal> SetDecimal => _setDecimal ??= Typed<decimal>();
+    public Action<object, string> SetString => _setString ??= Typed<string>();
+
+    private Action<object, object?> BuildSet()
+    {
+        if (_reflective) return _field.SetValue;
+        var obj = Expression.Parameter(typeof(object), "o");
+        var val = Expression.Parameter(typeof(object), "v");
+        return Expression.Lambda<Action<object, object?>>(
+            Expression.Assign(Expression.Field(Owner(obj), _field), Expression.Convert(val, _field.FieldType)),
+            obj, val).Compile();
+    }
+
+    private Func<object, object?> BuildGet()
+    {
+        if (_reflective) return _field.GetValue;
+        var obj = Expression.Parameter(typeof(object), "o");
+        return Expression.Lambda<Func<object, object?>>(
+            Expression.Convert(Expression.Field(Owner(obj), _field), typeof(object)), obj).Compile();
+    }
+
+    private Expression Owner(ParameterExpression obj) => Expression.Convert(obj, _field.DeclaringType!);
+
     // (o, v) => ((Owner)o).field = (FieldType)v; the value is range-checked before the call, so the
     // conversion (a narrowing one for small integers and enums) never loses anything.
-    private static Action<object, TValue> Typed<TValue>(FieldInfo field, ParameterExpression obj, Expression owner)
+    private Action<object, TValue> Typed<TValue>()
     {
+        var obj = Expression.Parameter(typeof(object), "o");
         var val = Expression.Parameter(typeof(TValue), "v");
         Expression value = val;
-        if (field.FieldType != typeof(TValue))
+        var t = _field.FieldType;
+        if (t != typeof(TValue))
         {
-            var t = field.FieldType;
             if (t.IsEnum) value = Expression.Convert(Expression.Convert(val, Enum.GetUnderlyingType(t)), t);
             else value = Expression.Convert(val, t);
         }
         return Expression.Lambda<Action<object, TValue>>(
-            Expression.Assign(Expression.Field(owner, field), value), obj, val).Compile();
+            Expression.Assign(Expression.Field(Owner(obj), _field), value), obj, val).Compile();
     }
 }

@@ -126,8 +126,7 @@ internal ref struct JsonScanner
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Enter()
     {
-        if (_depth >= Json.MaxDepth)
-            throw new JsonFormatException("JSON text nests deeper than " + Json.MaxDepth.ToString(CultureInfo.InvariantCulture) + " levels");
+        if (_depth >= Json.MaxDepth) throw TooDeep();
         _depth++;
         _pos++;
     }
@@ -778,6 +777,9 @@ internal ref struct JsonScanner
     };
 
     private static JsonFormatException Truncated() => new("truncated JSON text");
+
+    private static JsonFormatException TooDeep() =>
+        new("JSON text nests deeper than " + Json.MaxDepth.ToString(CultureInfo.InvariantCulture) + " levels");
 
     private static JsonFormatException Malformed(string what, int at) =>
         new("malformed JSON: " + what + " at offset " + at.ToString(CultureInfo.InvariantCulture));

@@ -131,6 +131,15 @@ public sealed class RealPathTests : IDisposable
         Assert.True(stale.Count == 0, string.Join("\n", stale));
     }
 
+    /// <summary>No picture drawn in code was looked up before it was registered: such a miss stays cached and shows blank.</summary>
+    private static void AssertNoPictureIsCachedAsMissing()
+    {
+        var field = typeof(ImageLoader).GetField("spriteDict", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+        var cache = (Dictionary<string, Sprite?>)field.GetValue(null)!;
+        var missed = cache.Where(e => e.Value == null && SpriteCatalog.Contains(e.Key)).Select(e => e.Key).ToList();
+        Assert.True(missed.Count == 0, "looked up before being drawn: " + string.Join(", ", missed));
+    }
+
     private static void AssertPoolsHoldLiveObjects()
     {
         foreach (var (id, pool) in SharedAssets.DynamicPool.allPools)
@@ -216,6 +225,8 @@ public sealed class RealPathTests : IDisposable
         var user = SharedAssets.UserModel;
         Assert.All(SharedAssets.Rooms.Array, r => Assert.Equal(Constants.BaiJiaLeGame, r.game_id));
         AssertListenersBelongToTheActiveScene();
+        AssertNoPictureIsCachedAsMissing();
+        Assert.All(lobby.lobbyItems, i => Assert.NotNull(i.Object.GetComponent<Image>()!.Sprite));
         Assert.True(RunUntil(() => server.State.Hub.ConnectionCount == 1, 5), "sockets " + server.State.Hub.ConnectionCount);
 
         // The first room's tile of the tab; then wait for its betting.
@@ -258,7 +269,14 @@ public sealed class RealPathTests : IDisposable
         Tap(leave);
         Assert.True(lobby.Object.ActiveSelf, Diagnostics());
         Assert.Equal(0, user.currentRoomId);
-        host.InjectKey(Key.Escape);
+        // The lobby shows the game's name and the player's header with the gold after the round.
+        Assert.Equal("BaiJiaLe".Translate(), SceneManager.ActiveScene!.Canvas.Find("Menus/BaiJiaLeLobby/Title")!.GetComponent<Text>()!.Value);
+        Assert.NotEqual("BaiJiaLe", "BaiJiaLe".Translate());
+        Assert.Equal(GameUtil.FormatDouble(user.Model!.user_game.gold), lobby.playerProfile!.playerCurrentGoldText!.Value);
+        Assert.True(lobby.playerProfile.Object.ActiveInHierarchy);
+        // Back to the game selection: the lobby's back button, or the back key.
+        if (squeeze) Tap(SceneManager.ActiveScene!.Canvas.Find("Menus/BaiJiaLeLobby/Back")!);
+        else host.InjectKey(Key.Escape);
         Assert.True(RunUntil(() => Loaded(BootSceneParts.GameSelectionSceneName)), Diagnostics());
         AssertListenersBelongToTheActiveScene();
         Assert.True(RunUntil(() => server.State.Hub.ConnectionCount == 0, 5), "sockets " + server.State.Hub.ConnectionCount);
@@ -279,6 +297,7 @@ public sealed class RealPathTests : IDisposable
         var user = SharedAssets.UserModel;
         Assert.All(SharedAssets.Rooms.Array, r => Assert.Equal(Constants.QiangZhuangNiuNiu, r.game_id));
         AssertListenersBelongToTheActiveScene();
+        AssertNoPictureIsCachedAsMissing();
         AssertPoolsHoldLiveObjects();
         Assert.True(RunUntil(() => server.State.Hub.ConnectionCount == 1, 5), "sockets " + server.State.Hub.ConnectionCount);
         var t = QiangZhuangNiuNiuTable.Last!;

@@ -83,7 +83,7 @@ public static class BaiJiaLeTable
 
         public LobbyMenu? BuildLobby(GameSceneContext context)
         {
-            lobby = Lobby(context.MenusRoot, SharedAssets.UserModel, context.LobbyMenuId, null);
+            lobby = Lobby(context.MenusRoot, SharedAssets.UserModel, context.LobbyMenuId);
             return lobby;
         }
 
@@ -303,13 +303,12 @@ public static class BaiJiaLeTable
         {
             // In the shared game scene the builder owns the menu manager and the lobby's start-up.
             lobby = builtLobby;
-            lobby.playerProfile = profile;
         }
         else
         {
             var menusObj = SceneObject.CreateUI("Menus", canvas);
             menusObj.Transform.Stretch();
-            lobby = Lobby(menusObj, user, lobbyId, profile);
+            lobby = Lobby(menusObj, user, lobbyId);
             menus = menusObj.AddComponent<MenuManager>();
             menus.menus = new List<Menu> { lobby };
             menus.FirstMenuToOpenID = lobbyId;
@@ -500,8 +499,11 @@ public static class BaiJiaLeTable
         return display;
     }
 
-    private static BaiJiaLe_LobbyMenu Lobby(SceneObject parent, UserModelSO user, StringVariable lobbyId, PlayerProfile? profile)
+    private static BaiJiaLe_LobbyMenu Lobby(SceneObject parent, UserModelSO user, StringVariable lobbyId)
     {
+        // The shared game scene builds the lobby before the table: its tiles and tabs must not look up the table's
+        // pictures before they are drawn, or the miss stays in the image cache and they show blank for good.
+        AreaTableArt.RegisterAll();
         var root = SceneObject.CreateUI("BaiJiaLeLobby", parent);
         root.Transform.Stretch();
         var cover = root.AddComponent<Image>();
@@ -512,21 +514,33 @@ public static class BaiJiaLeTable
         lobby.roomCollection = SharedAssets.Rooms;
         lobby.roomCategoryCollection = SharedAssets.RoomCategories;
         lobby.gameSelectionConfigSO = BootSceneParts.GameSelectionConfig;
-        lobby.playerProfile = profile;
         lobby.lobbyBGM = SoundAssets.BackgroundMusic;
         lobby.roomBGM = SoundAssets.BackgroundMusic;
         lobby.activeTabTextMaterial = new TextMaterial(Color.White, TextStyle.Shadow);
         lobby.inactiveTabTextMaterial = new TextMaterial(new Color(170, 160, 190), TextStyle.Normal);
         Wired(lobby);
 
-        Label(root, "Title", new Vector2(960, 110), new Vector2(900, 90), 72, KitPalette.GoldLight, TextStyle.Glow).Value = "BaiJiaLe";
-        var normalTab = TextButton(root, "NormalTab", new Vector2(760, 240), new Vector2(340, 84), "", out var normalText);
-        var mipaiTab = TextButton(root, "MiPaiTab", new Vector2(1160, 240), new Vector2(340, 84), "", out var mipaiText);
+        // The player header and the back button, as on every game's lobby; the table's own header lies under the lobby.
+        var header = LobbyWidgets.Header(root, left: 120);
+        lobby.playerProfile = header;
+        var back = LobbyWidgets.Box(root, "Back", new Vector2(24, 27), new Vector2(96, 96));
+        LobbyWidgets.Picture(back, LobbyArt.Back, raycast: true);
+        back.AddComponent<Button>().OnClick.Bind(lobby, l => l.CloseMenu());
+
+        var title = Label(root, "Title", new Vector2(960, 215), new Vector2(900, 84), 64, KitPalette.GoldLight, TextStyle.Glow);
+        root.AddComponent<LocalizedText>().Set(title, "BaiJiaLe");
+        var normalTab = TextButton(root, "NormalTab", new Vector2(760, 325), new Vector2(340, 84), "", out var normalText);
+        var mipaiTab = TextButton(root, "MiPaiTab", new Vector2(1160, 325), new Vector2(340, 84), "", out var mipaiText);
         lobby.normalTabText = normalText;
         lobby.mipaiTabText = mipaiText;
         var toggle = normalTab.Object.AddComponent<Toggle>();
         lobby.normalTabButton = toggle;
         toggle.OnValueChanged.Bind(lobby, (l, on) => l.OnLobbyTabButtonClicked(on));
+        // The open tab lies on the gold plate, the other on the dark one.
+        var normalPlate = normalTab.Object.GetComponent<Image>()!;
+        var mipaiPlate = mipaiTab.Object.GetComponent<Image>()!;
+        ShowTab(normalPlate, mipaiPlate, true);
+        toggle.OnValueChanged.Bind(normalPlate, (n, on) => ShowTab(n, mipaiPlate, on));
         normalTab.OnClick.Bind(toggle, t => t.IsOn = true);
         mipaiTab.OnClick.Bind(toggle, t => t.IsOn = false);
 
@@ -536,8 +550,17 @@ public static class BaiJiaLeTable
         selection.normalLobbySelectionArea = TileGroup(areasObj, "Normal", NormalRooms, lobby, user);
         selection.mipaiLobbySelectionArea = TileGroup(areasObj, "MiPai", SqueezeRooms, lobby, user);
         lobby.lobbySelectionAreas = selection;
+        // The header's experience bubble hangs over the tiles.
+        header.Object.SetAsLastSibling();
+        back.SetAsLastSibling();
         root.SetActive(false);
         return lobby;
+    }
+
+    private static void ShowTab(Image normal, Image mipai, bool normalOpen)
+    {
+        normal.Sprite = ImageLoader.LoadSprite(normalOpen ? AreaTableArt.TabOn : AreaTableArt.TabOff);
+        mipai.Sprite = ImageLoader.LoadSprite(normalOpen ? AreaTableArt.TabOff : AreaTableArt.TabOn);
     }
 
     private static SceneObject TileGroup(SceneObject parent, string name, int[] rooms, BaiJiaLe_LobbyMenu lobby, UserModelSO user)
@@ -547,7 +570,7 @@ public static class BaiJiaLeTable
         for (int i = 0; i < rooms.Length; i++)
         {
             int roomId = rooms[i];
-            var tileObj = Node(group, "Room" + roomId, new Vector2(420 + i * 360, 560), new Vector2(320, 380));
+            var tileObj = Node(group, "Room" + roomId, new Vector2(420 + i * 360, 620), new Vector2(320, 380));
             var img = tileObj.AddComponent<Image>();
             img.Sprite = ImageLoader.LoadSprite(AreaTableArt.Tile);
             img.Type = ImageType.Sliced;

@@ -192,6 +192,65 @@ public sealed class RealPathTests : IDisposable
         PlayBullMatch(server);
     }
 
+    [Fact]
+    public async Task ALevelUpOpensOverTheTableAndARefusedTokenLeadsBackThroughTheLogin()
+    {
+        await using var server = await TestServers.StartAsync(runRooms: true, speed: 4);
+        ServerSettings.Current = ServerSettings.For(ServerEnvEnum.Development, server.BaseUrl, server.WebSocketUrl);
+        SharedAssets.StringEvent("errorMessageEvent").RegisterListener(new ErrorListener(errors));
+        var token = server.CreateAccount(Phone, "Level Tester");
+        lock (server.State.Gate) server.State.Accounts.FindByPhone(Phone)!.User.UserGame.Xp = 999;
+        Services.Credentials.Set(UserModelSO.TokenKey, token.Token);
+        Services.Credentials.Set(UserModelSO.TokenExpireKey, token.Expire);
+        ClientBoot.Start();
+        Assert.True(RunUntil(() => Loaded(BootSceneParts.GameSelectionSceneName)), Diagnostics());
+
+        // A round whose experience lifts the player to level 2: the level-up menu opens over the table.
+        var user = SharedAssets.UserModel;
+        PlayBaccaratRound(server, leaveAfterPayout: false);
+        var levelUp = FindAll<LevelUpMenu>().Single();
+        Assert.True(RunUntil(() => levelUp.Object.ActiveSelf, 10), Diagnostics());
+        Assert.Equal(2, user.Model!.user_game.level);
+        Assert.NotEqual(0, user.currentRoomId);
+        // The back key closes the menu and leaves the player at the table.
+        host.InjectKey(Key.Escape);
+        host.Step(2);
+        Assert.False(levelUp.Object.ActiveSelf);
+        Assert.Equal("BaiJiaLe", SceneName);
+        Assert.NotEqual(0, user.currentRoomId);
+
+        // The server forgets the token: the next chip is refused and the client goes back to the login.
+        server.ExpireTokens(Phone);
+        Assert.True(RunUntil(() => user.RoomPhase == RoomPhase.BaiJiaLe_Bet, 40), "phase " + user.RoomPhase);
+        host.Step(3);
+        Tap(FindAll<global::BaiJiaLe_ChipButton>()[0]);
+        Tap(FindAll<BaiJiaLe.BetArea>().Single(a => a.betAreaEnum == BetAreaEnum.Zhuang));
+        Assert.True(RunUntil(() => SceneName == BootSceneParts.SplashSceneName && FindAll<LoginMenu>().FirstOrDefault() is { } m
+            && m.Object.ActiveInHierarchy, 15), Diagnostics());
+        AssertListenersBelongToTheActiveScene();
+        Assert.True(RunUntil(() => server.State.Hub.ConnectionCount == 0, 5), "sockets " + server.State.Hub.ConnectionCount);
+
+        // Log in again with a new PIN: the game selection with the new level.
+        var login = Find<LoginMenu>();
+        host.Step(2);
+        login.loginMobileInput!.Text = Phone.Substring(3);
+        Tap(login.loginGetPinButton!);
+        Assert.True(RunUntil(() => login.loginResendPinTime > 0), Diagnostics());
+        login.loginPinInput!.Text = server.GetLastPin(Phone)!;
+        Tap(login.loginButtonText!.Object.Parent!);
+        Assert.True(RunUntil(() => Loaded(BootSceneParts.GameSelectionSceneName)), Diagnostics());
+        var header = Find<PlayerProfile>();
+        Assert.Equal("Level Tester", header.playerNameText!.Value);
+        Assert.Equal("2", header.playerCurrentLevelText!.Value);
+        AssertHeaderShowsTheGold();
+        AssertListenersBelongToTheActiveScene();
+
+        // The refusal was told once; the game still plays.
+        Assert.Single(errors);
+        errors.Clear();
+        PlayBullMatch(server);
+    }
+
     private void SignUp(LocalGameServer server)
     {
         Assert.True(RunUntil(() => FindAll<LoginMenu>().FirstOrDefault() is { } m && m.Object.ActiveInHierarchy), Diagnostics());
@@ -214,7 +273,7 @@ public sealed class RealPathTests : IDisposable
     private GameSelectionImageButton Tile(string sceneName) =>
         FindAll<GameSelectionImageButton>().Single(b => b.sceneConfigSO?.gameSceneName == sceneName);
 
-    private void PlayBaccaratRound(LocalGameServer server, bool squeeze = false)
+    private void PlayBaccaratRound(LocalGameServer server, bool squeeze = false, bool leaveAfterPayout = true)
     {
         var betPhase = squeeze ? RoomPhase.BaiJiaLe_Mi_Bet : RoomPhase.BaiJiaLe_Bet;
         var payoutPhase = squeeze ? RoomPhase.BaiJiaLe_Mi_Payout : RoomPhase.BaiJiaLe_Payout;
@@ -262,6 +321,8 @@ public sealed class RealPathTests : IDisposable
         Assert.Equal(expected, SharedAssets.RoomDealBetModel.Model!.display_gold_payout, 3);
         Assert.True(RunUntil(() => Math.Abs(server.GetUser(Phone)!.UserGame.Gold - user.Model!.user_game.gold) < 0.01, 10));
         Assert.DoesNotContain(errors, e => e.Length > 0);
+
+        if (!leaveAfterPayout) return;
 
         // Out of the room to the lobby, and the back key to the game selection.
         Assert.True(RunUntil(() => user.RoomPhase != payoutPhase, 20));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using static TableNodes;
 using AreaBetting;
 using BaiJiaLe;
 using Engine;
@@ -617,41 +618,11 @@ public static class BaiJiaLeTable
 
     // ----- widgets -----
 
-    private static SceneObject Node(SceneObject parent, string name, Vector2 centre, Vector2 size)
-    {
-        var o = SceneObject.CreateUI(name, parent);
-        // Positions are in the table's reference pixels (top-left origin); nodes under a node are offsets from its centre.
-        var pt = parent.Transform;
-        bool topLevel = pt.IsRect && pt.AnchorMin == Vector2.Zero && pt.AnchorMax == Vector2.One
-            && pt.OffsetMin == Vector2.Zero && pt.OffsetMax == Vector2.Zero;
-        if (topLevel) o.Transform.SetRect(Vector2.Zero, new Vector2(0.5f, 0.5f), centre, size);
-        else o.Transform.SetRect(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), centre, size);
-        return o;
-    }
-
     private static Image Image(SceneObject parent, string name, string sprite, Vector2 at, Vector2 size, bool stretch = false)
     {
-        var o = stretch ? SceneObject.CreateUI(name, parent) : Node(parent, name, at, size);
-        if (stretch) o.Transform.Stretch();
-        var img = o.AddComponent<Image>();
-        img.Sprite = ImageLoader.LoadSprite(sprite);
+        var img = Picture(parent, name, sprite, at, size, stretch);
         if (sprite.StartsWith("AreaTable/", StringComparison.Ordinal)) img.Type = ImageType.Sliced;
-        img.RaycastTarget = false;
         return img;
-    }
-
-    private static Text Label(SceneObject parent, string name, Vector2 at, Vector2 size, float fontSize, Color colour, TextStyle style)
-    {
-        var o = Node(parent, name, at, size);
-        var t = o.AddComponent<Text>();
-        t.FontSize = fontSize;
-        t.Color = colour;
-        t.Style = style;
-        t.Alignment = TextAlign.Center;
-        t.BestFit = true;
-        t.BestFitMinSize = 12f;
-        t.RaycastTarget = false;
-        return t;
     }
 
     private static Button TextButton(SceneObject parent, string name, Vector2 at, Vector2 size, string key, out Text text)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using static TableNodes;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
@@ -527,54 +528,4 @@ public sealed class QiangZhuangNiuNiuTable : ITableInstaller
 
     private static string I(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>A node at a centre: in table pixels for a child of a full-screen node, else an offset from the parent's centre.</summary>
-    private static SceneObject Node(SceneObject parent, string name, Vector2 centre, Vector2 size)
-    {
-        var o = SceneObject.CreateUI(name, parent);
-        var pt = parent.Transform;
-        bool topLevel = pt.IsRect && pt.AnchorMin == Vector2.Zero && pt.AnchorMax == Vector2.One
-            && pt.OffsetMin == Vector2.Zero && pt.OffsetMax == Vector2.Zero;
-        if (topLevel) o.Transform.SetRect(Vector2.Zero, new Vector2(0.5f, 0.5f), centre, size);
-        else o.Transform.SetRect(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), centre, size);
-        return o;
-    }
-
-    /// <summary>A node over the whole table; nodes under it are placed in table pixels.</summary>
-    private static SceneObject FullScreen(SceneObject parent, string name)
-    {
-        var o = SceneObject.CreateUI(name, parent);
-        o.Transform.Stretch();
-        return o;
-    }
-
-    private static Image Picture(SceneObject parent, string name, string sprite, Vector2 at, Vector2 size, bool stretch = false)
-    {
-        var o = stretch ? SceneObject.CreateUI(name, parent) : Node(parent, name, at, size);
-        if (stretch) o.Transform.Stretch();
-        var img = o.AddComponent<Image>();
-        img.Sprite = ImageLoader.LoadSprite(sprite);
-        img.RaycastTarget = false;
-        return img;
-    }
-
-    private static Image Sliced(SceneObject parent, string name, string sprite, Vector2 at, Vector2 size)
-    {
-        var img = Picture(parent, name, sprite, at, size);
-        img.Type = ImageType.Sliced;
-        return img;
-    }
-
-    private static Text Label(SceneObject parent, string name, Vector2 at, Vector2 size, float fontSize, Color colour, TextStyle style)
-    {
-        var o = Node(parent, name, at, size);
-        var t = o.AddComponent<Text>();
-        t.FontSize = fontSize;
-        t.Color = colour;
-        t.Style = style;
-        t.Alignment = TextAlign.Center;
-        t.BestFit = true;
-        t.BestFitMinSize = 12f;
-        t.RaycastTarget = false;
-        return t;
-    }
 }

@@ -251,6 +251,50 @@ public sealed class RealPathTests : IDisposable
         PlayBullMatch(server);
     }
 
+    [Fact]
+    public async Task ALongPauseInTheMiddleOfAMatchReloadsTheRoomsAndTheMatchGoesOn()
+    {
+        await using var server = await TestServers.StartAsync(runRooms: true, speed: 4);
+        ServerSettings.Current = ServerSettings.For(ServerEnvEnum.Development, server.BaseUrl, server.WebSocketUrl);
+        SharedAssets.StringEvent("errorMessageEvent").RegisterListener(new ErrorListener(errors));
+        var token = server.CreateAccount(Phone, "Pause Tester");
+        Services.Credentials.Set(UserModelSO.TokenKey, token.Token);
+        Services.Credentials.Set(UserModelSO.TokenExpireKey, token.Expire);
+        int roomLists = 0;
+        SharedAssets.Event("networkGetRoomsSuccessEvent").RegisterListener(new Counter(() => roomLists++));
+        ClientBoot.Start();
+        Assert.True(RunUntil(() => Loaded(BootSceneParts.GameSelectionSceneName)), Diagnostics());
+
+        // In the baccarat lobby: the pause brings the rooms again and the lobby stays.
+        Tap(Tile("BaiJiaLe"));
+        Assert.True(RunUntil(() => Loaded("BaiJiaLe") && Find<BaiJiaLe.BaiJiaLe_LobbyMenu>() is { } l && l.Object.ActiveSelf, 20), Diagnostics());
+        int before = roomLists;
+        PauseForAMinuteAndMore();
+        Assert.True(RunUntil(() => roomLists > before, 10), Diagnostics());
+        host.Step(5);
+        Assert.True(Find<BaiJiaLe.BaiJiaLe_LobbyMenu>().Object.ActiveSelf);
+        Assert.All(SharedAssets.Rooms.Array, r => Assert.Equal(Constants.BaiJiaLeGame, r.game_id));
+        Tap(SceneManager.ActiveScene!.Canvas.Find("Menus/BaiJiaLeLobby/Back")!);
+        Assert.True(RunUntil(() => Loaded(BootSceneParts.GameSelectionSceneName)), Diagnostics());
+
+        PlayBullMatch(server, pauseDuringTheMatch: () =>
+        {
+            before = roomLists;
+            PauseForAMinuteAndMore();
+            Assert.True(RunUntil(() => roomLists > before, 10), Diagnostics());
+        });
+    }
+
+    /// <summary>The window goes to the background for more than a minute and comes back.</summary>
+    private void PauseForAMinuteAndMore()
+    {
+        Application.Pause(true);
+        host.Clock.Advance(TimeSpan.FromSeconds(GameSceneManager.LongPauseSeconds + 2));
+        host.Step();
+        Application.Pause(false);
+        host.Step();
+    }
+
     private void SignUp(LocalGameServer server)
     {
         Assert.True(RunUntil(() => FindAll<LoginMenu>().FirstOrDefault() is { } m && m.Object.ActiveInHierarchy), Diagnostics());
@@ -268,6 +312,7 @@ public sealed class RealPathTests : IDisposable
         Assert.True(RunUntil(() => Loaded(BootSceneParts.GameSelectionSceneName)), Diagnostics());
         Assert.Equal("Path Tester", Find<PlayerProfile>().playerNameText!.Value);
         AssertListenersBelongToTheActiveScene();
+        AssertNoPictureIsCachedAsMissing();
     }
 
     private GameSelectionImageButton Tile(string sceneName) =>
@@ -350,7 +395,7 @@ public sealed class RealPathTests : IDisposable
         Assert.Equal(GameUtil.FormatDouble(SharedAssets.UserModel.Model!.user_game.gold), header.playerCurrentGoldText!.Value);
     }
 
-    private void PlayBullMatch(LocalGameServer server, bool leaveAfterPayout = false)
+    private void PlayBullMatch(LocalGameServer server, bool leaveAfterPayout = false, Action? pauseDuringTheMatch = null)
     {
         Tap(Tile("QiangZhuangNiuNiu"));
         Assert.True(RunUntil(() => Loaded("QiangZhuangNiuNiu") && Find<GameLobbyMenu>() is { } l && l.Object.ActiveSelf, 20), Diagnostics());
@@ -376,6 +421,14 @@ public sealed class RealPathTests : IDisposable
         Assert.True(RunUntil(() => user.RoomPhase == RoomPhase.QiangZhuangNiuNiu_BidDealer, 10));
         Tap(t.BidButtons[1]);
         Assert.All(t.BidButtons, b => Assert.False(b.content!.ActiveSelf));
+
+        if (pauseDuringTheMatch != null)
+        {
+            pauseDuringTheMatch();
+            Assert.Equal(roomId, user.currentRoomId);
+            Assert.False(t.WaitRound.Object.ActiveSelf);
+            Assert.False(lobby.Object.ActiveSelf);
+        }
 
         Assert.True(RunUntil(() => user.RoomPhase == RoomPhase.QiangZhuangNiuNiu_Bet, 10));
         var store = SharedAssets.RoomDealBetModel;
@@ -410,6 +463,13 @@ public sealed class RealPathTests : IDisposable
             && t.GameManager.currentRoomDealId != deal.id, 20), Diagnostics());
         Assert.False(t.WaitRound.Object.ActiveSelf);
         Assert.DoesNotContain(errors, e => e.Length > 0);
+    }
+
+    private sealed class Counter : IGameEventListener
+    {
+        private readonly Action _count;
+        public Counter(Action count) => _count = count;
+        public void OnEventRaised() => _count();
     }
 
     private sealed class ErrorListener : IGameEventListener<string>

@@ -128,6 +128,11 @@ public sealed class RealPathTests : IDisposable
             foreach (var twice in listeners.GroupBy(l => l).Where(g => g.Count() > 1))
                 stale.Add(name + " <- twice " + twice.Key);
         }
+        // The language-change subscribers too.
+        foreach (var subscriber in LocalizationService.OnChangeLocalization)
+            if (subscriber.Target is Component c && (c.IsDestroyed || (c.Object.Scene != SceneManager.ActiveScene
+                && c.Object.Scene != SceneManager.PersistentScene)))
+                stale.Add("language change <- " + c);
         Assert.True(stale.Count == 0, string.Join("\n", stale));
     }
 

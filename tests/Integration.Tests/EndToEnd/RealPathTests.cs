@@ -194,7 +194,37 @@ public sealed class RealPathTests : IDisposable
         PlayBaccaratRound(server);
         PlayBaccaratRound(server, squeeze: true);
         PlayBullMatch(server, leaveAfterPayout: true);
+        AbandonAWaitForTheNextMatch();
         PlayBullMatch(server);
+    }
+
+    /// <summary>The wait-round menu given up with the back key: the lobby, and no match pulls the player in later.</summary>
+    private void AbandonAWaitForTheNextMatch()
+    {
+        Tap(Tile("QiangZhuangNiuNiu"));
+        Assert.True(RunUntil(() => Loaded("QiangZhuangNiuNiu") && Find<GameLobbyMenu>() is { } l && l.Object.ActiveSelf, 20), Diagnostics());
+        var lobby = Find<GameLobbyMenu>();
+        var t = QiangZhuangNiuNiuTable.Last!;
+        var user = SharedAssets.UserModel;
+        Tap(lobby.lobbyItems[0]);
+        Assert.True(t.WaitRound.isWaitingForRound);
+        int awaited = t.WaitRound.currentRoomId;
+        Assert.NotEqual(0, awaited);
+        // The first back ends the wait, the second opens the lobby.
+        host.InjectKey(Key.Escape);
+        host.Step(2);
+        Assert.False(t.WaitRound.isWaitingForRound);
+        host.InjectKey(Key.Escape);
+        host.Step(2);
+        Assert.True(lobby.Object.ActiveSelf);
+        Assert.False(t.WaitRound.Object.ActiveSelf);
+        long deal = SharedAssets.Rooms.Get(awaited)!.LatestRoomDeal?.id ?? 0;
+        Assert.True(RunUntil(() => SharedAssets.Rooms.Get(awaited)!.LatestRoomDeal?.id != deal
+            && SharedAssets.Rooms.Get(awaited)!.roomPhase == RoomPhase.QiangZhuangNiuNiu_BidDealer, 20), Diagnostics());
+        Assert.Equal(0, user.currentRoomId);
+        Assert.True(lobby.Object.ActiveSelf);
+        host.InjectKey(Key.Escape);
+        Assert.True(RunUntil(() => Loaded(BootSceneParts.GameSelectionSceneName)), Diagnostics());
     }
 
     [Fact]

@@ -37,26 +37,10 @@ public sealed class BaiJiaLePayoutChipsTests
         await using var server = await TestServers.StartAsync(runRooms: true, speed: 2);
         var token = server.CreateAccount("+4002", "payout", 50_000);
 
-        var host = new HeadlessHost(DateTime.UtcNow);
-        var folder = Path.Combine(Path.GetTempPath(), "bjl-pay-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        var oldSink = Log.Sink;
-        var oldVersion = Application.Version;
+        var world = new SignedInWorld(server, token, "bjl-pay");
+        var host = world.Host;
         try
         {
-            SharedAssets.Reset();
-            GameState.isInit = false;
-            GameState.isRefreshedToken = false;
-            Services.Reset();
-            var credentials = new MemoryCredentials();
-            credentials.Set(UserModelSO.TokenKey, token.Token);
-            credentials.Set(UserModelSO.TokenExpireKey, token.Expire);
-            Services.Credentials = credentials;
-            Services.Preferences = new Preferences(folder);
-            Services.Notifications = new RecordingNotificationService();
-            ServerSettings.Current = ServerSettings.For(ServerEnvEnum.Development, server.BaseUrl, server.WebSocketUrl);
-            Application.Version = "1.0.0";
-            Log.Sink = (_, _) => { };
 
             var builder = new BaiJiaLeSceneBuilder();
             host.LoadScene(builder);
@@ -202,12 +186,7 @@ public sealed class BaiJiaLePayoutChipsTests
         }
         finally
         {
-            Log.Sink = oldSink;
-            Application.Version = oldVersion;
-            Services.Reset();
-            SharedAssets.Reset();
-            host.Dispose();
-            try { Directory.Delete(folder, true); } catch (IOException) { }
+            world.Dispose();
         }
     }
 }

@@ -29,26 +29,10 @@ public sealed class QiangZhuangNiuNiuMatchTests
         await using var server = await TestServers.StartAsync(runRooms: true, speed: 3);
         var token = server.CreateAccount("+1313", "bull player", 200_000);
 
-        var host = new HeadlessHost(DateTime.UtcNow);
-        var folder = Path.Combine(Path.GetTempPath(), "qznn-it-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        var oldSink = Log.Sink;
-        var oldVersion = Application.Version;
+        var world = new SignedInWorld(server, token, "qznn-it");
+        var host = world.Host;
         try
         {
-            SharedAssets.Reset();
-            GameState.isInit = false;
-            GameState.isRefreshedToken = false;
-            Services.Reset();
-            var credentials = new MemoryCredentials();
-            credentials.Set(UserModelSO.TokenKey, token.Token);
-            credentials.Set(UserModelSO.TokenExpireKey, token.Expire);
-            Services.Credentials = credentials;
-            Services.Preferences = new Preferences(folder);
-            Services.Notifications = new RecordingNotificationService();
-            ServerSettings.Current = ServerSettings.For(ServerEnvEnum.Development, server.BaseUrl, server.WebSocketUrl);
-            Application.Version = "1.0.0";
-            Log.Sink = (_, _) => { };
 
             var errors = new Recorder<string>();
             var bets = new Recorder<int>();
@@ -152,13 +136,8 @@ public sealed class QiangZhuangNiuNiuMatchTests
         }
         finally
         {
-            Log.Sink = oldSink;
-            Application.Version = oldVersion;
-            Services.Reset();
-            SharedAssets.Reset();
             TableInstallers.Clear();
-            host.Dispose();
-            try { Directory.Delete(folder, true); } catch (IOException) { }
+            world.Dispose();
         }
     }
 }

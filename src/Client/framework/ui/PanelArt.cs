@@ -182,15 +182,7 @@ public static class PanelWidgets
     {
         var o = SceneObject.CreateUI(name, parent);
         o.Transform.Stretch(left, top, right, bottom);
-        var t = o.AddComponent<Text>();
-        t.FontSize = fontSize;
-        t.Alignment = align;
-        t.Color = color;
-        t.Style = style;
-        t.Wrap = true;
-        t.BestFit = true;
-        t.BestFitMinSize = MathF.Min(fontSize, 22f);
-        return t;
+        return AddLabel(o, fontSize, align, color, style);
     }
 
     /// <summary>A text placed at a rect anchored in its parent.</summary>
@@ -199,6 +191,12 @@ public static class PanelWidgets
     {
         var o = SceneObject.CreateUI(name, parent);
         o.Transform.SetRect(anchor, new Vector2(0.5f, 0.5f), position, size);
+        return AddLabel(o, fontSize, align, color, style);
+    }
+
+    /// <summary>A wrapping, best-fit text on an object that has its rect already.</summary>
+    private static Text AddLabel(SceneObject o, float fontSize, TextAlign align, Color color, TextStyle style)
+    {
         var t = o.AddComponent<Text>();
         t.FontSize = fontSize;
         t.Alignment = align;

@@ -5,12 +5,12 @@ using Engine;
 /// <summary>The colours of the lobby screens, in the look of the table panels: deep felt, gold edges, ivory text.</summary>
 public static class LobbyPalette
 {
-    public static readonly Color Ink = new(246, 238, 216);
+    public static readonly Color Ink = PanelArt.Ink;
     public static readonly Color MutedInk = new(196, 212, 196);
-    public static readonly Color Gold = new(232, 190, 82);
+    public static readonly Color Gold = PanelArt.Gold;
     public static readonly Color GoldLight = new(255, 224, 130);
-    public static readonly Color GoldDark = new(150, 104, 28);
-    public static readonly Color ButtonInk = new(58, 32, 6);
+    public static readonly Color GoldDark = PanelArt.GoldDark;
+    public static readonly Color ButtonInk = PanelArt.ButtonInk;
     public static readonly Color FeltTop = new(20, 84, 52);
     public static readonly Color FeltBottom = new(4, 34, 22);
     public static readonly Color Night = new(10, 22, 18, 235);

@@ -32,6 +32,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public RaylibAudioBackend()
     {
+        // On a machine without sound the device search writes dozens of lines of its own (the sound library's
+        // errors on stderr, the window library's warning): the console keeps our one line instead.
+        SilenceAlsaErrors();
+        var level = TraceLogLevel.Warning;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         try
         {
             Raylib.InitAudioDevice();
@@ -42,8 +47,31 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             Log.Warning("sound device unavailable: " + e.Message);
             Available = false;
         }
-        if (!Available) Log.Info("no sound device: sounds are silent");
+        finally
+        {
+            Raylib.SetTraceLogLevel(level);
+        }
+        if (!Available) Log.Info("sound is off: no sound device");
     }
+
+    private static bool _alsaSilenced;
+
+    /// <summary>
+    /// Gives the system sound library (when it is installed) an error handler that writes nothing. The audio
+    /// layer loads the same library later by the same name, so the handler holds for its device search.
+    /// </summary>
+    private static void SilenceAlsaErrors()
+    {
+        if (_alsaSilenced || !OperatingSystem.IsLinux()) return;
+        _alsaSilenced = true;
+        if (!NativeLibrary.TryLoad("libasound.so.2", out var lib)) return;
+        if (!NativeLibrary.TryGetExport(lib, "snd_lib_error_set_handler", out var set)) return;
+        // The handler is variadic in C; one that reads only the fixed arguments is safe to call that way.
+        ((delegate* unmanaged<delegate* unmanaged<nint, int, nint, int, nint, void>, int>)set)(&IgnoreAlsaError);
+    }
+
+    [UnmanagedCallersOnly]
+    private static void IgnoreAlsaError(nint file, int line, nint function, int err, nint format) { }
 
     public bool Available { get; private set; }
 

@@ -140,4 +140,17 @@ public class WindowSmokeTests
         Assert.True(colours.Count > 50, "the picture is nearly uniform: " + colours.Count + " colours");
         Assert.True(lit > 500, "almost no text pixels: " + lit);
     }
+
+    [Fact]
+    public void Console_keeps_to_the_programs_own_lines()
+    {
+        // Sound and window libraries write their own warnings (a machine without a sound card gives dozens
+        // of lines); the program's console carries only its log lines and its report.
+        var (_, run) = Shoot("console-1280x720.png", "--smoke", "--frames", "3");
+        var foreign = (run.Stdout + "\n" + run.Stderr).Split('\n')
+            .Select(l => l.TrimEnd('\r'))
+            .Where(l => l.Length > 0 && !l.StartsWith('[') && !l.StartsWith("window-report ", StringComparison.Ordinal))
+            .ToList();
+        Assert.True(foreign.Count == 0, "lines of other libraries on the console:\n" + string.Join("\n", foreign));
+    }
 }

@@ -34,24 +34,34 @@ fi
 HAVE_SERVER=0
 if [ -z "${GOLDTABLES_NO_SERVER:-}" ] && [ -f src/LocalServer/Program.cs ]; then HAVE_SERVER=1; fi
 
-echo "run.sh: building ($CONFIG)"
-dotnet build src/Desktop -c "$CONFIG" -nologo -v quiet -clp:NoSummary
-if [ "$HAVE_SERVER" = 1 ]; then
-    if ! dotnet build src/LocalServer -c "$CONFIG" -nologo -v quiet -clp:NoSummary; then
+BIN=net10.0
+CLIENT_DLL=src/Desktop/bin/$CONFIG/$BIN/GoldTables.dll
+SERVER_DLL=src/LocalServer/bin/$CONFIG/$BIN/LocalServer.dll
+STAMP=src/Desktop/obj/run-$CONFIG.stamp
+
+# One build of the client and the server together, and only when a source changed since the last good
+# build: a build with nothing to do still costs seconds, the look at the files a few milliseconds.
+changed() {
+    [ -f "$STAMP" ] && [ -f "$CLIENT_DLL" ] || return 0
+    { [ "$HAVE_SERVER" = 0 ] || [ -f "$SERVER_DLL" ]; } || return 0
+    [ -n "$(find src Directory.Build.props GoldTables.sln \( -name bin -o -name obj \) -prune -o -type f -newer "$STAMP" -print -quit)" ]
+}
+if changed; then
+    echo "run.sh: building ($CONFIG)"
+    mkdir -p "$(dirname "$STAMP")"
+    touch "$STAMP.new"
+    if dotnet build src/Run.slnf -c "$CONFIG" -nologo -v quiet -clp:NoSummary; then
+        mv -f "$STAMP.new" "$STAMP"
+    else
+        rm -f "$STAMP.new"
+        # The server alone may be what fails: the client can still start without it.
+        dotnet build src/Desktop -c "$CONFIG" -nologo -v quiet -clp:NoSummary || exit 1
         echo "run.sh: the local game server does not build; starting the client without it" >&2
         HAVE_SERVER=0
     fi
 fi
 
 port_in_use() { (exec 3<>"/dev/tcp/127.0.0.1/$1") 2>/dev/null; }
-
-answers() {
-    if command -v curl >/dev/null 2>&1; then
-        curl -s -o /dev/null --max-time 2 "http://127.0.0.1:$1/" && return 0
-        return 1
-    fi
-    port_in_use "$1"
-}
 
 SERVER_PID=""
 SERVER_LOG=""
@@ -73,29 +83,29 @@ if [ "$HAVE_SERVER" = 1 ]; then
         echo "run.sh: no free port between 5080 and 5180; starting the client without the local server" >&2
     else
         SERVER_LOG=$(mktemp "${TMPDIR:-/tmp}/goldtables-server.XXXXXX.log")
-        # Its own process group, so that stopping it stops everything dotnet run started.
-        setsid dotnet run --project src/LocalServer -c "$CONFIG" --no-build -- --port "$PORT" >"$SERVER_LOG" 2>&1 &
+        # The built server directly, in its own process group so that stopping it stops all of it. Its PIN
+        # lines (the stand-in for the SMS) come to this console and stay out of the log file.
+        setsid bash -c 'exec dotnet "$0" --port "$1" 2>&1 | while IFS= read -r line; do
+                case "$line" in "PIN for "*) echo "run.sh: $line" ;; *) echo "$line" >>"$2" ;; esac
+            done' "$SERVER_DLL" "$PORT" "$SERVER_LOG" &
         SERVER_PID=$!
-        up=0
-        for _ in $(seq 1 300); do
-            if ! kill -0 "$SERVER_PID" 2>/dev/null; then break; fi
-            if answers "$PORT"; then up=1; break; fi
-            sleep 0.2
-        done
-        if [ "$up" = 1 ]; then
-            echo "run.sh: local game server on http://127.0.0.1:$PORT (log: $SERVER_LOG)"
-            export GOLDTABLES_SERVER_ENV=Development
-            export GOLDTABLES_SERVER_URL="http://127.0.0.1:$PORT"
-        else
-            echo "run.sh: the local game server did not come up (log: $SERVER_LOG); starting the client without it" >&2
+        echo "run.sh: local game server on http://127.0.0.1:$PORT (log: $SERVER_LOG)"
+        export GOLDTABLES_SERVER_ENV=Development
+        export GOLDTABLES_SERVER_URL="http://127.0.0.1:$PORT"
+        # The window opens while the server starts; the client's first request waits for the port.
+        export GOLDTABLES_SERVER_STARTING="$SERVER_PID"
+        (
+            while kill -0 "$SERVER_PID" 2>/dev/null; do
+                if port_in_use "$PORT"; then exit 0; fi
+                sleep 0.1
+            done
+            echo "run.sh: the local game server stopped (log: $SERVER_LOG):" >&2
             tail -n 20 "$SERVER_LOG" >&2 || true
-            cleanup
-            SERVER_PID=""
-        fi
+        ) &
     fi
 fi
 
 set +e
-dotnet run --project src/Desktop -c "$CONFIG" --no-build -- "$@"
+dotnet "$CLIENT_DLL" "$@"
 rc=$?
 exit $rc

@@ -45,6 +45,7 @@ public static class Program
         else
         {
             host.BuildDrawList = UIRenderer.BuildDrawList;
+            ServerStartWait.Run();
             Boot(cmd.Scene);
         }
 

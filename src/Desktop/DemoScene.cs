@@ -1,8 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
-using Engine.Rendering;
-using Engine.UI;
 
 namespace Desktop;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine.Rendering;
 using Raylib_cs;
-using Color = Engine.Color;
+using Color = Engine.Core.Color;
 using RlColor = Raylib_cs.Color;
 
 namespace Engine.RaylibHost;

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace Engine.RaylibHost;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Rendering;
 
 namespace Engine.RaylibHost;
 
@@ -94,7 +93,7 @@ public static class SmokePattern
         var img = new PixelImage(64, 64);
         img.FillRoundRect(0, 0, 64, 64, 20, Color.White);
         img.StrokeRoundRect(3, 3, 58, 58, 17, 4, new Color(90, 60, 20));
-        return Engine.Sprite.FromPixels("smoke/panel", img, new Vector4(24, 24, 24, 24));
+        return Engine.Assets.Sprite.FromPixels("smoke/panel", img, new Vector4(24, 24, 24, 24));
     }
 
     private static Sprite MakeSheet()
@@ -106,6 +105,6 @@ public static class SmokePattern
         img.FillRect(32, 32, 32, 32, Color.Yellow);
         img.FillCircle(16, 16, 6, Color.White);
         img.FillRect(0, 32, 10, 32, Color.White);
-        return Engine.Sprite.FromPixels("smoke/sheet", img);
+        return Engine.Assets.Sprite.FromPixels("smoke/sheet", img);
     }
 }

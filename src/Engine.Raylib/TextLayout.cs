@@ -1,18 +1,7 @@
 using System.Numerics;
 using System.Text;
-using Engine.Rendering;
 
 namespace Engine.RaylibHost;
-
-/// <summary>Glyph advances of a font, in pixels at <see cref="BaseSize"/>.</summary>
-public interface IGlyphMetrics
-{
-    float BaseSize { get; }
-    float Advance(int codepoint, bool bold);
-}
-
-/// <summary>One laid-out line: a range of the text (UTF-16 indices) and its width at the laid-out size.</summary>
-public readonly record struct TextLine(int Start, int Length, float Width);
 
 /// <summary>
 /// Line breaking, measuring and alignment shared by the text measurer and the text drawing, so that what is

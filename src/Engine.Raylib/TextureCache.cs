@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace Engine.RaylibHost;
 

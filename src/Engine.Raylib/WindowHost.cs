@@ -1,25 +1,7 @@
 using System.Diagnostics;
-using Engine.Audio;
-using Engine.Rendering;
 using Raylib_cs;
 
 namespace Engine.RaylibHost;
-
-public sealed class WindowHostOptions
-{
-    public int Width { get; set; } = 1280;
-    public int Height { get; set; } = 720;
-    public string Title { get; set; } = "Gold Tables";
-    public int TargetFps { get; set; } = 60;
-    public bool Resizable { get; set; } = true;
-    /// <summary>4x multisampling (smoother edges of rotated sprites and shapes).</summary>
-    public bool Multisample { get; set; }
-    /// <summary>Where the shipped fonts are; default "fonts" under the asset root.</summary>
-    public string? FontDirectory { get; set; }
-    /// <summary>Text tables whose characters go into the font atlas at start; default "Localization" under the asset root.</summary>
-    public string? LocalizationDirectory { get; set; }
-    public bool Audio { get; set; } = true;
-}
 
 /// <summary>
 /// The desktop window: runs the engine loop once a frame with the real frame time, feeds it mouse, keys

@@ -1,6 +1,3 @@
-using Engine;
-using Engine.Rendering;
-using Engine.RaylibHost;
 using Raylib_cs;
 using Window.Tests.Support;
 

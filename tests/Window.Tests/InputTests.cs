@@ -1,5 +1,3 @@
-using Engine;
-using Engine.RaylibHost;
 
 namespace Window.Tests;
 

@@ -1,5 +1,3 @@
-using Engine;
-using Engine.RaylibHost;
 using Window.Tests.Support;
 
 namespace Window.Tests;

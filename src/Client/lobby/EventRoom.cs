@@ -1,6 +1,6 @@
 using System.Globalization;
-using Engine;
-using Engine.UI;
+
+namespace Client.Lobby;
 
 /// <summary>
 /// The base of every room tile: keeps the tile's event state current. A tile of a category that opens on one

@@ -1,16 +1,4 @@
-using Engine;
-using Engine.UI;
-
-/// <summary>How the shared lobby lays out a game's rooms.</summary>
-public enum LobbyKind
-{
-    /// <summary>Seated tables: one tile per room type, entered by type (the wait-round menu picks the room).</summary>
-    Seated,
-    /// <summary>Per-player deals: one tile per room type, entered as that type's first room.</summary>
-    PerPlayer,
-    /// <summary>Area-betting tables: one tile per room category, entered in the game's first category room.</summary>
-    Area,
-}
+namespace Client.Lobby;
 
 /// <summary>
 /// The lobby every game scene has until its game brings its own: a row of tiles for the game's rooms (by type

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Engine;
+
+namespace Client.Lobby;
 
 /// <summary>
 /// The base of every game's lobby: a menu that lists the game's rooms, plays the lobby music and shows the

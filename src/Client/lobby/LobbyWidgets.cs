@@ -1,8 +1,6 @@
 using System.Numerics;
-using Engine;
-using Engine.Animation;
-using Engine.Rendering;
-using Engine.UI;
+
+namespace Client.Lobby;
 
 /// <summary>
 /// Builders of the lobby screens' objects: the player header, the login menu, the level-up menu, the shared game
@@ -501,45 +499,5 @@ public static class LobbyWidgets
         button.OnClick.Bind(tile, t => t.ToScene());
         SceneWiring.Listen(o, SharedAssets.Event("updateLocalization"), tile, t => t.UpdateLocalization());
         return tile;
-    }
-}
-
-/// <summary>A text set to the current language's text of one key, now and whenever the texts are refreshed.</summary>
-public class LocalizedText : Component
-{
-    public Text? text;
-    public string key = "";
-
-    public void Set(Text target, string textKey)
-    {
-        text = target;
-        key = textKey;
-        Refresh();
-        SceneWiring.Listen(Object, SharedAssets.Event("updateLocalization"), this, l => l.Refresh());
-    }
-
-    protected override void OnEnable() => Refresh();
-
-    public void Refresh()
-    {
-        if (text != null) text.Value = key.Translate();
-    }
-}
-
-/// <summary>Copies one text's value into another every frame (the bubble's level follows the header's).</summary>
-public class TextMirror : Component
-{
-    public Text? source;
-    public Text? target;
-
-    public void Set(Text from, Text to)
-    {
-        source = from;
-        target = to;
-    }
-
-    protected override void LateUpdate()
-    {
-        if (source != null && target != null && !string.Equals(source.Value, target.Value, StringComparison.Ordinal)) target.Value = source.Value;
     }
 }

@@ -1,4 +1,4 @@
-using Engine;
+namespace Client.Lobby;
 
 /// <summary>
 /// Puts the login menu into the splash scene: it opens when start-up finds no valid token

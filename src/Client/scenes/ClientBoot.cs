@@ -1,4 +1,4 @@
-using Engine;
+namespace Client.Scenes;
 
 /// <summary>
 /// Starts the client: registers the pictures drawn in code and every scene (the splash scene with the login,
@@ -25,19 +25,5 @@ public static class ClientBoot
         // The text service is one object that outlives the scenes; asking for it creates it.
         _ = LocalizationService.Instance;
         SceneManager.LoadSceneAsync(BootSceneParts.SplashSceneName);
-    }
-}
-
-/// <summary>The splash scene with the login menu, which opens when start-up finds no valid token.</summary>
-public sealed class SplashWithLoginSceneBuilder : ISceneBuilder
-{
-    private readonly SplashSceneBuilder _splash = new();
-
-    public string SceneName => _splash.SceneName;
-
-    public void Build(Scene scene)
-    {
-        _splash.Build(scene);
-        LoginSceneParts.AddTo(scene);
     }
 }

@@ -1,4 +1,4 @@
-using Engine;
+namespace Client.Scenes;
 
 /// <summary>
 /// A stand-in for the game selection: it runs its own start-up pass behind the loading bar, which

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Engine;
-using Engine.Rendering;
+
+namespace Client.Scenes;
 
 /// <summary>
 /// The game selection: the player header over a grid of the sixteen games and the lucky wheel. A game's tile

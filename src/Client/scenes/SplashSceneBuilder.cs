@@ -1,4 +1,4 @@
-using Engine;
+namespace Client.Scenes;
 
 /// <summary>
 /// The splash scene: start-up runs here (version, token, catalogues); when it completes the scene

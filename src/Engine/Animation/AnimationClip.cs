@@ -77,6 +77,3 @@ public sealed class AnimationClip
 
     public override string ToString() => Name;
 }
-
-/// <summary>A keyframe event of a clip.</summary>
-public sealed record ClipEvent(float NormalizedTime, string Name, Action<Animator>? Handler);

@@ -44,7 +44,7 @@ public abstract partial class Track
 
     public static Track<float> Float(string path, Action<SceneObject, float> apply) => new(path, Mathx.Lerp, apply);
     public static Track<Vector2> Vector(string path, Action<SceneObject, Vector2> apply) => new(path, Vector2.Lerp, apply);
-    public static Track<Color> Color(string path, Action<SceneObject, Color> apply) => new(path, Engine.Color.Lerp, apply);
+    public static Track<Color> Color(string path, Action<SceneObject, Color> apply) => new(path, Engine.Core.Color.Lerp, apply);
     public static Track<bool> Bool(string path, Action<SceneObject, bool> apply) => new(path, LerpStep, apply);
 
     // ---- tracks bound directly (not remapped on copies) ----
@@ -77,7 +77,7 @@ public abstract partial class Track
     public static Track<float> Alpha(Action<float> set, float from, float to, float duration, Ease ease = Ease.Linear) =>
         Alpha(set).FromTo(from, to, duration, ease);
 
-    public static Track<Color> Color(Action<Color> set) => new(null, Engine.Color.Lerp, (_, v) => set(v));
+    public static Track<Color> Color(Action<Color> set) => new(null, Engine.Core.Color.Lerp, (_, v) => set(v));
     public static Track<float> Float(Action<float> set) => new(null, Mathx.Lerp, (_, v) => set(v));
 
     private static bool LerpStep(bool a, bool b, float t) => t >= 1f ? b : a;

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Process-level facts and the pause/quit broadcasts.</summary>
 public static class Application

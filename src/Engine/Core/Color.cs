@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>An RGBA colour, 8 bits a channel.</summary>
 public readonly record struct Color(byte R, byte G, byte B, byte A = 255)

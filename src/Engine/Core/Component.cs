@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// Behaviour attached to a scene object. Lifecycle: Awake once (when the object is first active in a live
@@ -86,13 +86,4 @@ public abstract class Component
     public void Destroy() => World.QueueDestroy(this);
 
     public override string ToString() => GetType().Name + " (" + Object?.Name + ")";
-}
-
-[Flags]
-internal enum ComponentCallbacks
-{
-    None = 0,
-    Update = 1,
-    FixedUpdate = 2,
-    LateUpdate = 4,
 }

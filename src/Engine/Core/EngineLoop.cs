@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// One frame, in this order: pending scene swap; poll input; main-thread queue; fixed steps at 50 Hz;

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Counts for diagnostics and benchmarks.</summary>
 public static class EngineLoopStats

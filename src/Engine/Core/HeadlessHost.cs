@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// Runs the engine loop without a window: whole frames of 1/60 s, a manual wall clock that moves with

@@ -1,15 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
-
-public enum Key
-{
-    None = 0,
-    Escape, Left, Right, Up, Down, Enter, Backspace, Delete, Tab, Space, Home, End,
-    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
-    D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
-    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
-}
+namespace Engine.Core;
 
 /// <summary>
 /// What the host saw this frame. Hosts feed it through <see cref="InputFeed"/> before the frame runs;
@@ -53,23 +44,5 @@ public static class Input
         Array.Clear(s_down); Array.Clear(s_held);
         PointerPosition = default; PointerDown = PointerUp = PointerHeld = false;
         TextEntered = ""; ScrollDelta = 0;
-    }
-}
-
-/// <summary>Input collected by a host between frames.</summary>
-public sealed class InputFeed
-{
-    public readonly List<Key> KeysDown = new();
-    public readonly List<Key> KeysUp = new();
-    public readonly System.Text.StringBuilder Text = new();
-    public Vector2? PointerPosition;
-    public bool PointerDown;
-    public bool PointerUp;
-    public float Scroll;
-
-    public void Clear()
-    {
-        KeysDown.Clear(); KeysUp.Clear(); Text.Clear();
-        PointerPosition = null; PointerDown = PointerUp = false; Scroll = 0;
     }
 }

@@ -1,6 +1,4 @@
-namespace Engine;
-
-public enum LogLevel { Debug = 0, Info = 1, Warning = 2, Error = 3, None = 4 }
+namespace Engine.Core;
 
 /// <summary>The platform log. Sinks are swappable so tests can record lines.</summary>
 public static class Log

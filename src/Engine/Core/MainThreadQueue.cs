@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// Work posted from any thread (network completions, socket callbacks) and run on the main

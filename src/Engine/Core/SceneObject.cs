@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>A named node of the scene tree carrying components. Sibling order is draw order.</summary>
 public sealed class SceneObject

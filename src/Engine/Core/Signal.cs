@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// An ordered list of handlers (button clicks, listener responses, animation events). Handlers bound with a
@@ -68,5 +68,3 @@ public sealed class Signal<TArg>
         }
     }
 }
-
-internal readonly record struct SignalEntry(object? Target, Delegate Call);

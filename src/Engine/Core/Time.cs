@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>The frame clocks. Written by the loop, read by everything else.</summary>
 public static class Time
@@ -27,40 +27,4 @@ public static class Time
         FrameCount = 0;
         InFixedStep = false;
     }
-}
-
-/// <summary>The device's wall clock.</summary>
-public interface IWallClock
-{
-    DateTime Now { get; }
-    DateTime UtcNow { get; }
-}
-
-public sealed class SystemWallClock : IWallClock
-{
-    public DateTime Now => DateTime.Now;
-    public DateTime UtcNow => DateTime.UtcNow;
-}
-
-/// <summary>A wall clock that tests set and move by hand. Local time is UTC plus <see cref="LocalOffset"/>.</summary>
-public sealed class ManualWallClock : IWallClock
-{
-    public ManualWallClock(DateTime utcNow, TimeSpan? localOffset = null)
-    {
-        UtcNow = DateTime.SpecifyKind(utcNow, DateTimeKind.Utc);
-        LocalOffset = localOffset ?? TimeSpan.Zero;
-    }
-
-    public DateTime UtcNow { get; set; }
-    public TimeSpan LocalOffset { get; set; }
-    public DateTime Now => DateTime.SpecifyKind(UtcNow + LocalOffset, DateTimeKind.Local);
-
-    public void Advance(TimeSpan by) => UtcNow += by;
-}
-
-public static class WallClock
-{
-    public static IWallClock Current { get; set; } = new SystemWallClock();
-    public static DateTime Now => Current.Now;
-    public static DateTime UtcNow => Current.UtcNow;
 }

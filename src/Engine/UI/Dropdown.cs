@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Rendering;
 
 namespace Engine.UI;
 
@@ -168,19 +167,4 @@ public class Dropdown : Selectable, IPointerClickHandler
         Hide();
         Value = index;
     }
-}
-
-/// <summary>The screen-wide tap catcher behind an open dropdown list.</summary>
-internal sealed class DropdownBlocker : Component, IPointerClickHandler
-{
-    public Dropdown? Owner;
-    public void OnPointerClick(Vector2 position) => Owner?.Hide();
-}
-
-/// <summary>One row of an open dropdown list.</summary>
-internal sealed class DropdownItem : Component, IPointerClickHandler
-{
-    public Dropdown? Owner;
-    public int Index;
-    public void OnPointerClick(Vector2 position) => Owner?.Pick(Index);
 }

@@ -3,22 +3,6 @@ using System.Text;
 
 namespace Engine.UI;
 
-public enum ContentType : byte
-{
-    /// <summary>Any printable character.</summary>
-    Standard,
-    /// <summary>Digits with an optional leading minus.</summary>
-    IntegerNumber,
-    /// <summary>Digits, an optional leading minus and one decimal point.</summary>
-    DecimalNumber,
-    /// <summary>Digits only.</summary>
-    Digits,
-    /// <summary>Latin letters and digits.</summary>
-    Alphanumeric,
-    /// <summary>Any printable character, shown as '*'.</summary>
-    Password,
-}
-
 /// <summary>
 /// A text entry box. A tap focuses it; while focused it takes the characters typed (Input.TextEntered) at the end
 /// of its text, Backspace removes the last one, and Enter ends the edit of a single-line field (a multi-line one

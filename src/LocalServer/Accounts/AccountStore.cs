@@ -1,15 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace LocalServer;
-
-/// <summary>One player account, keyed by its phone number.</summary>
-public sealed class Account
-{
-    public required string Phone { get; init; }
-    public required UserModel User { get; init; }
-    public HashSet<string> PurchaseTransactions { get; } = new(StringComparer.Ordinal);
-}
+namespace LocalServer.Accounts;
 
 /// <summary>
 /// Accounts, PINs and access tokens. Every member is called with the server's state lock held.

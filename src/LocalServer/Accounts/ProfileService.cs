@@ -1,4 +1,4 @@
-namespace LocalServer;
+namespace LocalServer.Accounts;
 
 /// <summary>
 /// The player's own screens: profile, titles, gem conversion, daily login, leaderboard, top players,

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace LocalServer;
+namespace LocalServer.Bets;
 
 /// <summary>
 /// Bets in the shared rooms: placing stakes and banker bids, settling them with the game's deal generator,

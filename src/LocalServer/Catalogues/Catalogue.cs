@@ -1,4 +1,4 @@
-namespace LocalServer;
+namespace LocalServer.Catalogues;
 
 /// <summary>
 /// The server's fixed catalogues: cards of every deck, combinations, phases, room categories, daily rewards,
@@ -37,11 +37,4 @@ public sealed class Catalogue
     public CardModel? Card(long id) => cardById.GetValueOrDefault(id);
     public IEnumerable<CardModel> Deck(string deck) => Cards.Where(c => c.Deck == deck);
     public RoomCategoryModel? Category(long id) => RoomCategories.FirstOrDefault(c => c.Id == id);
-}
-
-/// <summary>Deck names as the cards carry them.</summary>
-public static class Decks
-{
-    public const string Card = "card", Car = "car", Animal = "animal", JinShaYinShaAnimal = "jsys_animal",
-        Dice = "dice", Domino = "domino", LuckyWheelV2 = "lucky_wheel_v2", LuckyWheelV2Free = "lucky_wheel_v2_free";
 }

@@ -1,44 +1,4 @@
-namespace LocalServer;
-
-/// <summary>One phase of a game's cycle as the server runs it.</summary>
-public sealed record PhaseDef(int Id, string Name, int Duration, bool IsStart = false, bool CanBet = false,
-    bool CanReveal = false, bool IsPlayer = false, bool CanBid = false);
-
-/// <summary>One bet area of a game: its bet-body key, the name key and the payout ratio the server pays (stake returned on top).</summary>
-public sealed record AreaDef(string Key, string Name, double Ratio);
-
-public enum GameKind
-{
-    /// <summary>Many players put chips on the areas of one shared table.</summary>
-    Area,
-    /// <summary>A seated table with computer players; the stake is a multiplier or an ante.</summary>
-    Seated,
-    /// <summary>Twenty-one: every player has a deal of their own.</summary>
-    PerPlayer,
-    /// <summary>The lucky wheel: one instant bet per spin.</summary>
-    Instant,
-}
-
-/// <summary>What the server knows about one game id.</summary>
-public sealed class GameDef
-{
-    public int Id { get; init; }
-    public string Name { get; init; } = "";
-    public GameKind Kind { get; init; }
-    /// <summary>Phase chains; most games have one, BaiJiaLe has its plain and squeeze chains.</summary>
-    public IReadOnlyList<IReadOnlyList<PhaseDef>> Chains { get; init; } = Array.Empty<IReadOnlyList<PhaseDef>>();
-    public IReadOnlyList<AreaDef> Areas { get; init; } = Array.Empty<AreaDef>();
-    /// <summary>Deals per match (seated games); 0 when rounds run on as a session or shoe.</summary>
-    public int MatchLength { get; init; }
-    /// <summary>Cards in the shoe when the game deals from one (0: no shoe).</summary>
-    public int ShoeCards { get; init; }
-    /// <summary>Deals per session for games without a shoe or match.</summary>
-    public int SessionLength { get; init; } = 50;
-    /// <summary>The seated banker-bidding games accept banker bids.</summary>
-    public bool HasBankerBid { get; init; }
-
-    public IEnumerable<PhaseDef> AllPhases => Chains.SelectMany(c => c);
-}
+namespace LocalServer.Catalogues;
 
 /// <summary>The fixed table of the sixteen game ids with their phases and bet areas.</summary>
 public static class GameDefinitions

@@ -1,7 +1,4 @@
-namespace LocalServer;
-
-/// <summary>A room as seeded: its record (without phase or deals) and which phase chain of its game it runs.</summary>
-public sealed record RoomSeed(RoomModel Room, int ChainIndex);
+namespace LocalServer.Catalogues;
 
 /// <summary>
 /// The seeded content of the local server.

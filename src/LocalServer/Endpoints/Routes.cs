@@ -1,4 +1,4 @@
-namespace LocalServer;
+namespace LocalServer.Endpoints;
 
 /// <summary>The REST interface: every path, verb and answer the client uses.</summary>
 public static class Routes

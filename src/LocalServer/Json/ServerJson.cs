@@ -2,7 +2,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace LocalServer;
+namespace LocalServer.Json;
 
 /// <summary>
 /// JSON settings shared by every answer, socket message and record text the server writes.

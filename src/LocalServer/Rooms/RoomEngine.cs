@@ -1,4 +1,4 @@
-namespace LocalServer;
+namespace LocalServer.Rooms;
 
 /// <summary>
 /// Runs every room through its game's phase chain. A room moves to the next phase when its phase end time has

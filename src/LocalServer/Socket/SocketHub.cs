@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using System.Threading.Channels;
 
-namespace LocalServer;
+namespace LocalServer.Socket;
 
 /// <summary>
 /// The room socket. A client joins a game by sending {"game_id": N}; from then on it receives a "room" message

@@ -164,7 +164,7 @@ public sealed class BaiJiaLeRevealTests
         var played = new List<AudioSO?>();
         SoundAssets.OneShotEvent.RegisterListener(new AudioListener(played.Add));
         f.Enter(phase);
-        f.Room.roomPhaseEndTime = Engine.WallClock.Now.AddSeconds(left);
+        f.Room.roomPhaseEndTime = Engine.Core.WallClock.Now.AddSeconds(left);
         played.Clear();
         f.T.InfoPanel.TimerTickEventRaised();
         Assert.Equal(sounds, played.Contains(f.T.InfoPanel.betSecondCountdownAudio));

@@ -107,7 +107,7 @@ public sealed class CrowdAndPayoutTests
 
     private static Chip FindPaid(TableFixture f, Chip original)
     {
-        var pool = SharedAssets.DynamicPool.allPools[AreaBetting.AreaBetTable.CHIP_POOL_ID];
+        var pool = SharedAssets.DynamicPool.allPools[AreaBetTable.CHIP_POOL_ID];
         return pool.inUsePool.OfType<Chip>().Last(c => !ReferenceEquals(c, original) && c.Object.ActiveSelf);
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 namespace Client.Tests.Area;
 
@@ -143,10 +142,10 @@ public sealed class TableFixture : IDisposable
     public List<Chip> ChipsOn(BetAreaEnum area) =>
         T.BetTable.betAreaChips != null && T.BetTable.betAreaChips.TryGetValue(area, out var l) ? l : new List<Chip>();
 
-    public int ChipsInUse => SharedAssets.DynamicPool.allPools.TryGetValue(AreaBetting.AreaBetTable.CHIP_POOL_ID, out var p) ? p.inUsePool.Count : 0;
+    public int ChipsInUse => SharedAssets.DynamicPool.allPools.TryGetValue(AreaBetTable.CHIP_POOL_ID, out var p) ? p.inUsePool.Count : 0;
 
     /// <summary>Chip views in use and shown.</summary>
-    public int ChipsShown => SharedAssets.DynamicPool.allPools.TryGetValue(AreaBetting.AreaBetTable.CHIP_POOL_ID, out var p)
+    public int ChipsShown => SharedAssets.DynamicPool.allPools.TryGetValue(AreaBetTable.CHIP_POOL_ID, out var p)
         ? p.inUsePool.Count(c => c.Object.ActiveSelf) : 0;
 
     public Vector2 DealerPoint => T.BetTable.dealerChipCollectionPoint!.Position;

@@ -1,6 +1,4 @@
 using Client.Tests.Net;
-using Engine;
-using Engine.UI;
 
 namespace Client.Tests.Bets;
 

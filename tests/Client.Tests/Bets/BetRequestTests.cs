@@ -1,7 +1,4 @@
 using Client.Tests.Net;
-using Engine;
-using Engine.Json;
-using Engine.Platform;
 
 namespace Client.Tests.Bets;
 

@@ -1,7 +1,4 @@
 using Client.Tests.Net;
-using Engine;
-using Engine.Animation;
-using Engine.UI;
 
 namespace Client.Tests.Bets;
 

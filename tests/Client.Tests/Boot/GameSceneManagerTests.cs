@@ -1,4 +1,3 @@
-using Engine;
 using Client.Tests.Ui;
 
 namespace Client.Tests.Boot;

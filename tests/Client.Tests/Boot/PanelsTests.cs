@@ -1,7 +1,4 @@
 using System.Numerics;
-using Engine;
-using Localization;
-using Engine.UI;
 using Client.Tests.Ui;
 
 namespace Client.Tests.Boot;

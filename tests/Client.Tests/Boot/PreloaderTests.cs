@@ -1,6 +1,4 @@
 using System.Globalization;
-using Engine;
-using Engine.Platform;
 using Client.Tests.Net;
 
 namespace Client.Tests.Boot;

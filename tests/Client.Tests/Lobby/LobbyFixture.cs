@@ -1,6 +1,3 @@
-using Engine;
-using Engine.Platform;
-using Localization;
 
 namespace Client.Tests.Lobby;
 

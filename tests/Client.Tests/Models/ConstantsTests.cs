@@ -166,7 +166,7 @@ public class ConstantsTextTableTests
     [InlineData("ZH_TW")]
     public void EveryPhaseAndDifficultyKeyHasAText(string code)
     {
-        var table = Localization.LocalizationService.ParseTable(File.ReadAllText(TablePath(code)));
+        var table = LocalizationService.ParseTable(File.ReadAllText(TablePath(code)));
         var missing = Constants.RoomPhaseEnumTexts.Values.Concat(Constants.DifficultyRoomNames.Values)
             .Distinct().Where(key => !table.ContainsKey(key)).ToArray();
         Assert.Empty(missing);

@@ -1,4 +1,3 @@
-using Engine.Json;
 
 namespace Client.Tests.Models;
 
@@ -153,13 +152,13 @@ public class RoomModelTests
         var room = Json.FromJson<RoomModel>("""{"id": 4, "room_phase_id": 77, "room_phase_end_time": "2024-05-02T12:00:30Z"}""");
         Assert.Equal(RoomPhase.QiangZhuangNiuNiu_Bet, room.roomPhase);
         Assert.Equal(RoomPhase.QiangZhuangNiuNiu_Bet, room.RoomPhaseId);
-        Assert.Equal(30, (room.roomPhaseEndTime - Engine.WallClock.Now).TotalSeconds, 3);
+        Assert.Equal(30, (room.roomPhaseEndTime - Engine.Core.WallClock.Now).TotalSeconds, 3);
         Assert.NotNull(room.room_deals);
         Assert.Null(room.LatestRoomDeal);
         Assert.Empty(room.GetLastRoundRoomDeals());
 
         var local = Json.FromJson<RoomModel>("""{"room_phase_end_time": "2024-05-02 20:00:10"}""");
-        Assert.Equal(10, (local.roomPhaseEndTime - Engine.WallClock.Now).TotalSeconds, 3);
+        Assert.Equal(10, (local.roomPhaseEndTime - Engine.Core.WallClock.Now).TotalSeconds, 3);
     }
 
     [Theory]
@@ -243,7 +242,7 @@ public class RoomDealRecordTests
         using var clock = ClockScope.At("2024-05-02T12:00:00Z");
         var bet = Json.FromJson<RoomDealBetModel>("""{"id": 9, "room_phase_id": 101, "room_phase_end_time": "2024-05-02T12:00:05Z", "data": ["{\"name\":\"a\"}"]}""");
         Assert.Equal(RoomPhase.ErShiYiDian_Play, bet.roomPhase);
-        Assert.Equal(5, (bet.roomPhaseEndTime - Engine.WallClock.Now).TotalSeconds, 3);
+        Assert.Equal(5, (bet.roomPhaseEndTime - Engine.Core.WallClock.Now).TotalSeconds, 3);
         Assert.Equal("a", bet.ReadDataEntry<Sample>()!.name);
         Assert.Null(bet.ReadDataEntry<Sample>(1));
 

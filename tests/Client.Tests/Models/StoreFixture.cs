@@ -1,5 +1,3 @@
-using Engine;
-using Engine.Platform;
 
 namespace Client.Tests.Models;
 

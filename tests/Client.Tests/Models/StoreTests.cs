@@ -1,4 +1,3 @@
-using Engine;
 
 namespace Client.Tests.Models;
 
@@ -20,7 +19,7 @@ public class UserModelSOTests
         var store = new UserModelSO();
         store.ResetState();
         Assert.Equal(expected, store.currentLanguage);
-        Assert.Equal(expected.ToString(), Localization.LocalizationService.Localization);
+        Assert.Equal(expected.ToString(), LocalizationService.Localization);
     }
 
     [Fact]

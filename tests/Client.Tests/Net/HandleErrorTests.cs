@@ -1,4 +1,3 @@
-using Engine.Platform;
 
 namespace Client.Tests.Net;
 
@@ -61,7 +60,7 @@ public class HandleErrorTests
         f.Net.HandleError(new InvalidOperationException("no player loaded"), canRetry: false);
         f.Net.HandleError(new Engine.Json.JsonFormatException("bad"), canRetry: true);
         Assert.Empty(f.Raised);
-        Assert.DoesNotContain(f.LogLines, l => l.Level >= Engine.LogLevel.Warning);
+        Assert.DoesNotContain(f.LogLines, l => l.Level >= Engine.Core.LogLevel.Warning);
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-using Engine;
-using Engine.Platform;
 using Client.Tests.Models;
 
 namespace Client.Tests.Net;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 namespace Client.Tests.Seated;
 
@@ -58,7 +57,7 @@ public sealed class PayoutAndAidTests
         Assert.Equal(3, f.Chips().Count);
         f.Host.Step(60);
         // Every chip disappears on arrival and goes back at the next payout.
-        var pool = SharedAssets.DynamicPool.allPools[global::Seated.SeatedBetTable.CHIP_POOL_ID];
+        var pool = SharedAssets.DynamicPool.allPools[SeatedBetTable.CHIP_POOL_ID];
         Assert.All(pool.inUsePool, c => Assert.False(c.Object.ActiveSelf));
         f.Phase(Reveal);
         f.Phase(Payout);

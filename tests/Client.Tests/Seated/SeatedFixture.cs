@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
 using QiangZhuangNiuNiu;
-using Seated;
 
 namespace Client.Tests.Seated;
 
@@ -89,10 +87,10 @@ public sealed class SeatedFixture : IDisposable
         user.currentRoomId = 0;
 
         // The pictures drawn in code take most of a table's build; the tests need none of them.
-        global::Seated.SeatedTableArt.RegisterAll();
+        SeatedTableArt.RegisterAll();
         var blank = Sprite.FromPixels("SeatedTests/blank", new PixelImage(1, 1));
         foreach (var path in Enumerable.Range(1, LobbyArt.AvatarCount).Select(LobbyArt.AvatarPath)
-                     .Concat(new[] { global::Seated.SeatedTableArt.TableOval, KitArt.Felt, KitArt.CardBack }))
+                     .Concat(new[] { SeatedTableArt.TableOval, KitArt.Felt, KitArt.CardBack }))
             SpriteCatalog.Register(path, () => blank);
         Host.LoadScene(new Builder());
         T = QiangZhuangNiuNiuTable.Last!;

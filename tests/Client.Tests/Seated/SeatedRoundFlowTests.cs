@@ -1,5 +1,3 @@
-using Engine;
-using Seated;
 
 namespace Client.Tests.Seated;
 

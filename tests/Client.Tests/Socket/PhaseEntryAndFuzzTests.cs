@@ -1,5 +1,4 @@
 using System.Text;
-using Engine;
 using static Client.Tests.Socket.SocketFixture;
 
 namespace Client.Tests.Socket;

@@ -1,8 +1,5 @@
 using System.Text;
 using Client.Tests.Net;
-using Engine;
-using Engine.Json;
-using Engine.Platform;
 
 namespace Client.Tests.Socket;
 

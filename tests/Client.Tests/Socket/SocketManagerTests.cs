@@ -1,7 +1,5 @@
 using System.Text;
 using Client.Tests.Net;
-using Engine;
-using Engine.Platform;
 using static Client.Tests.Socket.SocketFixture;
 
 namespace Client.Tests.Socket;

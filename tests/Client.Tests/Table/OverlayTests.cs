@@ -1,8 +1,5 @@
 using System.Numerics;
 using Client.Tests.Util;
-using Engine;
-using Engine.Animation;
-using Engine.UI;
 
 namespace Client.Tests.Table;
 

@@ -1,6 +1,3 @@
-using Engine;
-using Localization;
-using Engine.Audio;
 
 namespace Client.Tests.Ui;
 

@@ -1,6 +1,3 @@
-using Engine;
-using Engine.Rendering;
-using Engine.UI;
 
 namespace Client.Tests.Ui;
 

@@ -1,4 +1,3 @@
-using Localization;
 namespace Client.Tests.Util;
 
 public class CsvTests

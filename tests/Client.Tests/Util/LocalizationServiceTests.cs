@@ -1,5 +1,3 @@
-using Localization;
-using Engine;
 
 namespace Client.Tests.Util;
 

@@ -1,5 +1,3 @@
-using Engine;
-using Localization;
 
 namespace Client.Tests.Util;
 

@@ -1,6 +1,3 @@
-using Engine;
-using Engine.UI;
-using Localization;
 
 namespace Client.Tests.Util;
 

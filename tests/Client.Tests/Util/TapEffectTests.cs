@@ -1,6 +1,4 @@
 using System.Numerics;
-using Engine;
-using Engine.Animation;
 
 namespace Client.Tests.Util;
 

@@ -1,5 +1,3 @@
-using Engine.Animation;
-using Engine.UI;
 
 namespace Engine.Tests.Animation;
 

@@ -1,5 +1,4 @@
 using System.Text;
-using Engine.Platform;
 
 namespace Engine.Tests.Platform;
 

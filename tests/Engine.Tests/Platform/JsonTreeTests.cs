@@ -1,4 +1,3 @@
-using Engine.Json;
 
 namespace Engine.Tests.Platform;
 

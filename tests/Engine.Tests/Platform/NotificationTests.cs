@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Engine.Platform;
 
 namespace Engine.Tests.Platform;
 

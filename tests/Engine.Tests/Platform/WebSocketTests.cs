@@ -1,6 +1,5 @@
 using System.Net.WebSockets;
 using System.Text;
-using Engine.Platform;
 
 namespace Engine.Tests.Platform;
 

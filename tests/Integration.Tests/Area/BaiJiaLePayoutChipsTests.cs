@@ -1,8 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using AreaBetting;
-using Engine;
-using Engine.Platform;
 using Integration.Tests.Boot;
 using Integration.Tests.Server;
 

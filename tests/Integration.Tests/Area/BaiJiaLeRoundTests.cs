@@ -1,5 +1,3 @@
-using Engine;
-using Engine.Platform;
 using Integration.Tests.Boot;
 using Integration.Tests.Server;
 

@@ -1,5 +1,3 @@
-using Engine;
-using Engine.Platform;
 
 namespace Integration.Tests.Boot;
 
@@ -14,7 +12,7 @@ public sealed class SignedInWorld : IDisposable
     private readonly Action<LogLevel, string> _oldSink;
     private readonly string _oldVersion;
 
-    public SignedInWorld(LocalServer.LocalGameServer server, LocalServer.TokenModel token, string folderPrefix)
+    public SignedInWorld(LocalServer.LocalGameServer server, LocalServer.Models.TokenModel token, string folderPrefix)
     {
         // Tokens expire by the real clock; the client's clock starts there too.
         Host = new HeadlessHost(DateTime.UtcNow);

@@ -1,4 +1,3 @@
-using Engine;
 using LocalServerOptions = LocalServer.LocalServerOptions;
 using LocalGameServer = LocalServer.LocalGameServer;
 

@@ -1,10 +1,6 @@
 using System.Numerics;
-using Engine;
-using Engine.Platform;
-using Engine.UI;
 using Integration.Tests.Boot;
 using Integration.Tests.Server;
-using Localization;
 using QiangZhuangNiuNiu;
 using LocalGameServer = LocalServer.LocalGameServer;
 
@@ -258,7 +254,7 @@ public sealed class RealPathTests : IDisposable
         server.ExpireTokens(Phone);
         Assert.True(RunUntil(() => user.RoomPhase == RoomPhase.BaiJiaLe_Bet, 40), "phase " + user.RoomPhase);
         host.Step(3);
-        Tap(FindAll<global::BaiJiaLe_ChipButton>()[0]);
+        Tap(FindAll<global::BaiJiaLe.BaiJiaLe_ChipButton>()[0]);
         Tap(FindAll<BaiJiaLe.BetArea>().Single(a => a.betAreaEnum == BetAreaEnum.Zhuang));
         Assert.True(RunUntil(() => SceneName == BootSceneParts.SplashSceneName && FindAll<LoginMenu>().FirstOrDefault() is { } m
             && m.Object.ActiveInHierarchy, 15), Diagnostics());
@@ -379,7 +375,7 @@ public sealed class RealPathTests : IDisposable
         Tap(tile);
         Assert.Equal(tile.roomId, user.currentRoomId);
         Assert.False(lobby.Object.ActiveSelf);
-        var chips = FindAll<global::BaiJiaLe_ChipButton>();
+        var chips = FindAll<global::BaiJiaLe.BaiJiaLe_ChipButton>();
         var areas = FindAll<BaiJiaLe.BetArea>();
         Assert.True(RunUntil(() => user.RoomPhase == betPhase && user.RoomModel!.LatestRoomDeal != null, 30), "phase " + user.RoomPhase);
         long dealId = user.RoomModel!.LatestRoomDeal!.id;

@@ -1,7 +1,4 @@
-using Engine;
-using Engine.Platform;
 using Integration.Tests.Boot;
-using Localization;
 using LocalGameServer = LocalServer.LocalGameServer;
 using LocalServerOptions = LocalServer.LocalServerOptions;
 

@@ -1,5 +1,3 @@
-using Engine;
-using Engine.Platform;
 using Integration.Tests.Boot;
 using Integration.Tests.Server;
 
@@ -111,7 +109,7 @@ public sealed class RoomClient : IDisposable
 
 public class RoomFlowTests
 {
-    private static string Text(string key) => Localization.LocalizationService.Instance?.GetTextByKey(key) ?? key;
+    private static string Text(string key) => LocalizationService.Instance?.GetTextByKey(key) ?? key;
 
     /// <summary>Moves the server's room until the client has seen it enter the phase (the first move may come before the join is read).</summary>
     private static void MoveTo(LocalServer.LocalGameServer server, RoomClient c, int phase)

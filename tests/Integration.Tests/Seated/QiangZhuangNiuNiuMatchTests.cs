@@ -1,6 +1,4 @@
 using System.Text.Json;
-using Engine;
-using Engine.Platform;
 using Integration.Tests.Boot;
 using Integration.Tests.Server;
 using QiangZhuangNiuNiu;
@@ -121,7 +119,7 @@ public sealed class QiangZhuangNiuNiuMatchTests
             var aiPayouts = record.QiangZhuangNiuNiuDealBet!.ai_players_gold_payout;
             Assert.Equal(dealRecord.ai_players.Length, aiPayouts.Length);
             Assert.Equal(0, aiPayouts.Sum() + record.display_gold_payout, 1);
-            var pool = SharedAssets.DynamicPool.allPools[global::Seated.SeatedBetTable.CHIP_POOL_ID];
+            var pool = SharedAssets.DynamicPool.allPools[SeatedBetTable.CHIP_POOL_ID];
             Assert.Equal(dealRecord.ai_players.Length, pool.inUsePool.Count);
             Assert.True(record.display_gold_payout > 0 ? t.UserSeat.playerCurrentGoldWonText!.Object.ActiveSelf
                 : t.UserSeat.playerCurrentGoldLoseText!.Object.ActiveSelf);

@@ -2,9 +2,6 @@ using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Engine;
-using Engine.Rendering;
-using Engine.UI;
 
 namespace Bench;
 

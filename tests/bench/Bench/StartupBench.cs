@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using Engine;
-using Engine.Platform;
 using LocalGameServer = LocalServer.LocalGameServer;
 using LocalServerOptions = LocalServer.LocalServerOptions;
 

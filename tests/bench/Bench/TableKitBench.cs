@@ -1,9 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Engine;
-using Engine.Rendering;
-using Engine.UI;
 
 namespace Bench;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine;
+
+namespace Client.Framework.Art;
 
 /// <summary>
 /// The playing cards: a white face with the rank and suit in two corners (the lower one turned), pips for the

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine;
+
+namespace Client.Framework.Art;
 
 /// <summary>
 /// Chips: a disc in the denomination's colour with white rim inserts, a thin white inner ring and a plain centre

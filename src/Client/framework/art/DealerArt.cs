@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine;
+
+namespace Client.Framework.Art;
 
 /// <summary>
 /// The dealer figure's frames: a croupier bust (white shirt, black vest, red bow tie) breathing and blinking at

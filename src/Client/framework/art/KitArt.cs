@@ -1,5 +1,6 @@
 using System.Globalization;
-using Engine;
+
+namespace Client.Framework.Art;
 
 /// <summary>
 /// The table kit's pictures, drawn in code and registered in the sprite catalogue under the resource paths the

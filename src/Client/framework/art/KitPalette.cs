@@ -1,4 +1,4 @@
-using Engine;
+namespace Client.Framework.Art;
 
 /// <summary>The colours of the table look: deep green felt, gold accents, white cards with red and black suits.</summary>
 public static class KitPalette

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine;
+
+namespace Client.Framework.Art;
 
 /// <summary>
 /// Hand-label backgrounds: rounded plates with a gold edge in one colour per tier (the text is a widget over

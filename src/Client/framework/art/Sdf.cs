@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine;
+
+namespace Client.Framework.Art;
 
 /// <summary>
 /// Signed-distance shapes for the table art: each shape gives the distance from a point to its edge (negative

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Client.Framework.Art;
+
 /// <summary>
 /// The card ranks as stroke glyphs in a box 10 units wide and 14 tall (y down): "A", "2" to "10", "J", "Q", "K".
 /// Each glyph is a few polylines drawn with round ends, which keeps the figures readable at small sizes.

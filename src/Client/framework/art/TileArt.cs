@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine;
+
+namespace Client.Framework.Art;
 
 /// <summary>Dice faces (ivory, red one and four pips) and the domino tiles (black, white pips, red ones and fours).</summary>
 internal static class TileArt

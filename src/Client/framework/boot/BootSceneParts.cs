@@ -1,6 +1,6 @@
 using System.Numerics;
-using Engine;
-using Engine.UI;
+
+namespace Client.Framework.Boot;
 
 /// <summary>Pieces the start-up scenes share: their configurations, the loading blocker with its bar and the request cover.</summary>
 public static class BootSceneParts

@@ -1,3 +1,5 @@
+namespace Client.Framework.Boot;
+
 /// <summary>Process-wide start-up flags; both false when the process starts.</summary>
 public static class GameState
 {

@@ -1,5 +1,4 @@
-using Engine;
-using Engine.Platform;
+namespace Client.Framework.Boot;
 
 /// <summary>
 /// Start-up of a scene that needs the server's data: makes sure the client version is accepted, a

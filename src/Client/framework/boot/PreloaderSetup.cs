@@ -1,4 +1,4 @@
-using Engine;
+namespace Client.Framework.Boot;
 
 /// <summary>
 /// Puts a <see cref="Preloader"/> into a scene: its stores, collections and channels from the shared

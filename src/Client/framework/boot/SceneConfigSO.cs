@@ -1,3 +1,5 @@
+namespace Client.Framework.Boot;
+
 /// <summary>A scene's configuration (one shared asset per scene).</summary>
 public class SceneConfigSO
 {

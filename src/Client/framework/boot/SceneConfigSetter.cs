@@ -1,4 +1,4 @@
-using Engine;
+namespace Client.Framework.Boot;
 
 /// <summary>Makes its scene's configuration the current one when the scene is loaded, before any start.</summary>
 public class SceneConfigSetter : Component

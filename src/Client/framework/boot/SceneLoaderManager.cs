@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+
+namespace Client.Framework.Boot;
 
 /// <summary>
 /// Loads a scene when the scene-change channel asks for one, behind a full-screen blocker with a

@@ -1,4 +1,4 @@
-using Engine;
+namespace Client.Framework.Boot;
 
 /// <summary>Runs the handlers bound by the scene builder when the scene starts.</summary>
 public class SceneStart : Component

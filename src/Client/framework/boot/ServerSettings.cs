@@ -1,5 +1,6 @@
 using System.Text.Json;
-using Engine;
+
+namespace Client.Framework.Boot;
 
 /// <summary>
 /// The game server's addresses per environment and the environment in force. Read from

@@ -1,4 +1,4 @@
-using Engine;
+namespace Client.Framework.Boot;
 
 /// <summary>Leads from the splash scene to the first real scene once start-up has completed.</summary>
 public class SplashScene : Component

@@ -1,3 +1,5 @@
+namespace Client.Framework.Events;
+
 /// <summary>
 /// A channel without payload. Raising calls the listeners from the last registered to the first.
 /// Unlike the typed channels, a listener registered twice is kept twice and called twice.

@@ -1,4 +1,7 @@
-// The typed channels. Each concrete channel fixes its payload types.
+namespace Client.Framework.Events;
+
+// The typed channels. Each concrete channel (IntGameEvent, StringGameEvent, ...) fixes its payload types;
+// the listener components of the same names with "Listener" appended register with them.
 
 /// <summary>
 /// Base of the channels with 1 payload value. Raising calls the listeners from the last

@@ -1,3 +1,5 @@
+namespace Client.Framework.Models;
+
 /// <summary>Every bet area of every game.</summary>
 public enum BetAreaEnum
 {

@@ -1,5 +1,7 @@
 using System.Collections.ObjectModel;
 
+namespace Client.Framework.Models;
+
 /// <summary>Fixed tables and numbers shared by the games. The tables are built once and never change.</summary>
 public static class Constants
 {

@@ -1,3 +1,5 @@
+namespace Client.Framework.Models;
+
 /// <summary>
 /// Every phase of every game, numbered as the server numbers its room phases.
 /// One block per game; the member name is the game's name, an underscore and the phase.

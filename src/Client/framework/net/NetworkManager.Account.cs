@@ -1,5 +1,4 @@
-using Engine;
-using Engine.Platform;
+namespace Client.Framework.Net;
 
 /// <summary>Version, registration, PIN, login, token refresh and the player's record.</summary>
 public partial class NetworkManager

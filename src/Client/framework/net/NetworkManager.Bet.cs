@@ -1,6 +1,4 @@
-using Engine;
-using Engine.Json;
-using Engine.Platform;
+namespace Client.Framework.Net;
 
 /// <summary>
 /// The requests that place and settle bets in the shared rooms: the bet with a body shaped by the

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Client.Framework.Net;
+
 /// <summary>The catalogues every screen reads, the current game's rooms and a room's latest deal.</summary>
 public partial class NetworkManager
 {

@@ -1,5 +1,4 @@
-using Engine.Json;
-using Engine.Platform;
+namespace Client.Framework.Net;
 
 /// <summary>Profile, titles, gem conversion, daily login, leaderboard, top players, bet history, purchases, feedback and volume.</summary>
 public partial class NetworkManager

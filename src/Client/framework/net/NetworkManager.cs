@@ -1,6 +1,4 @@
-using Engine;
-using Engine.Json;
-using Engine.Platform;
+namespace Client.Framework.Net;
 
 /// <summary>
 /// The scene's one client of the game server's REST interface: one operation per endpoint, bound by

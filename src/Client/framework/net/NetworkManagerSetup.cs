@@ -1,4 +1,4 @@
-using Engine;
+namespace Client.Framework.Net;
 
 /// <summary>
 /// Puts a <see cref="NetworkManager"/> into a scene: its stores, collections and outcome channels

@@ -1,22 +1,6 @@
 using System.Text;
-using Engine;
-using Engine.Json;
-using Engine.Platform;
 
-/// <summary>A message pushed by the game server over the room socket.</summary>
-public class SocketMessage
-{
-    /// <summary>"room" or "room_deal_bet"; any other type is ignored.</summary>
-    public string message_type = "";
-    /// <summary>The payload, itself a JSON object written as a text (a room, or a bet response).</summary>
-    public string message = "";
-}
-
-/// <summary>The one message the client sends over the room socket: the scene's game.</summary>
-public class JoinRoomSocketMessage
-{
-    public int game_id;
-}
+namespace Client.Framework.Net;
 
 /// <summary>
 /// Keeps a game scene in step with the server's rooms over one WebSocket. On open it announces the
@@ -255,30 +239,5 @@ public class SocketManager : Component
         {
             close.ContinueWith(static t => _ = t.Exception, TaskContinuationOptions.OnlyOnFaulted);
         }
-    }
-}
-
-/// <summary>Puts a wired <see cref="SocketManager"/> into a game scene.</summary>
-public static class SocketManagerSetup
-{
-    /// <summary>
-    /// Adds a <see cref="SocketManager"/> to <paramref name="host"/> with the shared room collection,
-    /// player store, channels and the socket addresses of the settings. The scene binds
-    /// <see cref="SocketManager.Init"/> to the moment the rooms are loaded.
-    /// </summary>
-    public static SocketManager AddTo(SceneObject host)
-    {
-        SharedAssets.WireStores();
-        var sm = host.AddComponent<SocketManager>();
-        sm.roomCollection = SharedAssets.Rooms;
-        sm.userModelSO = SharedAssets.UserModel;
-        var settings = ServerSettings.Current;
-        foreach (var env in Enum.GetValues<ServerEnvEnum>())
-        {
-            var url = settings.GetSocketUrl(env);
-            if (url != null) sm.socketUrls[env] = url;
-        }
-        SharedAssets.WireChannels(sm);
-        return sm;
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Client.Framework.Table;
+
 /// <summary>
 /// The ledger of one side's stakes in the current round (the player's, the crowd's or the instant
 /// game's), keyed by bet area, or by the player's bet index in the twenty-one game. It keeps this

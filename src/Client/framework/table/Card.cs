@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
-using Engine.Animation;
-using Engine.UI;
+
+namespace Client.Framework.Table;
 
 /// <summary>
 /// One card, domino tile or die on a table. The game's cards manager binds it once (<see cref="Init"/>) and then

@@ -1,4 +1,4 @@
-using Engine;
+namespace Client.Framework.Table;
 
 /// <summary>A tappable card of the points aid: the first press reports the card's points, later ones nothing until refreshed.</summary>
 public class CardButton : Component

@@ -1,4 +1,4 @@
-using Engine;
+namespace Client.Framework.Table;
 
 /// <summary>Reports the end of one card's shuffle animation; the animation's clip event calls it.</summary>
 public class CardObj : Component

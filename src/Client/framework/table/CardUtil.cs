@@ -1,3 +1,5 @@
+namespace Client.Framework.Table;
+
 /// <summary>Deck-wide card operations: the shuffle of card ids and the cover, uncover and turn of a whole deck.</summary>
 public static class CardUtil
 {

@@ -1,18 +1,6 @@
 using System.Globalization;
-using Engine;
-using Engine.Rendering;
-using Engine.UI;
 
-/// <summary>A text look standing in for a font material: colour and style.</summary>
-public sealed record TextMaterial(Color Color, TextStyle Style)
-{
-    public void ApplyTo(Text? text)
-    {
-        if (text is null) return;
-        text.Color = Color;
-        text.Style = Style;
-    }
-}
+namespace Client.Framework.Table;
 
 /// <summary>The look of one hand label: backgrounds for a won and a lost hand, text looks, bet-area backgrounds and the text key.</summary>
 public class CardsCombinationSpriteDetail

@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
-using Engine.Animation;
-using Engine.UI;
+
+namespace Client.Framework.Table;
 
 /// <summary>
 /// A chip token of a denomination. It flies to a fixed place or chases a scene object, covering a fifth of the

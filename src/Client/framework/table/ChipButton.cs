@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
-using Engine.UI;
+
+namespace Client.Framework.Table;
 
 /// <summary>
 /// One denomination of the chip row: a press announces the button's id, lights its highlight and pops it up.

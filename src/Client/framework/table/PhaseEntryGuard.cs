@@ -1,3 +1,5 @@
+namespace Client.Framework.Table;
+
 /// <summary>
 /// Tells the entry into a room's phase from a repeat of it. The room socket raises the phase-change
 /// channel for every room message, also when the phase did not change, and a scene raises it again

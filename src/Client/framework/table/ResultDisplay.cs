@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Engine;
-using Engine.Animation;
-using Engine.UI;
+
+namespace Client.Framework.Table;
 
 /// <summary>
 /// Shows the player's own result of a round once the server has paid it: the gold won or lost and,

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Engine;
-using Engine.Animation;
-using Engine.Rendering;
-using Engine.UI;
+
+namespace Client.Framework.Table;
 
 /// <summary>
 /// The kit's view templates for scene builders: the object layout of a card, a chip and a chip button, and the

@@ -1,5 +1,4 @@
-using Engine;
-using Engine.UI;
+namespace Client.Framework.Table;
 
 /// <summary>
 /// The menu shown when the player sits down in the middle of a round: it waits for one room to start

@@ -1,4 +1,4 @@
-using Engine;
+namespace Client.Framework.UI;
 
 /// <summary>
 /// Base of every screen and popup: a scene component with a string id, opened and closed through the menu

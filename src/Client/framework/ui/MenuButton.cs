@@ -1,4 +1,4 @@
-using Engine;
+namespace Client.Framework.UI;
 
 /// <summary>A button that opens a menu by id through the open channel.</summary>
 public class MenuButton : Component

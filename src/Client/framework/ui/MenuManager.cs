@@ -1,5 +1,4 @@
-using Engine;
-using Engine.UI;
+namespace Client.Framework.UI;
 
 /// <summary>
 /// The scene's menus: the registry from id to menu, the list of open menus in opening order (the last is the

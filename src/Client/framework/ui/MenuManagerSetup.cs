@@ -1,4 +1,4 @@
-using Engine;
+namespace Client.Framework.UI;
 
 /// <summary>Puts a <see cref="MenuManager"/> into a scene with the bindings of the menu channels.</summary>
 public static class MenuManagerSetup

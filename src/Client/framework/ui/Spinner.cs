@@ -1,4 +1,4 @@
-using Engine;
+namespace Client.Framework.UI;
 
 /// <summary>Turns its object at a steady pace on real time: a busy mark.</summary>
 public class Spinner : Component

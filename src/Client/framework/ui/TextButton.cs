@@ -1,5 +1,4 @@
-using Engine;
-using Engine.UI;
+namespace Client.Framework.UI;
 
 /// <summary>A button with a localized title that opens another menu by id.</summary>
 public class TextButton : Component

@@ -1,5 +1,4 @@
-using Engine;
-using Engine.UI;
+namespace Client.Framework.UI;
 
 /// <summary>A tab driven by an integer channel: pressing it raises its index, and every tab of the channel marks itself chosen or not.</summary>
 public class UITabButton : Component
@@ -34,14 +33,4 @@ public class UITabButton : Component
         var material = chosen ? onChosenTextMaterial : notChosenTextMaterial;
         if (titleName != null && material != null) material.ApplyTo(titleName);
     }
-}
-
-/// <summary>The content of one tab of an integer tab channel: shown exactly while its own index is chosen.</summary>
-public class UITabItem : Component
-{
-    public int index;
-    public SceneObject? content;
-
-    /// <summary>Listener of the tab channel.</summary>
-    public void UITabButtonPressEventListener(int index) => content?.SetActive(index == this.index);
 }

@@ -1,4 +1,4 @@
-using Engine.Json;
+namespace Client.Framework.Util;
 
 public static partial class GameUtil
 {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Engine;
+
+namespace Client.Framework.Util;
 
 /// <summary>
 /// Time and number helpers shared by the client. Every number is written in the invariant culture, so a
@@ -80,12 +81,4 @@ public static partial class GameUtil
     public static void SetTop(Transform rect, float top) => rect.OffsetMin = new(rect.OffsetMin.X, top);
 
     public static void SetBottom(Transform rect, float bottom) => rect.OffsetMax = new(rect.OffsetMax.X, -bottom);
-}
-
-/// <summary>Whole Unix seconds.</summary>
-public static class Epoch
-{
-    private static readonly DateTime Start = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-
-    public static long Current() => (long)(WallClock.Current.UtcNow - Start).TotalSeconds;
 }

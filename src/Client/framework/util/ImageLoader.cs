@@ -1,4 +1,4 @@
-using Engine;
+namespace Client.Framework.Util;
 
 /// <summary>
 /// Sprites by resource path, cached for the life of the process (a missing resource is cached as missing).

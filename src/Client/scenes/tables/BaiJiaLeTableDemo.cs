@@ -1,5 +1,6 @@
 using System.Collections;
-using Engine;
+
+namespace Client.Scenes.Tables;
 
 /// <summary>
 /// A run aid of the desktop program ("--scene baijiale[:ROOM[:LANGUAGE]]"): once the baccarat scene has started up it

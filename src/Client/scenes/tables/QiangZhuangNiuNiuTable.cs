@@ -1,11 +1,8 @@
 using System.Numerics;
-using static TableNodes;
-using Engine;
-using Engine.Animation;
-using Engine.Rendering;
-using Engine.UI;
+using static Client.Scenes.Tables.TableNodes;
 using QiangZhuangNiuNiu;
-using Seated;
+
+namespace Client.Scenes.Tables;
 
 /// <summary>
 /// The banker-bidding bull table of the game scene: the oval table with the deck, the player's seat at the bottom and

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Engine;
-using Localization;
-using Seated;
+
+namespace Client.Scenes.Tables;
 
 /// <summary>
 /// A run aid of the desktop program ("--scene qznn[:PHASE[:LANGUAGE[:SECONDS]]]"): the banker-bidding bull scene

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine;
-using Engine.Rendering;
-using Engine.UI;
+
+namespace Client.Scenes.Tables;
 
 /// <summary>
 /// The small builders the table scenes place their objects with. Positions are in the table's reference

@@ -1,4 +1,4 @@
-namespace LocalServer;
+namespace LocalServer.Games.BaiJiaLe;
 
 /// <summary>
 /// Baccarat rounds dealt from a room's shoe of eight decks (416 cards). Xian and Zhuang take two cards each in

@@ -1,4 +1,4 @@
-namespace LocalServer;
+namespace LocalServer.Games.QiangZhuangNiuNiu;
 
 /// <summary>
 /// A five-card bull hand of the banker-bidding bull game, valued from its card ids

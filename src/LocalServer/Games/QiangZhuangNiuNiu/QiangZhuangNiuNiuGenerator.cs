@@ -1,4 +1,4 @@
-namespace LocalServer;
+namespace LocalServer.Games.QiangZhuangNiuNiu;
 
 /// <summary>
 /// Rounds of the banker-bidding bull game (game 13). Every match is one deal: one to three computer players with

@@ -1,4 +1,4 @@
-using Engine.UI;
+namespace Client.Framework.Boot.Panels;
 
 /// <summary>A menu that shows a message with a retry button; what the button does is chosen by the scene.</summary>
 public class ErrorRetryMenu : Menu

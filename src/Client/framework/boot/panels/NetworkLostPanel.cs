@@ -1,5 +1,4 @@
-using Engine;
-using Engine.UI;
+namespace Client.Framework.Boot.Panels;
 
 /// <summary>Covers the screen while the room socket reconnects (<c>showNetworkLostPanelEvent</c>); it has no button.</summary>
 public class NetworkLostPanel : Component

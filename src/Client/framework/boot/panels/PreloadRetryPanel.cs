@@ -1,5 +1,4 @@
-using Engine;
-using Engine.UI;
+namespace Client.Framework.Boot.Panels;
 
 /// <summary>
 /// Shown when a request of the start-up chain got no answer at all (<c>showPreloadRetryPanelEvent</c>); its

@@ -1,4 +1,4 @@
-using Engine;
+namespace Client.Framework.Events.Listeners;
 
 /// <summary>
 /// Listens to a <see cref="GameEvent"/> while enabled and forwards each raise to <see cref="response"/>:

@@ -1,11 +1,4 @@
-/// <summary>The look and reveal sound of one hand or result combination.</summary>
-public class GameCombinationModel
-{
-    /// <summary>The combination name (also its text key).</summary>
-    public string cardCombination = "";
-    public CardsCombinationSpriteDetail? combinationSprite;
-    public AudioSO? revealAudio;
-}
+namespace Client.Framework.Models.Collections;
 
 /// <summary>The combination looks and sounds set up in the asset, by combination name.</summary>
 public class GameCombinationCollection

@@ -1,3 +1,5 @@
+namespace Client.Framework.Models.Collections;
+
 /// <summary>
 /// A catalogue of server records keyed by id, with the array as received and an initialised flag.
 /// Lives for the whole process; a reset clears only the flag, so the old contents stay readable.

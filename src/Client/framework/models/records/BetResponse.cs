@@ -1,3 +1,5 @@
+namespace Client.Framework.Models.Records;
+
 /// <summary>The answer of the bet result, and the payload of the socket's win announcements.</summary>
 public class BetResponse
 {

@@ -1,4 +1,4 @@
-using Engine.Json;
+namespace Client.Framework.Models.Records;
 
 /// <summary>
 /// Reads the game-specific JSON texts carried inside deals and bet records. Every call parses the

@@ -1,4 +1,4 @@
-using Engine.Json;
+namespace Client.Framework.Models.Records;
 
 /// <summary>
 /// The player's bet record in one deal. Each game reads its bid and per-player deal records from

@@ -1,3 +1,5 @@
+namespace Client.Framework.Models.Records;
+
 /// <summary>
 /// One deal (round) of a room. Each game reads its own deal and result records from <see cref="data"/>
 /// and <see cref="result_data"/> through accessors it adds to this partial class; every read parses anew.

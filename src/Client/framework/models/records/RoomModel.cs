@@ -1,4 +1,4 @@
-using Engine.Json;
+namespace Client.Framework.Models.Records;
 
 /// <summary>A room of a game.</summary>
 public class RoomModel : Model, IAfterRead

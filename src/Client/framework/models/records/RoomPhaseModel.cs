@@ -1,3 +1,5 @@
+namespace Client.Framework.Models.Records;
+
 /// <summary>One phase of a game's cycle.</summary>
 public class RoomPhaseModel : Model
 {

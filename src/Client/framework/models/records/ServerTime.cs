@@ -1,5 +1,6 @@
 using System.Globalization;
-using Engine;
+
+namespace Client.Framework.Models.Records;
 
 /// <summary>
 /// Reads the server's date-time texts. A text with a zone designator or offset is an instant; a text

@@ -1,4 +1,4 @@
-using Engine;
+namespace Client.Framework.Models.Stores;
 
 /// <summary>The weekly leaderboard's information; turns a rank into a reward tier.</summary>
 public class LeaderboardInfoSO

@@ -1,3 +1,5 @@
+namespace Client.Framework.Models.Stores;
+
 /// <summary>The player's current bet record.</summary>
 public class RoomDealBetModelSO
 {

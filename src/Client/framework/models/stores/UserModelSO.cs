@@ -1,6 +1,6 @@
 using System.Globalization;
-using Engine;
-using Engine.Platform;
+
+namespace Client.Framework.Models.Stores;
 
 /// <summary>
 /// The logged-in player and the client's current place: room, category, type, scene, server
@@ -30,7 +30,7 @@ public class UserModelSO
     public SceneConfigSO? defaultSceneAfterLogin;
     public Queue<BetResponse> winningAnnouncements = new();
     public ServerEnvEnum currentServerEnv = ServerEnvEnum.Production;
-    public global::LanguageCode currentLanguage = global::LanguageCode.EN;
+    public Client.Framework.Models.LanguageCode currentLanguage = Client.Framework.Models.LanguageCode.EN;
     public GameEvent? ClientChangeVolumeGameEvent;
     public GameEvent? ServerSaveVolumeGameEvent;
     public float sceneLoadProgress;
@@ -126,34 +126,34 @@ public class UserModelSO
     }
 
     /// <summary>The language of a device culture name: simplified or traditional Chinese, else English.</summary>
-    public static global::LanguageCode DeviceLanguage(string? cultureName)
+    public static Client.Framework.Models.LanguageCode DeviceLanguage(string? cultureName)
     {
         var name = (cultureName ?? "").Replace('_', '-').ToLowerInvariant();
-        if (name.StartsWith("zh-hans", StringComparison.Ordinal)) return global::LanguageCode.ZH_CN;
-        if (name.StartsWith("zh-hant", StringComparison.Ordinal)) return global::LanguageCode.ZH_TW;
+        if (name.StartsWith("zh-hans", StringComparison.Ordinal)) return Client.Framework.Models.LanguageCode.ZH_CN;
+        if (name.StartsWith("zh-hant", StringComparison.Ordinal)) return Client.Framework.Models.LanguageCode.ZH_TW;
         switch (name)
         {
             case "zh-cn":
             case "zh-sg":
-                return global::LanguageCode.ZH_CN;
+                return Client.Framework.Models.LanguageCode.ZH_CN;
             case "zh-tw":
             case "zh-hk":
             case "zh-mo":
-                return global::LanguageCode.ZH_TW;
+                return Client.Framework.Models.LanguageCode.ZH_TW;
             default:
-                return global::LanguageCode.EN;
+                return Client.Framework.Models.LanguageCode.EN;
         }
     }
 
     /// <summary>A language code text ("EN", "ZH_CN", "ZH_TW").</summary>
-    public static bool TryParseLanguage(string? text, out global::LanguageCode code)
+    public static bool TryParseLanguage(string? text, out Client.Framework.Models.LanguageCode code)
     {
         switch (text)
         {
-            case "EN": code = global::LanguageCode.EN; return true;
-            case "ZH_CN": code = global::LanguageCode.ZH_CN; return true;
-            case "ZH_TW": code = global::LanguageCode.ZH_TW; return true;
-            default: code = global::LanguageCode.EN; return false;
+            case "EN": code = Client.Framework.Models.LanguageCode.EN; return true;
+            case "ZH_CN": code = Client.Framework.Models.LanguageCode.ZH_CN; return true;
+            case "ZH_TW": code = Client.Framework.Models.LanguageCode.ZH_TW; return true;
+            default: code = Client.Framework.Models.LanguageCode.EN; return false;
         }
     }
 

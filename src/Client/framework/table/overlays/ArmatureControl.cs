@@ -1,5 +1,4 @@
-using Engine;
-using Engine.Animation;
+namespace Client.Framework.Table.Overlays;
 
 /// <summary>
 /// Drives the dealer figure: the idle animation when enabled and whenever nothing plays, and any named action on

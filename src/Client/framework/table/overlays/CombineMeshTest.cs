@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine;
+
+namespace Client.Framework.Table.Overlays;
 
 /// <summary>A test spinner: turns its object by one degree a frame about its vertical axis (drawn as a horizontal squeeze).</summary>
 public class CombineMeshTest : Component

@@ -1,6 +1,4 @@
-using Engine;
-using Engine.Animation;
-using Engine.UI;
+namespace Client.Framework.Table.Overlays;
 
 /// <summary>The banner that announces that the dealer took every area or paid every area, with the dealer's gesture and a sound.</summary>
 public class DealerWinLoseAllInformationPanel : Component

@@ -1,5 +1,4 @@
-using Engine;
-using Engine.Animation;
+namespace Client.Framework.Table.Overlays;
 
 /// <summary>Hides its object once its particle effect has finished.</summary>
 public class HideCompleteParticle : Component

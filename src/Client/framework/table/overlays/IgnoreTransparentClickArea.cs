@@ -1,5 +1,4 @@
-using Engine;
-using Engine.UI;
+namespace Client.Framework.Table.Overlays;
 
 /// <summary>Lets taps on the transparent parts of its image go to what lies beneath.</summary>
 public class IgnoreTransparentClickArea : Component

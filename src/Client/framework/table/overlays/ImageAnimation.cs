@@ -1,5 +1,4 @@
-using Engine;
-using Engine.UI;
+namespace Client.Framework.Table.Overlays;
 
 /// <summary>A frame-by-frame sprite animation on the image of its object: a new sprite every few fixed steps.</summary>
 public class ImageAnimation : Component

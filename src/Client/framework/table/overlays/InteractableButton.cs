@@ -1,5 +1,4 @@
-using Engine;
-using Engine.UI;
+namespace Client.Framework.Table.Overlays;
 
 /// <summary>A button that dims its whole content, texts and images of its object and children, while disabled.</summary>
 public class InteractableButton : Component

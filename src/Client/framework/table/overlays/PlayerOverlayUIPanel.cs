@@ -1,5 +1,4 @@
-using Engine;
-using Engine.UI;
+namespace Client.Framework.Table.Overlays;
 
 /// <summary>The player's overlay bar of a table: leaderboard, settings, bet records, help and leaving the room.</summary>
 public class PlayerOverlayUIPanel : Component

@@ -1,4 +1,4 @@
-using Engine.Audio;
+namespace Client.Framework.Util.Audio;
 
 /// <summary>
 /// The clips named by the sound assets. A name of a stock sound made in code (<see cref="SoundSynth.Names"/>,

@@ -1,5 +1,4 @@
-using Engine;
-using Engine.Audio;
+namespace Client.Framework.Util.Audio;
 
 /// <summary>
 /// Plays the sound assets' requests of its scene: one-shot effects on the effects source and looping background

@@ -1,3 +1,5 @@
+namespace Client.Framework.Util.Audio;
+
 /// <summary>Playback requests of a sound asset: the asset only raises its channels; the scene's <see cref="AudioManager"/> plays.</summary>
 public partial class AudioSO
 {

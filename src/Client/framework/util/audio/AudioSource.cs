@@ -1,4 +1,4 @@
-using Engine.Audio;
+namespace Client.Framework.Util.Audio;
 
 /// <summary>
 /// One of the two sound sources of a scene over the engine's sound service: the music source (one looped

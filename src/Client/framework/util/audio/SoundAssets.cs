@@ -1,5 +1,4 @@
-using Engine;
-using Engine.Audio;
+namespace Client.Framework.Util.Audio;
 
 /// <summary>
 /// The client's stock sound assets, shared by name like the other assets: each one plays a sound made in code
@@ -35,25 +34,5 @@ public static class SoundAssets
         so.audioClipGameEvent ??= OneShotEvent;
         so.audioPlayBGMGameEvent ??= MusicEvent;
         return so;
-    }
-}
-
-/// <summary>Puts an <see cref="AudioManager"/> into a scene with its channel bindings.</summary>
-public static class AudioManagerSetup
-{
-    public static AudioManager AddTo(SceneObject host)
-    {
-        SharedAssets.WireStores();
-        var am = host.AddComponent<AudioManager>();
-        am.userModelSO = SharedAssets.UserModel;
-        am.ClientChangeVolumeGameEvent = SharedAssets.Event("ClientChangeVolumeGameEvent");
-        SceneWiring.Listen<AudioClipGameEventListener, AudioClipGameEvent, AudioSO?, AudioManager>(
-            host, SoundAssets.OneShotEvent, am, (m, so) => m.PlayAudioClipOnce(so));
-        SceneWiring.Listen<AudioClipGameEventListener, AudioClipGameEvent, AudioSO?, AudioManager>(
-            host, SoundAssets.MusicEvent, am, (m, so) => m.PlayAudioBGM(so));
-        SceneWiring.Listen(host, SharedAssets.Event("preloadCompleteEvent"), am, m => m.OnPreloadComplete());
-        SceneWiring.Listen(host, SharedAssets.Event("ClientChangeVolumeGameEvent"), am, m => m.OnChangeVolume());
-        SceneWiring.Listen(host, SharedAssets.Event("updateLocalization"), am, m => m.UpdateLocalization());
-        return am;
     }
 }

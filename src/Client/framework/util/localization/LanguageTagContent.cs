@@ -1,5 +1,4 @@
-using Engine;
-using Engine.UI;
+namespace Client.Framework.Util.Localization;
 
 /// <summary>Marks an object of a menu as belonging to one language (a tick on the language's button, the button itself).</summary>
 public sealed class LanguageTagContent

@@ -1,5 +1,4 @@
-using Engine;
-using Engine.UI;
+namespace Client.Framework.Util.Localization;
 
 /// <summary>A picture per language: English, traditional Chinese, and simplified Chinese for any other code.</summary>
 public class LocaleImage : Component

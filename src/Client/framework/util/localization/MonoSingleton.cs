@@ -1,4 +1,4 @@
-using Engine;
+namespace Client.Framework.Util.Localization;
 
 /// <summary>
 /// A component of which one instance runs. The first <see cref="Instance"/> request finds it in the loaded

@@ -1,3 +1,5 @@
+namespace Client.Framework.Util.Localization;
+
 /// <summary>Calls a callback only when one is set.</summary>
 public static class SafetyAction
 {

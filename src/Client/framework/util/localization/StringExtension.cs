@@ -1,4 +1,4 @@
-using Localization;
+namespace Client.Framework.Util.Localization;
 
 /// <summary>Text operations used by the localized widgets.</summary>
 public static class StringExtension

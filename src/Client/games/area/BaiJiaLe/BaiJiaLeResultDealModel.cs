@@ -1,4 +1,4 @@
-using Engine.Json;
+namespace BaiJiaLe;
 
 /// <summary>
 /// The result record of a baccarat-style deal (<c>BaiJiaLe</c>, and <c>YaZhuangLongHu</c> with one card a side), read
@@ -53,10 +53,4 @@ public class BaiJiaLeResultDealModel : IAfterRead
 
     /// <summary>The area of the record's result; None for a result text this game does not know.</summary>
     public BetAreaEnum ResultArea => resultToBetAreaEnums.TryGetValue(result ?? "", out var a) ? a : BetAreaEnum.None;
-}
-
-public partial class RoomDealModel
-{
-    /// <summary>A new result record of a baccarat-style deal; null when the deal has no readable result.</summary>
-    public BaiJiaLeResultDealModel? BaiJiaLeResultDeal => HasResultData ? ReadResultData<BaiJiaLeResultDealModel>() : null;
 }

@@ -1,152 +1,141 @@
 using System.Collections;
 using System.Globalization;
-using AreaBetting;
-using Engine;
-using Engine.UI;
 
-namespace BaiJiaLe
+namespace BaiJiaLe;
+
+/// <summary>
+/// The baccarat information panel: phase and countdown, the round of the shoe, the discard and library piles, and
+/// the running points of the cards turned face up in the current phase. Its phase handler must run before the cards
+/// manager's, since the cards turned face up at once in a phase add their points during the same phase change.
+/// </summary>
+public sealed class GameInformationPanel : AreaGameInformationPanel
 {
-    /// <summary>A spoken point: the sound of one baccarat point.</summary>
-    public sealed class CardPointAudio
+    public int totalPlayerPoints;
+    public int totalDealerPoints;
+    public Text? roundCounterText;
+    public Text? discardPileCounterText;
+    public Text? libraryPileCounterText;
+    public Text? dealerText;
+    public Text? playerText;
+    public Text? playerPointText;
+    public Text? dealerPointText;
+    /// <summary>The plates behind the point texts, shown and hidden with them; optional.</summary>
+    public SceneObject? playerPointPlate;
+    public SceneObject? dealerPointPlate;
+    public AudioSO? dealerAudioSO;
+    public AudioSO? playerAudioSO;
+    public List<CardPointAudio> cardPointAudioSOs = new();
+
+    private readonly PhaseEntryGuard phaseGuard = new();
+    private Routine? pointSoundRoutine;
+
+    public GameInformationPanel() : base(BaiJiaLeDefinition.Instance) { }
+
+    /// <summary>Answers the lobby's room-entered channel: the next phase change of the room is drawn afresh.</summary>
+    public void OnRoomEntered() => phaseGuard.Reset();
+
+    protected override void OnCurrentRoomPhaseChange(RoomPhase phase)
     {
-        public int point;
-        public AudioSO? audioSO;
+        var room = userModelSO.RoomModel;
+        if (room != null && phaseGuard.IsNewEntry(room))
+        {
+            totalPlayerPoints = 0;
+            totalDealerPoints = 0;
+            DrawPoints();
+            if (pointSoundRoutine != null) StopRoutine(pointSoundRoutine);
+            pointSoundRoutine = null;
+            bool shown = ShowsPoints(phase);
+            playerPointText?.Object.SetActive(shown);
+            dealerPointText?.Object.SetActive(shown);
+            playerPointPlate?.SetActive(shown);
+            dealerPointPlate?.SetActive(shown);
+            if (definition.IsPayout(phase)) pointSoundRoutine = StartRoutine(PointSounds());
+        }
+        DrawPilesAndTexts();
     }
 
-    /// <summary>
-    /// The baccarat information panel: phase and countdown, the round of the shoe, the discard and library piles, and
-    /// the running points of the cards turned face up in the current phase. Its phase handler must run before the cards
-    /// manager's, since the cards turned face up at once in a phase add their points during the same phase change.
-    /// </summary>
-    public sealed class GameInformationPanel : AreaGameInformationPanel
+    /// <summary>The point texts show from the first reveal to the payout.</summary>
+    public static bool ShowsPoints(RoomPhase phase) =>
+        phase is >= RoomPhase.BaiJiaLe_Reveal and <= RoomPhase.BaiJiaLe_Payout
+            or >= RoomPhase.BaiJiaLe_Mi_RevealXian and <= RoomPhase.BaiJiaLe_Mi_Payout;
+
+    /// <summary>Answers <c>revealPlayerCardAddPoints</c>.</summary>
+    public void UpdatePlayerPointText(int points)
     {
-        public int totalPlayerPoints;
-        public int totalDealerPoints;
-        public Text? roundCounterText;
-        public Text? discardPileCounterText;
-        public Text? libraryPileCounterText;
-        public Text? dealerText;
-        public Text? playerText;
-        public Text? playerPointText;
-        public Text? dealerPointText;
-        /// <summary>The plates behind the point texts, shown and hidden with them; optional.</summary>
-        public SceneObject? playerPointPlate;
-        public SceneObject? dealerPointPlate;
-        public AudioSO? dealerAudioSO;
-        public AudioSO? playerAudioSO;
-        public List<CardPointAudio> cardPointAudioSOs = new();
+        totalPlayerPoints += points;
+        DrawPoints();
+    }
 
-        private readonly PhaseEntryGuard phaseGuard = new();
-        private Routine? pointSoundRoutine;
+    /// <summary>Answers <c>revealDealerCardAddPoints</c>.</summary>
+    public void UpdateDealerPointText(int points)
+    {
+        totalDealerPoints += points;
+        DrawPoints();
+    }
 
-        public GameInformationPanel() : base(BaiJiaLeDefinition.Instance) { }
+    public override void UpdateLocalization()
+    {
+        base.UpdateLocalization();
+        DrawPoints();
+        DrawPilesAndTexts();
+    }
 
-        /// <summary>Answers the lobby's room-entered channel: the next phase change of the room is drawn afresh.</summary>
-        public void OnRoomEntered() => phaseGuard.Reset();
+    private void DrawPoints()
+    {
+        if (playerPointText != null) playerPointText.Value = PointText(totalPlayerPoints);
+        if (dealerPointText != null) dealerPointText.Value = PointText(totalDealerPoints);
+    }
 
-        protected override void OnCurrentRoomPhaseChange(RoomPhase phase)
+    public static string PointText(int total) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}{1}", Mod10(total), "Point".Translate());
+
+    private static int Mod10(int total) => ((total % 10) + 10) % 10;
+
+    private void DrawPilesAndTexts()
+    {
+        var room = userModelSO?.RoomModel;
+        int remaining = room?.remaining_cards ?? 0;
+        if (discardPileCounterText != null)
+            discardPileCounterText.Value = (BaiJiaLeDefinition.ShoeCards - remaining).ToString(CultureInfo.InvariantCulture);
+        if (libraryPileCounterText != null) libraryPileCounterText.Value = remaining.ToString(CultureInfo.InvariantCulture);
+        UpdatePhaseText();
+        if (roundCounterText != null)
         {
-            var room = userModelSO.RoomModel;
-            if (room != null && phaseGuard.IsNewEntry(room))
-            {
-                totalPlayerPoints = 0;
-                totalDealerPoints = 0;
-                DrawPoints();
-                if (pointSoundRoutine != null) StopRoutine(pointSoundRoutine);
-                pointSoundRoutine = null;
-                bool shown = ShowsPoints(phase);
-                playerPointText?.Object.SetActive(shown);
-                dealerPointText?.Object.SetActive(shown);
-                playerPointPlate?.SetActive(shown);
-                dealerPointPlate?.SetActive(shown);
-                if (definition.IsPayout(phase)) pointSoundRoutine = StartRoutine(PointSounds());
-            }
-            DrawPilesAndTexts();
+            int round = room?.LatestRoomDeal?.round ?? 0;
+            roundCounterText.Value = SafeFormat("RoundNumber".Translate(), round);
         }
+        if (dealerText != null) dealerText.Value = "Bet Dealer".Translate();
+        if (playerText != null) playerText.Value = "Bet Player".Translate();
+    }
 
-        /// <summary>The point texts show from the first reveal to the payout.</summary>
-        public static bool ShowsPoints(RoomPhase phase) =>
-            phase is >= RoomPhase.BaiJiaLe_Reveal and <= RoomPhase.BaiJiaLe_Payout
-                or >= RoomPhase.BaiJiaLe_Mi_RevealXian and <= RoomPhase.BaiJiaLe_Mi_Payout;
-
-        /// <summary>Answers <c>revealPlayerCardAddPoints</c>.</summary>
-        public void UpdatePlayerPointText(int points)
+    private static string SafeFormat(string format, int value)
+    {
+        try
         {
-            totalPlayerPoints += points;
-            DrawPoints();
+            return string.Format(CultureInfo.InvariantCulture, format, value);
         }
-
-        /// <summary>Answers <c>revealDealerCardAddPoints</c>.</summary>
-        public void UpdateDealerPointText(int points)
+        catch (FormatException)
         {
-            totalDealerPoints += points;
-            DrawPoints();
+            return format;
         }
+    }
 
-        public override void UpdateLocalization()
-        {
-            base.UpdateLocalization();
-            DrawPoints();
-            DrawPilesAndTexts();
-        }
+    /// <summary>The spoken points of the payout: the player's side, its point, the dealer's side, its point (game time).</summary>
+    private IEnumerator PointSounds()
+    {
+        playerAudioSO?.PlayOnce();
+        yield return new WaitSeconds(1f);
+        PointSound(Mod10(totalPlayerPoints))?.PlayOnce();
+        yield return new WaitSeconds(1f);
+        dealerAudioSO?.PlayOnce();
+        yield return new WaitSeconds(1f);
+        PointSound(Mod10(totalDealerPoints))?.PlayOnce();
+    }
 
-        private void DrawPoints()
-        {
-            if (playerPointText != null) playerPointText.Value = PointText(totalPlayerPoints);
-            if (dealerPointText != null) dealerPointText.Value = PointText(totalDealerPoints);
-        }
-
-        public static string PointText(int total) =>
-            string.Format(CultureInfo.InvariantCulture, "{0}{1}", Mod10(total), "Point".Translate());
-
-        private static int Mod10(int total) => ((total % 10) + 10) % 10;
-
-        private void DrawPilesAndTexts()
-        {
-            var room = userModelSO?.RoomModel;
-            int remaining = room?.remaining_cards ?? 0;
-            if (discardPileCounterText != null)
-                discardPileCounterText.Value = (BaiJiaLeDefinition.ShoeCards - remaining).ToString(CultureInfo.InvariantCulture);
-            if (libraryPileCounterText != null) libraryPileCounterText.Value = remaining.ToString(CultureInfo.InvariantCulture);
-            UpdatePhaseText();
-            if (roundCounterText != null)
-            {
-                int round = room?.LatestRoomDeal?.round ?? 0;
-                roundCounterText.Value = SafeFormat("RoundNumber".Translate(), round);
-            }
-            if (dealerText != null) dealerText.Value = "Bet Dealer".Translate();
-            if (playerText != null) playerText.Value = "Bet Player".Translate();
-        }
-
-        private static string SafeFormat(string format, int value)
-        {
-            try
-            {
-                return string.Format(CultureInfo.InvariantCulture, format, value);
-            }
-            catch (FormatException)
-            {
-                return format;
-            }
-        }
-
-        /// <summary>The spoken points of the payout: the player's side, its point, the dealer's side, its point (game time).</summary>
-        private IEnumerator PointSounds()
-        {
-            playerAudioSO?.PlayOnce();
-            yield return new WaitSeconds(1f);
-            PointSound(Mod10(totalPlayerPoints))?.PlayOnce();
-            yield return new WaitSeconds(1f);
-            dealerAudioSO?.PlayOnce();
-            yield return new WaitSeconds(1f);
-            PointSound(Mod10(totalDealerPoints))?.PlayOnce();
-        }
-
-        private AudioSO? PointSound(int point)
-        {
-            foreach (var entry in cardPointAudioSOs)
-                if (entry != null && entry.point == point) return entry.audioSO;
-            return null;
-        }
+    private AudioSO? PointSound(int point)
+    {
+        foreach (var entry in cardPointAudioSOs)
+            if (entry != null && entry.point == point) return entry.audioSO;
+        return null;
     }
 }

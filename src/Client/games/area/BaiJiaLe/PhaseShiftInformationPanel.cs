@@ -1,109 +1,104 @@
 using System.Collections;
 using System.Globalization;
-using AreaBetting;
-using Engine;
-using Engine.Animation;
-using Engine.UI;
 
-namespace BaiJiaLe
+namespace BaiJiaLe;
+
+/// <summary>
+/// The baccarat banners and music: "Place Bet" and "Stop Bet", the start-game sound at the deal, the revealing music
+/// while cards turn, and the winner banner four seconds into the payout. It hides the squeeze panel at every phase.
+/// </summary>
+public sealed class PhaseShiftInformationPanel : AreaPhaseShiftInformationPanel
 {
-    /// <summary>
-    /// The baccarat banners and music: "Place Bet" and "Stop Bet", the start-game sound at the deal, the revealing music
-    /// while cards turn, and the winner banner four seconds into the payout. It hides the squeeze panel at every phase.
-    /// </summary>
-    public sealed class PhaseShiftInformationPanel : AreaPhaseShiftInformationPanel
+    /// <summary>Game seconds from the start of the payout to the winner banner.</summary>
+    public const float ResultBannerDelay = 4f;
+    /// <summary>The state the winner banner's animator plays from its start.</summary>
+    public const string BannerState = "Show";
+
+    public Animator? customizedDisplayAnimator;
+    public Text? customizedDisplayText;
+    /// <summary>The squeeze reveal panel; hidden at every phase change until the squeeze reveal drives it.</summary>
+    public SceneObject? miPanel;
+    public AudioSO? normalRoomBGMAudioSO;
+    public AudioSO? revealingBGMAudioSO;
+    public AudioSO? xianWinAudioSO;
+    public AudioSO? zhuangWinAudioSO;
+    public AudioSO? drawMatchAudioSO;
+
+    private readonly PhaseEntryGuard phaseGuard = new();
+    private Routine? bannerRoutine;
+
+    public PhaseShiftInformationPanel() : base(BaiJiaLeDefinition.Instance) { }
+
+    public void OnRoomEntered()
     {
-        /// <summary>Game seconds from the start of the payout to the winner banner.</summary>
-        public const float ResultBannerDelay = 4f;
-        /// <summary>The state the winner banner's animator plays from its start.</summary>
-        public const string BannerState = "Show";
+        phaseGuard.Reset();
+        HideResultBanner();
+    }
 
-        public Animator? customizedDisplayAnimator;
-        public Text? customizedDisplayText;
-        /// <summary>The squeeze reveal panel; hidden at every phase change until the squeeze reveal drives it.</summary>
-        public SceneObject? miPanel;
-        public AudioSO? normalRoomBGMAudioSO;
-        public AudioSO? revealingBGMAudioSO;
-        public AudioSO? xianWinAudioSO;
-        public AudioSO? zhuangWinAudioSO;
-        public AudioSO? drawMatchAudioSO;
+    /// <summary>Answers <c>roomPhaseChangeEvent</c> for the current room.</summary>
+    public void OnRoomPhaseChange(int roomId)
+    {
+        if (userModelSO == null || roomId != userModelSO.currentRoomId) return;
+        var room = userModelSO.RoomModel;
+        if (room == null || !phaseGuard.IsNewEntry(room)) return;
+        miPanel?.SetActive(false);
+        if (bannerRoutine != null) StopRoutine(bannerRoutine);
+        bannerRoutine = null;
+        HideResultBanner();
+        var phase = room.roomPhase;
+        if (!definition.IsGamePhase(phase)) return;
+        var music = IsRevealing(phase) ? revealingBGMAudioSO : normalRoomBGMAudioSO;
+        music?.PlayLoopBGM();
+        if (definition.IsDeal(phase)) startGameAudioSO?.PlayOnce();
+        ShowRoleBanner(phase);
+        if (definition.IsPayout(phase)) bannerRoutine = StartRoutine(ResultBanner());
+    }
 
-        private readonly PhaseEntryGuard phaseGuard = new();
-        private Routine? bannerRoutine;
+    public static bool IsRevealing(RoomPhase phase) =>
+        phase is >= RoomPhase.BaiJiaLe_Reveal and <= RoomPhase.BaiJiaLe_DrawExtraZhuang
+            or >= RoomPhase.BaiJiaLe_Mi_RevealXian and <= RoomPhase.BaiJiaLe_Mi_DrawExtraZhuang;
 
-        public PhaseShiftInformationPanel() : base(BaiJiaLeDefinition.Instance) { }
+    private IEnumerator ResultBanner()
+    {
+        yield return new WaitSeconds(ResultBannerDelay);
+        ShowResultBanner(BaiJiaLeDefinition.ReadRecord(userModelSO?.RoomModel?.LatestRoomDeal)?.result);
+    }
 
-        public void OnRoomEntered()
+    /// <summary>The winner banner of a result text; any other text shows nothing.</summary>
+    public void ShowResultBanner(string? result)
+    {
+        string? text;
+        AudioSO? sound;
+        switch (result)
         {
-            phaseGuard.Reset();
-            HideResultBanner();
+            case BaiJiaLeResultDealModel.BJL_XIAN_WIN:
+                text = string.Format(CultureInfo.InvariantCulture, "{0}{1}", "Bet Player".Translate(), "Win".Translate());
+                sound = xianWinAudioSO;
+                break;
+            case BaiJiaLeResultDealModel.BJL_ZHUANG_WIN:
+                text = string.Format(CultureInfo.InvariantCulture, "{0}{1}", "Bet Dealer".Translate(), "Win".Translate());
+                sound = zhuangWinAudioSO;
+                break;
+            case BaiJiaLeResultDealModel.BJL_DRAW:
+                text = string.Format(CultureInfo.InvariantCulture, "{0}", "Draw".Translate());
+                sound = drawMatchAudioSO;
+                break;
+            default:
+                return;
         }
-
-        /// <summary>Answers <c>roomPhaseChangeEvent</c> for the current room.</summary>
-        public void OnRoomPhaseChange(int roomId)
+        if (customizedDisplayText != null)
         {
-            if (userModelSO == null || roomId != userModelSO.currentRoomId) return;
-            var room = userModelSO.RoomModel;
-            if (room == null || !phaseGuard.IsNewEntry(room)) return;
-            miPanel?.SetActive(false);
-            if (bannerRoutine != null) StopRoutine(bannerRoutine);
-            bannerRoutine = null;
-            HideResultBanner();
-            var phase = room.roomPhase;
-            if (!definition.IsGamePhase(phase)) return;
-            var music = IsRevealing(phase) ? revealingBGMAudioSO : normalRoomBGMAudioSO;
-            music?.PlayLoopBGM();
-            if (definition.IsDeal(phase)) startGameAudioSO?.PlayOnce();
-            ShowRoleBanner(phase);
-            if (definition.IsPayout(phase)) bannerRoutine = StartRoutine(ResultBanner());
+            customizedDisplayText.Value = text;
+            customizedDisplayText.Object.SetActive(true);
         }
+        customizedDisplayAnimator?.Object.SetActive(true);
+        customizedDisplayAnimator?.Play(BannerState, 0f);
+        sound?.PlayOnce();
+    }
 
-        public static bool IsRevealing(RoomPhase phase) =>
-            phase is >= RoomPhase.BaiJiaLe_Reveal and <= RoomPhase.BaiJiaLe_DrawExtraZhuang
-                or >= RoomPhase.BaiJiaLe_Mi_RevealXian and <= RoomPhase.BaiJiaLe_Mi_DrawExtraZhuang;
-
-        private IEnumerator ResultBanner()
-        {
-            yield return new WaitSeconds(ResultBannerDelay);
-            ShowResultBanner(BaiJiaLeDefinition.ReadRecord(userModelSO?.RoomModel?.LatestRoomDeal)?.result);
-        }
-
-        /// <summary>The winner banner of a result text; any other text shows nothing.</summary>
-        public void ShowResultBanner(string? result)
-        {
-            string? text;
-            AudioSO? sound;
-            switch (result)
-            {
-                case BaiJiaLeResultDealModel.BJL_XIAN_WIN:
-                    text = string.Format(CultureInfo.InvariantCulture, "{0}{1}", "Bet Player".Translate(), "Win".Translate());
-                    sound = xianWinAudioSO;
-                    break;
-                case BaiJiaLeResultDealModel.BJL_ZHUANG_WIN:
-                    text = string.Format(CultureInfo.InvariantCulture, "{0}{1}", "Bet Dealer".Translate(), "Win".Translate());
-                    sound = zhuangWinAudioSO;
-                    break;
-                case BaiJiaLeResultDealModel.BJL_DRAW:
-                    text = string.Format(CultureInfo.InvariantCulture, "{0}", "Draw".Translate());
-                    sound = drawMatchAudioSO;
-                    break;
-                default:
-                    return;
-            }
-            if (customizedDisplayText != null)
-            {
-                customizedDisplayText.Value = text;
-                customizedDisplayText.Object.SetActive(true);
-            }
-            customizedDisplayAnimator?.Object.SetActive(true);
-            customizedDisplayAnimator?.Play(BannerState, 0f);
-            sound?.PlayOnce();
-        }
-
-        private void HideResultBanner()
-        {
-            if (customizedDisplayAnimator != null) customizedDisplayAnimator.Object.SetActive(false);
-            else customizedDisplayText?.Object.SetActive(false);
-        }
+    private void HideResultBanner()
+    {
+        if (customizedDisplayAnimator != null) customizedDisplayAnimator.Object.SetActive(false);
+        else customizedDisplayText?.Object.SetActive(false);
     }
 }

@@ -1,53 +1,49 @@
-using Engine;
-using Engine.UI;
+namespace Client.Games.Area.Common;
 
-namespace AreaBetting
+/// <summary>One bet area of the table: its name and odds, the total and the player's amount, and its result highlight.</summary>
+public class AreaBetArea : Component
 {
-    /// <summary>One bet area of the table: its name and odds, the total and the player's amount, and its result highlight.</summary>
-    public class AreaBetArea : Component
+    /// <summary>Text key of the area's name.</summary>
+    public string nameLocale = "";
+    /// <summary>Name of the combination record that holds the area's payout ratio.</summary>
+    public string cardCombinationName = "";
+    public BetAreaEnum betAreaEnum;
+    public Text? totalBetAmountText;
+    /// <summary>The plate of the total, shown and hidden with it; optional.</summary>
+    public SceneObject? totalBetAmountHolder;
+    public Text? playerBetAmountText;
+    public Text? betAreaNameText;
+    public Text? payoutRatioText;
+    /// <summary>Frame of the player's amount.</summary>
+    public SceneObject? playerBetAmountHolder;
+    public SceneObject? winHighlight;
+    public SceneObject? loseHighlight;
+    public CardCombinationCollection? cardCombinationCollection;
+
+    protected readonly AreaGameDefinition definition;
+
+    protected AreaBetArea(AreaGameDefinition definition) => this.definition = definition;
+
+    public void UpdateLocalization()
     {
-        /// <summary>Text key of the area's name.</summary>
-        public string nameLocale = "";
-        /// <summary>Name of the combination record that holds the area's payout ratio.</summary>
-        public string cardCombinationName = "";
-        public BetAreaEnum betAreaEnum;
-        public Text? totalBetAmountText;
-        /// <summary>The plate of the total, shown and hidden with it; optional.</summary>
-        public SceneObject? totalBetAmountHolder;
-        public Text? playerBetAmountText;
-        public Text? betAreaNameText;
-        public Text? payoutRatioText;
-        /// <summary>Frame of the player's amount.</summary>
-        public SceneObject? playerBetAmountHolder;
-        public SceneObject? winHighlight;
-        public SceneObject? loseHighlight;
-        public CardCombinationCollection? cardCombinationCollection;
+        if (betAreaNameText != null) betAreaNameText.Value = nameLocale.Translate();
+        if (payoutRatioText == null) return;
+        var combinations = cardCombinationCollection?.nameToIds;
+        if (combinations != null && combinations.TryGetValue(cardCombinationName, out var combination) && combination != null)
+            payoutRatioText.Value = definition.OddsText("Payout".Translate(), combination.payout_ratio);
+        else
+            payoutRatioText.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} not found", cardCombinationName);
+    }
 
-        protected readonly AreaGameDefinition definition;
+    public void StartResultHighlight(bool isWin)
+    {
+        winHighlight?.SetActive(isWin);
+        loseHighlight?.SetActive(!isWin);
+    }
 
-        protected AreaBetArea(AreaGameDefinition definition) => this.definition = definition;
-
-        public void UpdateLocalization()
-        {
-            if (betAreaNameText != null) betAreaNameText.Value = nameLocale.Translate();
-            if (payoutRatioText == null) return;
-            var combinations = cardCombinationCollection?.nameToIds;
-            if (combinations != null && combinations.TryGetValue(cardCombinationName, out var combination) && combination != null)
-                payoutRatioText.Value = definition.OddsText("Payout".Translate(), combination.payout_ratio);
-            else
-                payoutRatioText.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} not found", cardCombinationName);
-        }
-
-        public void StartResultHighlight(bool isWin)
-        {
-            winHighlight?.SetActive(isWin);
-            loseHighlight?.SetActive(!isWin);
-        }
-
-        public void HideHighlight()
-        {
-            winHighlight?.SetActive(false);
-            loseHighlight?.SetActive(false);
-        }
+    public void HideHighlight()
+    {
+        winHighlight?.SetActive(false);
+        loseHighlight?.SetActive(false);
     }
 }

@@ -1,16 +1,12 @@
-using Engine;
-using Engine.UI;
+namespace Client.Games.Area.Common;
 
-namespace AreaBetting
+/// <summary>The dealer's name plate.</summary>
+public class AreaDealerInformationPanel : Component
 {
-    /// <summary>The dealer's name plate.</summary>
-    public class AreaDealerInformationPanel : Component
-    {
-        public Text? dealerText;
+    public Text? dealerText;
 
-        public void UpdateLocalization()
-        {
-            if (dealerText != null) dealerText.Value = "Dealer".Translate();
-        }
+    public void UpdateLocalization()
+    {
+        if (dealerText != null) dealerText.Value = "Dealer".Translate();
     }
 }

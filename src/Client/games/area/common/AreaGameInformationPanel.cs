@@ -1,62 +1,59 @@
 using System.Globalization;
-using Engine;
-using Engine.UI;
 
-namespace AreaBetting
+namespace Client.Games.Area.Common;
+
+/// <summary>The phase name and the countdown of the current room, with the countdown sound in the last seconds of betting.</summary>
+public class AreaGameInformationPanel : Component
 {
-    /// <summary>The phase name and the countdown of the current room, with the countdown sound in the last seconds of betting.</summary>
-    public class AreaGameInformationPanel : Component
+    /// <summary>The countdown sound plays while the remaining seconds are above 0 and at most this.</summary>
+    public const double CountdownSoundSeconds = 3;
+
+    public UserModelSO userModelSO = null!;
+    public Text? currentPhaseText;
+    public Text? currentTimeLeftText;
+    public AudioSO? betSecondCountdownAudio;
+
+    protected readonly AreaGameDefinition definition;
+
+    protected AreaGameInformationPanel(AreaGameDefinition definition) => this.definition = definition;
+
+    /// <summary>Answers <c>roomPhaseChangeEvent</c>: the phase text of the current room.</summary>
+    public void OnRoomPhaseChange(int roomId)
     {
-        /// <summary>The countdown sound plays while the remaining seconds are above 0 and at most this.</summary>
-        public const double CountdownSoundSeconds = 3;
+        if (userModelSO == null || roomId != userModelSO.currentRoomId) return;
+        UpdatePhaseText();
+        OnCurrentRoomPhaseChange(userModelSO.RoomPhase);
+    }
 
-        public UserModelSO userModelSO = null!;
-        public Text? currentPhaseText;
-        public Text? currentTimeLeftText;
-        public AudioSO? betSecondCountdownAudio;
+    /// <summary>The game's own texts at a phase change of the current room.</summary>
+    protected virtual void OnCurrentRoomPhaseChange(RoomPhase phase) { }
 
-        protected readonly AreaGameDefinition definition;
+    /// <summary>Answers <c>timeSecondTickEvent</c>: the countdown, and its sound in the last seconds of a bet phase.</summary>
+    public void TimerTickEventRaised()
+    {
+        if (userModelSO == null) return;
+        double remaining = userModelSO.CurrentPhaseRemainingSeconds;
+        if (currentTimeLeftText != null) currentTimeLeftText.Value = CountdownText(remaining);
+        if (remaining > 0 && remaining <= CountdownSoundSeconds && definition.IsBet(userModelSO.RoomPhase))
+            betSecondCountdownAudio?.PlayOnce();
+    }
 
-        protected AreaGameInformationPanel(AreaGameDefinition definition) => this.definition = definition;
+    /// <summary>The larger of 1 and the whole seconds left plus 1.</summary>
+    public static string CountdownText(double remaining)
+    {
+        double whole = Math.Truncate(remaining) + 1;
+        long shown = whole < 1 || double.IsNaN(whole) ? 1 : whole > int.MaxValue ? int.MaxValue : (long)whole;
+        return shown.ToString(CultureInfo.InvariantCulture);
+    }
 
-        /// <summary>Answers <c>roomPhaseChangeEvent</c>: the phase text of the current room.</summary>
-        public void OnRoomPhaseChange(int roomId)
-        {
-            if (userModelSO == null || roomId != userModelSO.currentRoomId) return;
-            UpdatePhaseText();
-            OnCurrentRoomPhaseChange(userModelSO.RoomPhase);
-        }
+    public virtual void UpdateLocalization() => UpdatePhaseText();
 
-        /// <summary>The game's own texts at a phase change of the current room.</summary>
-        protected virtual void OnCurrentRoomPhaseChange(RoomPhase phase) { }
-
-        /// <summary>Answers <c>timeSecondTickEvent</c>: the countdown, and its sound in the last seconds of a bet phase.</summary>
-        public void TimerTickEventRaised()
-        {
-            if (userModelSO == null) return;
-            double remaining = userModelSO.CurrentPhaseRemainingSeconds;
-            if (currentTimeLeftText != null) currentTimeLeftText.Value = CountdownText(remaining);
-            if (remaining > 0 && remaining <= CountdownSoundSeconds && definition.IsBet(userModelSO.RoomPhase))
-                betSecondCountdownAudio?.PlayOnce();
-        }
-
-        /// <summary>The larger of 1 and the whole seconds left plus 1.</summary>
-        public static string CountdownText(double remaining)
-        {
-            double whole = Math.Truncate(remaining) + 1;
-            long shown = whole < 1 || double.IsNaN(whole) ? 1 : whole > int.MaxValue ? int.MaxValue : (long)whole;
-            return shown.ToString(CultureInfo.InvariantCulture);
-        }
-
-        public virtual void UpdateLocalization() => UpdatePhaseText();
-
-        protected void UpdatePhaseText()
-        {
-            if (currentPhaseText == null || userModelSO == null) return;
-            var phase = userModelSO.RoomPhase;
-            currentPhaseText.Value = Constants.RoomPhaseEnumTexts.TryGetValue(phase, out var key)
-                ? string.Format(CultureInfo.InvariantCulture, definition.PhaseTextFormat, key.Translate())
-                : "";
-        }
+    protected void UpdatePhaseText()
+    {
+        if (currentPhaseText == null || userModelSO == null) return;
+        var phase = userModelSO.RoomPhase;
+        currentPhaseText.Value = Constants.RoomPhaseEnumTexts.TryGetValue(phase, out var key)
+            ? string.Format(CultureInfo.InvariantCulture, definition.PhaseTextFormat, key.Translate())
+            : "";
     }
 }

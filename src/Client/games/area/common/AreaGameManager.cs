@@ -1,56 +1,55 @@
-namespace AreaBetting
+namespace Client.Games.Area.Common;
+
+/// <summary>
+/// The scene manager of an area-betting game: starts play in a room (both books reset, the room's phase drawn at
+/// once) and, by phase role, checks the room gold, fetches the player's bet result, completes the deal and checks
+/// the level-up. The tick restarts on a phase change of any room of the game.
+/// </summary>
+public class AreaGameManager : GameSceneManager
 {
-    /// <summary>
-    /// The scene manager of an area-betting game: starts play in a room (both books reset, the room's phase drawn at
-    /// once) and, by phase role, checks the room gold, fetches the player's bet result, completes the deal and checks
-    /// the level-up. The tick restarts on a phase change of any room of the game.
-    /// </summary>
-    public class AreaGameManager : GameSceneManager
+    public IntGameEvent? roomDealCompleteEvent;
+    public IntGameEvent? networkGetBetResultEvent;
+    /// <summary>Index into the current room's chips of the selected chip.</summary>
+    public IntVariable currentChipId = new();
+    public BettingDetail myBettingDetail = new();
+    public BettingDetail aiBettingDetail = new();
+    public RoomCollection? roomCollection;
+    /// <summary>False until <see cref="Init"/> has run once in the scene.</summary>
+    public bool isInit;
+
+    protected readonly AreaGameDefinition definition;
+    private readonly PhaseEntryGuard phaseGuard = new();
+
+    protected AreaGameManager(AreaGameDefinition definition) => this.definition = definition;
+
+    public AreaGameDefinition Definition => definition;
+
+    /// <summary>The start of play in a room, after its id became current.</summary>
+    public void Init()
     {
-        public IntGameEvent? roomDealCompleteEvent;
-        public IntGameEvent? networkGetBetResultEvent;
-        /// <summary>Index into the current room's chips of the selected chip.</summary>
-        public IntVariable currentChipId = new();
-        public BettingDetail myBettingDetail = new();
-        public BettingDetail aiBettingDetail = new();
-        public RoomCollection? roomCollection;
-        /// <summary>False until <see cref="Init"/> has run once in the scene.</summary>
-        public bool isInit;
+        if (currentChipId != null) currentChipId.Value = 0;
+        myBettingDetail.Init(definition.BookAreas());
+        aiBettingDetail.Init(definition.BookAreas());
+        isInit = true;
+        int roomId = userModelSO?.currentRoomId ?? 0;
+        phaseGuard.Forget(roomId);
+        roomPhaseChangeEvent?.Raise(roomId);
+    }
 
-        protected readonly AreaGameDefinition definition;
-        private readonly PhaseEntryGuard phaseGuard = new();
-
-        protected AreaGameManager(AreaGameDefinition definition) => this.definition = definition;
-
-        public AreaGameDefinition Definition => definition;
-
-        /// <summary>The start of play in a room, after its id became current.</summary>
-        public void Init()
+    /// <summary>Answers <c>roomPhaseChangeEvent</c>; a repeated message of the same phase and deal only restarts the tick.</summary>
+    public void OnRoomPhaseChange(int roomId)
+    {
+        resetTimeTick();
+        if (!isInit || userModelSO == null || roomId != userModelSO.currentRoomId) return;
+        var room = (roomCollection ?? userModelSO.roomCollection)?.Get(roomId);
+        if (room == null || !phaseGuard.IsNewEntry(room)) return;
+        var phase = room.roomPhase;
+        if (definition.IsPreparation(phase)) CheckSufficientRoomGold();
+        if (definition.IsBetResult(phase)) networkGetBetResultEvent?.Raise(roomId);
+        if (definition.IsPayout(phase))
         {
-            if (currentChipId != null) currentChipId.Value = 0;
-            myBettingDetail.Init(definition.BookAreas());
-            aiBettingDetail.Init(definition.BookAreas());
-            isInit = true;
-            int roomId = userModelSO?.currentRoomId ?? 0;
-            phaseGuard.Forget(roomId);
-            roomPhaseChangeEvent?.Raise(roomId);
-        }
-
-        /// <summary>Answers <c>roomPhaseChangeEvent</c>; a repeated message of the same phase and deal only restarts the tick.</summary>
-        public void OnRoomPhaseChange(int roomId)
-        {
-            resetTimeTick();
-            if (!isInit || userModelSO == null || roomId != userModelSO.currentRoomId) return;
-            var room = (roomCollection ?? userModelSO.roomCollection)?.Get(roomId);
-            if (room == null || !phaseGuard.IsNewEntry(room)) return;
-            var phase = room.roomPhase;
-            if (definition.IsPreparation(phase)) CheckSufficientRoomGold();
-            if (definition.IsBetResult(phase)) networkGetBetResultEvent?.Raise(roomId);
-            if (definition.IsPayout(phase))
-            {
-                roomDealCompleteEvent?.Raise(roomId);
-                CheckIsLevelUp();
-            }
+            roomDealCompleteEvent?.Raise(roomId);
+            CheckIsLevelUp();
         }
     }
 }

@@ -1,345 +1,341 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
-using Engine.Animation;
-using Engine.UI;
 
-namespace Seated
+namespace Client.Games.Seated.Common;
+
+/// <summary>
+/// One seat of a seated table: the player's name, gold and avatar, the bid or bet text, the banker mark, the
+/// highlight, the hand label and the round's won or lost amount counting up. The table fills and empties it;
+/// the cards manager lays the seat's cards on its card positions and asks it for the hand label.
+/// </summary>
+public class SeatedPlayerBettingProfile : Component
 {
-    /// <summary>
-    /// One seat of a seated table: the player's name, gold and avatar, the bid or bet text, the banker mark, the
-    /// highlight, the hand label and the round's won or lost amount counting up. The table fills and empties it;
-    /// the cards manager lays the seat's cards on its card positions and asks it for the hand label.
-    /// </summary>
-    public class SeatedPlayerBettingProfile : Component
+    public const int USER_UNIQUE_ID = 99;
+    public const int EMPTY_UNIQUE_ID = -1;
+
+    public UserModelSO userModelSO = null!;
+    public RoomDealBetModelSO roomDealBetModelSO = null!;
+    public BettingDetail myBettingDetail = null!;
+    /// <summary>The seat's visible content; hidden while the seat is empty.</summary>
+    public SceneObject? contentHolder;
+    public Text? playerName;
+    public Text? playerGold;
+    /// <summary>Holds the seat's id; kept hidden.</summary>
+    public Text? debugUniqueIDText;
+    /// <summary>Where the seat's cards lie, the first position first.</summary>
+    public List<Transform> cardPoses = new();
+    public SeatedNiuLabel? niuLabel;
+    public Text? playerCurrentGoldWonText;
+    public Text? playerCurrentGoldLoseText;
+    public Image? profileImage;
+    public Text? betTimeText;
+    /// <summary>The highlight: an animator with the triggers "Bling" and "Idle" on the highlight object.</summary>
+    public Animator? highlightAnimator;
+    public SceneObject? dealerIndicatorHolder;
+    public Text? dealerText;
+    public Sprite? winLabelBGSprite;
+    public Sprite? loseLabelBGSprite;
+    public Sprite? playerProfileSprite;
+    public List<Sprite> AIProfileSprites = new();
+    public bool isDealer;
+    public UserModel? currentPlayerUserModel;
+    public int uniqueID = EMPTY_UNIQUE_ID;
+    public float currentGoldWonNumberRunner;
+    public float currentGoldPayout;
+    /// <summary>The banker of the round as last known (shared with the table).</summary>
+    public SeatedRoundMemory? roundMemory;
+
+    protected readonly SeatedGameDefinition definition;
+    private readonly PhaseEntryGuard guard = new();
+    // What the bid or bet text shows, so that a language change writes the same thing in the new language.
+    private bool textIsDealerBid;
+    private int textValue;
+
+    protected SeatedPlayerBettingProfile(SeatedGameDefinition definition) => this.definition = definition;
+
+    public bool IsEmpty => currentPlayerUserModel == null;
+    public bool IsUser => uniqueID == USER_UNIQUE_ID;
+
+    /// <summary>Where payout chips leave from and land: the avatar's centre.</summary>
+    public Vector2 ChipPoint => profileImage != null ? profileImage.Transform.Position : Transform.Position;
+
+    /// <summary>Seats a player: identity, player, avatar, texts reset, shown.</summary>
+    public void InitUserModel(UserModel? usermodel, int uniqueID)
     {
-        public const int USER_UNIQUE_ID = 99;
-        public const int EMPTY_UNIQUE_ID = -1;
-
-        public UserModelSO userModelSO = null!;
-        public RoomDealBetModelSO roomDealBetModelSO = null!;
-        public BettingDetail myBettingDetail = null!;
-        /// <summary>The seat's visible content; hidden while the seat is empty.</summary>
-        public SceneObject? contentHolder;
-        public Text? playerName;
-        public Text? playerGold;
-        /// <summary>Holds the seat's id; kept hidden.</summary>
-        public Text? debugUniqueIDText;
-        /// <summary>Where the seat's cards lie, the first position first.</summary>
-        public List<Transform> cardPoses = new();
-        public SeatedNiuLabel? niuLabel;
-        public Text? playerCurrentGoldWonText;
-        public Text? playerCurrentGoldLoseText;
-        public Image? profileImage;
-        public Text? betTimeText;
-        /// <summary>The highlight: an animator with the triggers "Bling" and "Idle" on the highlight object.</summary>
-        public Animator? highlightAnimator;
-        public SceneObject? dealerIndicatorHolder;
-        public Text? dealerText;
-        public Sprite? winLabelBGSprite;
-        public Sprite? loseLabelBGSprite;
-        public Sprite? playerProfileSprite;
-        public List<Sprite> AIProfileSprites = new();
-        public bool isDealer;
-        public UserModel? currentPlayerUserModel;
-        public int uniqueID = EMPTY_UNIQUE_ID;
-        public float currentGoldWonNumberRunner;
-        public float currentGoldPayout;
-        /// <summary>The banker of the round as last known (shared with the table).</summary>
-        public SeatedRoundMemory? roundMemory;
-
-        protected readonly SeatedGameDefinition definition;
-        private readonly PhaseEntryGuard guard = new();
-        // What the bid or bet text shows, so that a language change writes the same thing in the new language.
-        private bool textIsDealerBid;
-        private int textValue;
-
-        protected SeatedPlayerBettingProfile(SeatedGameDefinition definition) => this.definition = definition;
-
-        public bool IsEmpty => currentPlayerUserModel == null;
-        public bool IsUser => uniqueID == USER_UNIQUE_ID;
-
-        /// <summary>Where payout chips leave from and land: the avatar's centre.</summary>
-        public Vector2 ChipPoint => profileImage != null ? profileImage.Transform.Position : Transform.Position;
-
-        /// <summary>Seats a player: identity, player, avatar, texts reset, shown.</summary>
-        public void InitUserModel(UserModel? usermodel, int uniqueID)
+        this.uniqueID = uniqueID;
+        Sprite? avatar;
+        if (uniqueID == USER_UNIQUE_ID)
         {
-            this.uniqueID = uniqueID;
-            Sprite? avatar;
-            if (uniqueID == USER_UNIQUE_ID)
-            {
-                currentPlayerUserModel = userModelSO?.Model ?? usermodel;
-                avatar = playerProfileSprite;
-            }
-            else
-            {
-                currentPlayerUserModel = usermodel;
-                avatar = AIProfileSprites.Count > 0 ? AIProfileSprites[Random.Shared.Next(0, AIProfileSprites.Count)] : null;
-            }
-            if (profileImage != null) profileImage.Sprite = avatar;
-            currentGoldWonNumberRunner = 0;
-            currentGoldPayout = 0;
-            ResetUi();
-            UpdatePlayerInformation();
-            contentHolder?.SetActive(true);
+            currentPlayerUserModel = userModelSO?.Model ?? usermodel;
+            avatar = playerProfileSprite;
         }
-
-        /// <summary>Empties a computer seat; the player's seat is left as it is.</summary>
-        public void DeInitUserModel()
+        else
         {
-            if (uniqueID == USER_UNIQUE_ID) return;
-            currentPlayerUserModel = null;
-            uniqueID = EMPTY_UNIQUE_ID;
-            isDealer = false;
-            contentHolder?.SetActive(false);
-            ResetUi();
+            currentPlayerUserModel = usermodel;
+            avatar = AIProfileSprites.Count > 0 ? AIProfileSprites[Random.Shared.Next(0, AIProfileSprites.Count)] : null;
         }
+        if (profileImage != null) profileImage.Sprite = avatar;
+        currentGoldWonNumberRunner = 0;
+        currentGoldPayout = 0;
+        ResetUi();
+        UpdatePlayerInformation();
+        contentHolder?.SetActive(true);
+    }
 
-        /// <summary>Answers the room-entered channel: the next phase change of the room counts as an entry.</summary>
-        public void OnRoomEntered() => guard.Reset();
+    /// <summary>Empties a computer seat; the player's seat is left as it is.</summary>
+    public void DeInitUserModel()
+    {
+        if (uniqueID == USER_UNIQUE_ID) return;
+        currentPlayerUserModel = null;
+        uniqueID = EMPTY_UNIQUE_ID;
+        isDealer = false;
+        contentHolder?.SetActive(false);
+        ResetUi();
+    }
 
-        public void ResetUi()
+    /// <summary>Answers the room-entered channel: the next phase change of the room counts as an entry.</summary>
+    public void OnRoomEntered() => guard.Reset();
+
+    public void ResetUi()
+    {
+        niuLabel?.Object.SetActive(false);
+        playerCurrentGoldWonText?.Object.SetActive(false);
+        playerCurrentGoldLoseText?.Object.SetActive(false);
+        betTimeText?.Object.SetActive(false);
+        dealerIndicatorHolder?.SetActive(false);
+    }
+
+    public void UpdatePlayerInformation()
+    {
+        var game = currentPlayerUserModel?.user_game;
+        if (playerName != null) playerName.Value = game?.name ?? "";
+        if (playerGold != null) playerGold.Value = GameUtil.FormatDouble(game?.gold ?? 0);
+        if (debugUniqueIDText != null) debugUniqueIDText.Value = uniqueID.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void EnableHighlightAnimation(bool enable)
+    {
+        if (highlightAnimator == null) return;
+        highlightAnimator.Object.SetActive(enable);
+        highlightAnimator.SetTrigger(enable ? "Bling" : "Idle");
+    }
+
+    /// <summary>Answers <c>roomPhaseChangeEvent</c>: the seat's texts for the phase, once per entry into it.</summary>
+    public void OnRoomPhaseChange(int roomId)
+    {
+        if (!SeatedReads.IsCurrentRoom(userModelSO, roomId)) return;
+        var room = userModelSO.RoomModel;
+        if (room == null || !guard.IsNewEntry(room)) return;
+        StopAllRoutines();
+        switch (definition.Role(room.roomPhase))
         {
-            niuLabel?.Object.SetActive(false);
-            playerCurrentGoldWonText?.Object.SetActive(false);
-            playerCurrentGoldLoseText?.Object.SetActive(false);
-            betTimeText?.Object.SetActive(false);
+            case SeatedPhaseRole.Preparation:
+                EnableHighlightAnimation(false);
+                ResetUi();
+                break;
+            case SeatedPhaseRole.BidDealer:
+                EnableHighlightAnimation(false);
+                if (IsUser) betTimeText?.Object.SetActive(false);
+                else SetupDealerBid();
+                break;
+            case SeatedPhaseRole.RevealDealer:
+                EnableHighlightAnimation(false);
+                SetupDealerBid();
+                UpdateDealerStatus();
+                break;
+            case SeatedPhaseRole.Bet:
+                EnableHighlightAnimation(false);
+                if (!isDealer) betTimeText?.Object.SetActive(false);
+                UpdateDealerStatus();
+                break;
+            case SeatedPhaseRole.Deal:
+                EnableHighlightAnimation(false);
+                if (!isDealer) SetBetRatio();
+                UpdateDealerStatus();
+                break;
+            case SeatedPhaseRole.Reveal:
+                EnableHighlightAnimation(false);
+                UpdateDealerStatus();
+                break;
+            case SeatedPhaseRole.Payout:
+                EnableWonAmountText();
+                UpdateDealerStatus();
+                break;
+        }
+    }
+
+    /// <summary>Shows the seat's banker bid: the player's own only once the banker is revealed.</summary>
+    public void SetupDealerBid()
+    {
+        betTimeText?.Object.SetActive(false);
+        if (userModelSO == null || userModelSO.currentRoomId == 0 || IsEmpty) return;
+        var bid = SeatedReads.Bid(definition, userModelSO, roomDealBetModelSO, roundMemory);
+        if (bid == null && SeatedReads.Record(userModelSO, roomDealBetModelSO) == null) return;
+        int value = -1;
+        if (IsUser)
+        {
+            if (bid != null && definition.Role(userModelSO.RoomPhase) == SeatedPhaseRole.RevealDealer) value = bid.dealerBid;
+        }
+        else
+        {
+            var deal = SeatedReads.Deal(definition, userModelSO);
+            if (deal != null) value = SeatedArrays.At(deal.aiDealerBids, uniqueID);
+        }
+        if (value != -1) UpdateBidTimeText(true, value);
+    }
+
+    /// <summary>The banker mark and highlight on the banker's seat.</summary>
+    public void UpdateDealerStatus()
+    {
+        isDealer = false;
+        var bid = SeatedReads.Bid(definition, userModelSO, roomDealBetModelSO, roundMemory);
+        if (bid == null)
+        {
             dealerIndicatorHolder?.SetActive(false);
+            return;
         }
+        bool banker = !IsEmpty && (IsUser ? definition.UserServerIndex == bid.dealerIndex : bid.dealerIndex == uniqueID);
+        if (!banker) return;
+        isDealer = true;
+        EnableHighlightAnimation(true);
+        dealerIndicatorHolder?.SetActive(true);
+    }
 
-        public void UpdatePlayerInformation()
+    /// <summary>Shows the seat's bet multiplier: the player's placed one, a computer player's from the deal.</summary>
+    public void SetBetRatio()
+    {
+        if (userModelSO == null || userModelSO.currentRoomId == 0 || IsEmpty) return;
+        int value;
+        if (IsUser) value = myBettingDetail?.BetAmount ?? 0;
+        else
         {
-            var game = currentPlayerUserModel?.user_game;
-            if (playerName != null) playerName.Value = game?.name ?? "";
-            if (playerGold != null) playerGold.Value = GameUtil.FormatDouble(game?.gold ?? 0);
-            if (debugUniqueIDText != null) debugUniqueIDText.Value = uniqueID.ToString(CultureInfo.InvariantCulture);
+            var deal = SeatedReads.Deal(definition, userModelSO);
+            if (deal == null) return;
+            value = SeatedArrays.At(deal.aiBetRatios, uniqueID);
         }
+        if (value != -1) UpdateBidTimeText(false, value);
+    }
 
-        public void EnableHighlightAnimation(bool enable)
+    public void UpdateBidTimeText(bool isDealerBid, int bidRatio)
+    {
+        textIsDealerBid = isDealerBid;
+        textValue = bidRatio;
+        if (betTimeText == null) return;
+        betTimeText.Object.SetActive(true);
+        betTimeText.Value = BidText(isDealerBid, bidRatio);
+    }
+
+    private string BidText(bool isDealerBid, int value)
+    {
+        if (value <= 0) return SeatedReads.L("No Bid");
+        if (isDealerBid && !definition.BankerBidTextHasNumber) return SeatedReads.L(definition.BankerBidTextKey);
+        string format = SeatedReads.L(isDealerBid ? definition.BankerBidTextKey : "bet_times");
+        return Format(format, value);
+    }
+
+    /// <summary>Starts showing the round's won or lost amount from the player's bet record.</summary>
+    public void EnableWonAmountText()
+    {
+        if (uniqueID == EMPTY_UNIQUE_ID || IsEmpty) return;
+        var record = SeatedReads.Record(userModelSO, roomDealBetModelSO);
+        if (record == null) return;
+        var dealBet = definition.Records.ReadDealBet(record);
+        if (dealBet == null || dealBet.aiPayouts.Length == 0) return;
+        currentGoldPayout = 0;
+        if (IsUser)
         {
-            if (highlightAnimator == null) return;
-            highlightAnimator.Object.SetActive(enable);
-            highlightAnimator.SetTrigger(enable ? "Bling" : "Idle");
+            currentGoldPayout = record.display_gold_payout;
+            // The stored player already holds the gold after the round (the bet result brought it).
+            currentPlayerUserModel = userModelSO.Model ?? currentPlayerUserModel;
+            UpdatePlayerInformation();
         }
-
-        /// <summary>Answers <c>roomPhaseChangeEvent</c>: the seat's texts for the phase, once per entry into it.</summary>
-        public void OnRoomPhaseChange(int roomId)
+        else
         {
-            if (!SeatedReads.IsCurrentRoom(userModelSO, roomId)) return;
-            var room = userModelSO.RoomModel;
-            if (room == null || !guard.IsNewEntry(room)) return;
-            StopAllRoutines();
-            switch (definition.Role(room.roomPhase))
-            {
-                case SeatedPhaseRole.Preparation:
-                    EnableHighlightAnimation(false);
-                    ResetUi();
-                    break;
-                case SeatedPhaseRole.BidDealer:
-                    EnableHighlightAnimation(false);
-                    if (IsUser) betTimeText?.Object.SetActive(false);
-                    else SetupDealerBid();
-                    break;
-                case SeatedPhaseRole.RevealDealer:
-                    EnableHighlightAnimation(false);
-                    SetupDealerBid();
-                    UpdateDealerStatus();
-                    break;
-                case SeatedPhaseRole.Bet:
-                    EnableHighlightAnimation(false);
-                    if (!isDealer) betTimeText?.Object.SetActive(false);
-                    UpdateDealerStatus();
-                    break;
-                case SeatedPhaseRole.Deal:
-                    EnableHighlightAnimation(false);
-                    if (!isDealer) SetBetRatio();
-                    UpdateDealerStatus();
-                    break;
-                case SeatedPhaseRole.Reveal:
-                    EnableHighlightAnimation(false);
-                    UpdateDealerStatus();
-                    break;
-                case SeatedPhaseRole.Payout:
-                    EnableWonAmountText();
-                    UpdateDealerStatus();
-                    break;
-            }
+            currentGoldPayout = SeatedArrays.At(dealBet.aiPayouts, uniqueID);
+            if (playerGold != null)
+                playerGold.Value = GameUtil.FormatDouble((currentPlayerUserModel?.user_game?.gold ?? 0) + currentGoldPayout);
         }
+        playerCurrentGoldWonText?.Object.SetActive(false);
+        playerCurrentGoldLoseText?.Object.SetActive(false);
+        if (currentGoldPayout == 0) return;
+        (currentGoldPayout > 0 ? playerCurrentGoldWonText : playerCurrentGoldLoseText)?.Object.SetActive(true);
+        currentGoldWonNumberRunner = 0;
+    }
 
-        /// <summary>Shows the seat's banker bid: the player's own only once the banker is revealed.</summary>
-        public void SetupDealerBid()
-        {
-            betTimeText?.Object.SetActive(false);
-            if (userModelSO == null || userModelSO.currentRoomId == 0 || IsEmpty) return;
-            var bid = SeatedReads.Bid(definition, userModelSO, roomDealBetModelSO, roundMemory);
-            if (bid == null && SeatedReads.Record(userModelSO, roomDealBetModelSO) == null) return;
-            int value = -1;
-            if (IsUser)
-            {
-                if (bid != null && definition.Role(userModelSO.RoomPhase) == SeatedPhaseRole.RevealDealer) value = bid.dealerBid;
-            }
-            else
-            {
-                var deal = SeatedReads.Deal(definition, userModelSO);
-                if (deal != null) value = SeatedArrays.At(deal.aiDealerBids, uniqueID);
-            }
-            if (value != -1) UpdateBidTimeText(true, value);
-        }
+    protected override void LateUpdate() => GoldWonTextUpdateLoop();
 
-        /// <summary>The banker mark and highlight on the banker's seat.</summary>
-        public void UpdateDealerStatus()
+    /// <summary>Counts the shown amount up to the payout in about two seconds of game time.</summary>
+    public void GoldWonTextUpdateLoop()
+    {
+        float p = Math.Abs(currentGoldPayout);
+        if (currentGoldWonNumberRunner < p) currentGoldWonNumberRunner += p * Time.DeltaTime * 0.5f;
+        else currentGoldWonNumberRunner = p;
+        if (currentGoldPayout == 0) return;
+        string shown = currentGoldWonNumberRunner.ToString("0.##", CultureInfo.InvariantCulture);
+        if (currentGoldPayout < 0)
         {
-            isDealer = false;
-            var bid = SeatedReads.Bid(definition, userModelSO, roomDealBetModelSO, roundMemory);
-            if (bid == null)
-            {
-                dealerIndicatorHolder?.SetActive(false);
-                return;
-            }
-            bool banker = !IsEmpty && (IsUser ? definition.UserServerIndex == bid.dealerIndex : bid.dealerIndex == uniqueID);
-            if (!banker) return;
-            isDealer = true;
-            EnableHighlightAnimation(true);
-            dealerIndicatorHolder?.SetActive(true);
-        }
-
-        /// <summary>Shows the seat's bet multiplier: the player's placed one, a computer player's from the deal.</summary>
-        public void SetBetRatio()
-        {
-            if (userModelSO == null || userModelSO.currentRoomId == 0 || IsEmpty) return;
-            int value;
-            if (IsUser) value = myBettingDetail?.BetAmount ?? 0;
-            else
-            {
-                var deal = SeatedReads.Deal(definition, userModelSO);
-                if (deal == null) return;
-                value = SeatedArrays.At(deal.aiBetRatios, uniqueID);
-            }
-            if (value != -1) UpdateBidTimeText(false, value);
-        }
-
-        public void UpdateBidTimeText(bool isDealerBid, int bidRatio)
-        {
-            textIsDealerBid = isDealerBid;
-            textValue = bidRatio;
-            if (betTimeText == null) return;
-            betTimeText.Object.SetActive(true);
-            betTimeText.Value = BidText(isDealerBid, bidRatio);
-        }
-
-        private string BidText(bool isDealerBid, int value)
-        {
-            if (value <= 0) return SeatedReads.L("No Bid");
-            if (isDealerBid && !definition.BankerBidTextHasNumber) return SeatedReads.L(definition.BankerBidTextKey);
-            string format = SeatedReads.L(isDealerBid ? definition.BankerBidTextKey : "bet_times");
-            return Format(format, value);
-        }
-
-        /// <summary>Starts showing the round's won or lost amount from the player's bet record.</summary>
-        public void EnableWonAmountText()
-        {
-            if (uniqueID == EMPTY_UNIQUE_ID || IsEmpty) return;
-            var record = SeatedReads.Record(userModelSO, roomDealBetModelSO);
-            if (record == null) return;
-            var dealBet = definition.Records.ReadDealBet(record);
-            if (dealBet == null || dealBet.aiPayouts.Length == 0) return;
-            currentGoldPayout = 0;
-            if (IsUser)
-            {
-                currentGoldPayout = record.display_gold_payout;
-                // The stored player already holds the gold after the round (the bet result brought it).
-                currentPlayerUserModel = userModelSO.Model ?? currentPlayerUserModel;
-                UpdatePlayerInformation();
-            }
-            else
-            {
-                currentGoldPayout = SeatedArrays.At(dealBet.aiPayouts, uniqueID);
-                if (playerGold != null)
-                    playerGold.Value = GameUtil.FormatDouble((currentPlayerUserModel?.user_game?.gold ?? 0) + currentGoldPayout);
-            }
             playerCurrentGoldWonText?.Object.SetActive(false);
+            SetText(playerCurrentGoldLoseText, "-" + shown);
+        }
+        else
+        {
             playerCurrentGoldLoseText?.Object.SetActive(false);
-            if (currentGoldPayout == 0) return;
-            (currentGoldPayout > 0 ? playerCurrentGoldWonText : playerCurrentGoldLoseText)?.Object.SetActive(true);
-            currentGoldWonNumberRunner = 0;
+            SetText(playerCurrentGoldWonText, "+" + shown);
         }
+    }
 
-        protected override void LateUpdate() => GoldWonTextUpdateLoop();
+    /// <summary>Answers the bet-times channel: the pressed multiplier shows on the player's seat at once.</summary>
+    public void OnBetMultiplierButtonPressed(int bidRatio)
+    {
+        if (IsUser) UpdateBidTimeText(false, bidRatio);
+    }
 
-        /// <summary>Counts the shown amount up to the payout in about two seconds of game time.</summary>
-        public void GoldWonTextUpdateLoop()
+    /// <summary>Answers the bid channel: the pressed bid shows on the player's seat at once.</summary>
+    public void OnBidDealerButtonPressed(int bidRatio)
+    {
+        if (IsUser) UpdateBidTimeText(true, bidRatio);
+    }
+
+    public void UpdateLocalization()
+    {
+        if (betTimeText != null && betTimeText.Object.ActiveSelf) betTimeText.Value = BidText(textIsDealerBid, textValue);
+        if (dealerText != null) dealerText.Value = SeatedReads.L(definition.BankerMarkTextKey);
+        niuLabel?.UpdateLocalization();
+    }
+
+    /// <summary>Answers the table's winner channel (games that name one winner).</summary>
+    public void PlayerProfileWinEventListener(int winnerID)
+    {
+        if (winnerID == uniqueID) EnableHighlightAnimation(true);
+    }
+
+    /// <summary>Shows the hand label of a combination key, its background from the game's label sheet.</summary>
+    public void UpdateNiuLabel(string localizationString)
+    {
+        if (niuLabel == null) return;
+        var sprites = ImageLoader.LoadSprites(definition.LabelSheet);
+        niuLabel.Object.SetActive(true);
+        Sprite? background = null;
+        if (localizationString != null && definition.LabelIndexes.TryGetValue(localizationString, out var index)
+            && index >= 0 && index < sprites.Length)
+            background = sprites[index];
+        niuLabel.SetImages(background, localizationString ?? "", true);
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text != null && !string.Equals(text.Value, value, StringComparison.Ordinal)) text.Value = value;
+    }
+
+    private static string Format(string format, int value)
+    {
+        try
         {
-            float p = Math.Abs(currentGoldPayout);
-            if (currentGoldWonNumberRunner < p) currentGoldWonNumberRunner += p * Time.DeltaTime * 0.5f;
-            else currentGoldWonNumberRunner = p;
-            if (currentGoldPayout == 0) return;
-            string shown = currentGoldWonNumberRunner.ToString("0.##", CultureInfo.InvariantCulture);
-            if (currentGoldPayout < 0)
-            {
-                playerCurrentGoldWonText?.Object.SetActive(false);
-                SetText(playerCurrentGoldLoseText, "-" + shown);
-            }
-            else
-            {
-                playerCurrentGoldLoseText?.Object.SetActive(false);
-                SetText(playerCurrentGoldWonText, "+" + shown);
-            }
+            return string.Format(CultureInfo.InvariantCulture, format, value);
         }
-
-        /// <summary>Answers the bet-times channel: the pressed multiplier shows on the player's seat at once.</summary>
-        public void OnBetMultiplierButtonPressed(int bidRatio)
+        catch (FormatException)
         {
-            if (IsUser) UpdateBidTimeText(false, bidRatio);
-        }
-
-        /// <summary>Answers the bid channel: the pressed bid shows on the player's seat at once.</summary>
-        public void OnBidDealerButtonPressed(int bidRatio)
-        {
-            if (IsUser) UpdateBidTimeText(true, bidRatio);
-        }
-
-        public void UpdateLocalization()
-        {
-            if (betTimeText != null && betTimeText.Object.ActiveSelf) betTimeText.Value = BidText(textIsDealerBid, textValue);
-            if (dealerText != null) dealerText.Value = SeatedReads.L(definition.BankerMarkTextKey);
-            niuLabel?.UpdateLocalization();
-        }
-
-        /// <summary>Answers the table's winner channel (games that name one winner).</summary>
-        public void PlayerProfileWinEventListener(int winnerID)
-        {
-            if (winnerID == uniqueID) EnableHighlightAnimation(true);
-        }
-
-        /// <summary>Shows the hand label of a combination key, its background from the game's label sheet.</summary>
-        public void UpdateNiuLabel(string localizationString)
-        {
-            if (niuLabel == null) return;
-            var sprites = ImageLoader.LoadSprites(definition.LabelSheet);
-            niuLabel.Object.SetActive(true);
-            Sprite? background = null;
-            if (localizationString != null && definition.LabelIndexes.TryGetValue(localizationString, out var index)
-                && index >= 0 && index < sprites.Length)
-                background = sprites[index];
-            niuLabel.SetImages(background, localizationString ?? "", true);
-        }
-
-        private static void SetText(Text? text, string value)
-        {
-            if (text != null && !string.Equals(text.Value, value, StringComparison.Ordinal)) text.Value = value;
-        }
-
-        private static string Format(string format, int value)
-        {
-            try
-            {
-                return string.Format(CultureInfo.InvariantCulture, format, value);
-            }
-            catch (FormatException)
-            {
-                return format;
-            }
+            return format;
         }
     }
 }

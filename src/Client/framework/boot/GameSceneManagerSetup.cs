@@ -1,0 +1,29 @@
+using System.Collections;
+
+namespace Client.Framework.Boot;
+
+/// <summary>Puts a game's scene manager into a scene: stores, channels by their field names, and its two bindings.</summary>
+public static class GameSceneManagerSetup
+{
+    /// <summary>
+    /// Adds <typeparamref name="T"/> to <paramref name="host"/> for the scene <paramref name="sceneConfig"/>, with the
+    /// shared channels named like its fields, <c>invalidTokenEvent</c> bound to <see cref="GameSceneManager.OnInvalidToken"/>
+    /// and <c>networkGetRoomsSuccessEvent</c> to <see cref="GameSceneManager.OnGetRoomsSuccess"/>.
+    /// </summary>
+    public static T AddTo<T>(SceneObject host, SceneConfigSO sceneConfig, StringVariable? lobbyMenuId = null,
+        StringVariable? levelUpMenuId = null, StringVariable? waitRoundMenuId = null) where T : GameSceneManager, new()
+    {
+        SharedAssets.WireStores();
+        var m = host.AddComponent<T>();
+        m.sceneConfigSO = sceneConfig;
+        m.userModelSO = SharedAssets.UserModel;
+        m.splashSceneConfig = BootSceneParts.SplashConfig;
+        m.lobbyMenuId = lobbyMenuId;
+        m.levelUpMenuID = levelUpMenuId;
+        m.waitRoundMenuId = waitRoundMenuId;
+        SharedAssets.WireChannels(m);
+        SceneWiring.Listen(host, SharedAssets.Event("invalidTokenEvent"), m, x => x.OnInvalidToken());
+        SceneWiring.Listen(host, SharedAssets.Event("networkGetRoomsSuccessEvent"), m, x => x.OnGetRoomsSuccess());
+        return m;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Client.Framework.Events;
+
+/// <summary>Carries a sound; null stops the music on the music channel.</summary>
+public class AudioClipGameEvent : TypedGameEvent<AudioSO?> { }

@@ -1,0 +1,3 @@
+namespace Client.Framework.Events;
+
+public class IntIntGameEvent : TypedGameEvent<int, int> { }

@@ -1,0 +1,3 @@
+namespace Client.Framework.Events;
+
+public class LongIntIntGameEvent : TypedGameEvent<long, int, int> { }

@@ -1,0 +1,3 @@
+namespace Client.Framework.Events;
+
+public class StringIntIntIntGameEvent : TypedGameEvent<string, int, int, int> { }

@@ -1,0 +1,3 @@
+namespace Client.Framework.Events;
+
+public class StringStringGameEvent : TypedGameEvent<string, string> { }

@@ -1,0 +1,3 @@
+namespace Client.Framework.Events.Listeners;
+
+public class IntLongGameEventListener : TypedGameEventListener<IntLongGameEvent, int, long> { }

@@ -1,0 +1,3 @@
+namespace Client.Framework.Events.Listeners;
+
+public class LongIntIntGameEventListener : TypedGameEventListener<LongIntIntGameEvent, long, int, int> { }

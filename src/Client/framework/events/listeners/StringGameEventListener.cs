@@ -1,0 +1,3 @@
+namespace Client.Framework.Events.Listeners;
+
+public class StringGameEventListener : TypedGameEventListener<StringGameEvent, string> { }

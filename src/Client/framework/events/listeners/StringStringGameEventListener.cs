@@ -1,0 +1,3 @@
+namespace Client.Framework.Events.Listeners;
+
+public class StringStringGameEventListener : TypedGameEventListener<StringStringGameEvent, string, string> { }

@@ -1,0 +1,3 @@
+namespace Client.Framework.Models.Collections;
+
+public class ProfilePicCategoryCollection : IModelCollection<ProfilePicCategoryModel> { }

@@ -1,0 +1,21 @@
+namespace Client.Framework.Util.Audio;
+
+/// <summary>Puts an <see cref="AudioManager"/> into a scene with its channel bindings.</summary>
+public static class AudioManagerSetup
+{
+    public static AudioManager AddTo(SceneObject host)
+    {
+        SharedAssets.WireStores();
+        var am = host.AddComponent<AudioManager>();
+        am.userModelSO = SharedAssets.UserModel;
+        am.ClientChangeVolumeGameEvent = SharedAssets.Event("ClientChangeVolumeGameEvent");
+        SceneWiring.Listen<AudioClipGameEventListener, AudioClipGameEvent, AudioSO?, AudioManager>(
+            host, SoundAssets.OneShotEvent, am, (m, so) => m.PlayAudioClipOnce(so));
+        SceneWiring.Listen<AudioClipGameEventListener, AudioClipGameEvent, AudioSO?, AudioManager>(
+            host, SoundAssets.MusicEvent, am, (m, so) => m.PlayAudioBGM(so));
+        SceneWiring.Listen(host, SharedAssets.Event("preloadCompleteEvent"), am, m => m.OnPreloadComplete());
+        SceneWiring.Listen(host, SharedAssets.Event("ClientChangeVolumeGameEvent"), am, m => m.OnChangeVolume());
+        SceneWiring.Listen(host, SharedAssets.Event("updateLocalization"), am, m => m.UpdateLocalization());
+        return am;
+    }
+}

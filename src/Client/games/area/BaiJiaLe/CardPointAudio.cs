@@ -1,0 +1,11 @@
+using System.Collections;
+using System.Globalization;
+
+namespace BaiJiaLe;
+
+/// <summary>A spoken point: the sound of one baccarat point.</summary>
+public sealed class CardPointAudio
+{
+    public int point;
+    public AudioSO? audioSO;
+}

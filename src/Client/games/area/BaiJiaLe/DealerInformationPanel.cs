@@ -1,0 +1,4 @@
+namespace BaiJiaLe;
+
+/// <summary>The dealer's name plate of the baccarat table.</summary>
+public sealed class DealerInformationPanel : AreaDealerInformationPanel { }

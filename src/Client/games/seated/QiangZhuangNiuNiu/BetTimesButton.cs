@@ -1,0 +1,7 @@
+namespace QiangZhuangNiuNiu;
+
+/// <summary>One offered multiplier.</summary>
+public class BetTimesButton : SeatedBetTimesButton
+{
+    public BetTimesButton() : base(QiangZhuangNiuNiuGame.Definition) { }
+}

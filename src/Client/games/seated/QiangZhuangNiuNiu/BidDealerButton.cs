@@ -1,0 +1,7 @@
+namespace QiangZhuangNiuNiu;
+
+/// <summary>One banker bid choice.</summary>
+public class BidDealerButton : SeatedBidDealerButton
+{
+    public BidDealerButton() : base(QiangZhuangNiuNiuGame.Definition) { }
+}

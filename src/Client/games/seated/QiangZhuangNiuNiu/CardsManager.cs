@@ -1,0 +1,7 @@
+namespace QiangZhuangNiuNiu;
+
+/// <summary>The deck, the deal and the revealed hands.</summary>
+public class CardsManager : SeatedCardsManager
+{
+    public CardsManager() : base(QiangZhuangNiuNiuGame.Definition) { }
+}

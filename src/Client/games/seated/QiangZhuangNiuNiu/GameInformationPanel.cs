@@ -1,0 +1,7 @@
+namespace QiangZhuangNiuNiu;
+
+/// <summary>Ante, phase and countdown.</summary>
+public class GameInformationPanel : SeatedGameInformationPanel
+{
+    public GameInformationPanel() : base(QiangZhuangNiuNiuGame.Definition) { }
+}

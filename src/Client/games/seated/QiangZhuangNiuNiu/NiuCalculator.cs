@@ -1,0 +1,7 @@
+namespace QiangZhuangNiuNiu;
+
+/// <summary>The points aid of the reveal.</summary>
+public class NiuCalculator : SeatedNiuCalculator
+{
+    public NiuCalculator() : base(QiangZhuangNiuNiuGame.Definition) { }
+}

@@ -1,0 +1,4 @@
+namespace QiangZhuangNiuNiu;
+
+/// <summary>The hand label under a seat.</summary>
+public class NiuLabel : SeatedNiuLabel { }

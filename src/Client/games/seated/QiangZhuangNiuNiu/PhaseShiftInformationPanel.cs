@@ -1,0 +1,7 @@
+namespace QiangZhuangNiuNiu;
+
+/// <summary>The "Start" banner.</summary>
+public class PhaseShiftInformationPanel : SeatedPhaseShiftInformationPanel
+{
+    public PhaseShiftInformationPanel() : base(QiangZhuangNiuNiuGame.Definition) { }
+}

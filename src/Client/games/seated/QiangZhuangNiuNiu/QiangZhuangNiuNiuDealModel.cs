@@ -1,0 +1,24 @@
+namespace QiangZhuangNiuNiu;
+
+/// <summary>
+/// The deal record of the banker-bidding bull game (<c>RoomDealModel.data</c>): the match's computer players with
+/// their bids and multipliers, and the multipliers offered to the player. Arrays missing from the text read as empty.
+/// </summary>
+public class QiangZhuangNiuNiuDealModel : IAfterRead
+{
+    public UserModel[] ai_players = Array.Empty<UserModel>();
+    /// <summary>Per computer player: the multiplier it bets; -1 = none.</summary>
+    public int[] ai_players_bet_ratio = Array.Empty<int>();
+    /// <summary>Per computer player: its banker bid; -1 = none, 0 = no bid.</summary>
+    public int[] ai_players_dealer_bid = Array.Empty<int>();
+    /// <summary>The multipliers offered to the player, in the order of the bet-times buttons.</summary>
+    public int[] bet_ratios = Array.Empty<int>();
+
+    public void OnAfterRead()
+    {
+        ai_players ??= Array.Empty<UserModel>();
+        ai_players_bet_ratio ??= Array.Empty<int>();
+        ai_players_dealer_bid ??= Array.Empty<int>();
+        bet_ratios ??= Array.Empty<int>();
+    }
+}

@@ -1,0 +1,7 @@
+namespace QiangZhuangNiuNiu;
+
+/// <summary>The match number.</summary>
+public class RoomInformationPanel : SeatedRoomInformationPanel
+{
+    public RoomInformationPanel() : base(QiangZhuangNiuNiuGame.Definition) { }
+}

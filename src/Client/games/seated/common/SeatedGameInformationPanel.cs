@@ -1,0 +1,59 @@
+using System.Globalization;
+
+namespace Client.Games.Seated.Common;
+
+/// <summary>The ante, the phase and its countdown; hidden in the phases the game names and without a room.</summary>
+public class SeatedGameInformationPanel : Component
+{
+    public UserModelSO userModelSO = null!;
+    public SceneObject? content;
+    public Text? currentPhaseText;
+    public Text? currentTimeLeftText;
+    public Text? anteText;
+
+    protected readonly SeatedGameDefinition definition;
+
+    protected SeatedGameInformationPanel(SeatedGameDefinition definition) => this.definition = definition;
+
+    /// <summary>
+    /// Shown while the player is in a room, except in the phases the game hides it in. A phase change of another
+    /// room decides by the current room's phase as well, so it does not bring the panel back in those phases.
+    /// </summary>
+    public void OnRoomPhaseChange(int roomId)
+    {
+        bool inRoom = userModelSO != null && userModelSO.currentRoomId != 0;
+        bool hidden = inRoom && definition.InformationPanelHiddenIn.Contains(definition.Role(userModelSO!.RoomPhase));
+        content?.SetActive(inRoom && !hidden);
+        if (SeatedReads.IsCurrentRoom(userModelSO, roomId)) UpdateLocalization();
+    }
+
+    public void UpdateLocalization()
+    {
+        var room = userModelSO?.RoomModel;
+        if (anteText != null)
+        {
+            anteText.Value = room == null
+                ? string.Format(CultureInfo.InvariantCulture, "{0}", SeatedReads.L("Ante"))
+                : string.Format(CultureInfo.InvariantCulture, "{0} : {1}", SeatedReads.L("Ante"), AnteOf(room));
+        }
+        if (currentPhaseText != null)
+        {
+            var phase = userModelSO?.RoomPhase ?? RoomPhase.None;
+            currentPhaseText.Value = Constants.RoomPhaseEnumTexts.TryGetValue(phase, out var key)
+                ? string.Format(CultureInfo.InvariantCulture, "{0}...", SeatedReads.L(key))
+                : "";
+        }
+    }
+
+    // A room without bet areas keeps its "no limit" marker; it has no ante to show.
+    private static string AnteOf(RoomModel room) =>
+        room.minBet == int.MaxValue ? "-" : room.minBet.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The one-second tick: the whole seconds left, never below 1.</summary>
+    public void TimerTickEventRaised()
+    {
+        if (currentTimeLeftText == null || userModelSO == null) return;
+        int left = Math.Max(1, (int)Math.Truncate(userModelSO.CurrentPhaseRemainingSeconds) + 1);
+        currentTimeLeftText.Value = left.ToString(CultureInfo.InvariantCulture);
+    }
+}

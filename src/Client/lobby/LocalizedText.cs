@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Client.Lobby;
+
+/// <summary>A text set to the current language's text of one key, now and whenever the texts are refreshed.</summary>
+public class LocalizedText : Component
+{
+    public Text? text;
+    public string key = "";
+
+    public void Set(Text target, string textKey)
+    {
+        text = target;
+        key = textKey;
+        Refresh();
+        SceneWiring.Listen(Object, SharedAssets.Event("updateLocalization"), this, l => l.Refresh());
+    }
+
+    protected override void OnEnable() => Refresh();
+
+    public void Refresh()
+    {
+        if (text != null) text.Value = key.Translate();
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+
+namespace Client.Scenes;
+
+/// <summary>
+/// Adds the failure panels to a scene, over everything built before them: the preload retry panel
+/// (<c>showPreloadRetryPanelEvent</c>; its button raises <c>preloadDataEvent</c>), the network-lost panel
+/// (<c>showNetworkLostPanelEvent</c>) and the error banner (<c>errorMessageEvent</c>, <c>fatalErrorMessageEvent</c>).
+/// The texts follow <c>updateLocalization</c>. Call it last in a scene builder so the panels draw on top.
+/// </summary>
+public static class ScenePanels
+{
+    public sealed record Panels(SceneObject Root, PreloadRetryPanel Retry, Button ReconnectButton, NetworkLostPanel NetworkLost,
+        ErrorDisclaimerPanel Disclaimer);
+
+    public static Panels AddTo(Scene scene)
+    {
+        var root = SceneObject.CreateUI("Panels", scene.Canvas);
+        root.Transform.Stretch();
+        var retry = AddRetryPanel(root, out var reconnect);
+        var lost = AddNetworkLostPanel(root);
+        var banner = AddErrorBanner(root);
+        return new Panels(root, retry, reconnect, lost, banner);
+    }
+
+    private static PreloadRetryPanel AddRetryPanel(SceneObject parent, out Button reconnect)
+    {
+        var host = SceneObject.CreateUI("PreloadRetryPanel", parent);
+        host.Transform.Stretch();
+        var bg = PanelWidgets.Cover(host, "Bg").Object;
+        var board = PanelWidgets.Board(bg, "Board", new Vector2(960, 500)).Object;
+
+        var panel = host.AddComponent<PreloadRetryPanel>();
+        panel.bg = bg;
+        panel.titleText = PanelWidgets.LabelAt(board, "Title", new Vector2(0.5f, 0f), new Vector2(0, 86), new Vector2(840, 84), 56,
+            TextAlign.Center, PanelArt.GoldText, TextStyle.Shadow);
+        PanelWidgets.Divider(board, "Divider", new Vector2(0.5f, 0f), new Vector2(0, 146), 720);
+        panel.messageText = PanelWidgets.LabelAt(board, "Message", new Vector2(0.5f, 0f), new Vector2(0, 238), new Vector2(820, 140), 40,
+            TextAlign.Center, PanelArt.Ink);
+        reconnect = PanelWidgets.GoldButton(board, "ReconnectButton", new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(400, 112),
+            out var title);
+        panel.reconnectButtonText = title;
+        panel.preloadDataEvent = SharedAssets.Event("preloadDataEvent");
+        reconnect.OnClick.Bind(panel, p => p.ReconnectButtonClick());
+
+        SceneWiring.Listen(host, SharedAssets.BoolEvent("showPreloadRetryPanelEvent"), panel, (p, show) => p.ShowPanel(show));
+        SceneWiring.Listen(host, SharedAssets.Event("updateLocalization"), panel, p => p.UpdateLocalization());
+        return panel;
+    }
+
+    private static NetworkLostPanel AddNetworkLostPanel(SceneObject parent)
+    {
+        var host = SceneObject.CreateUI("NetworkLostPanel", parent);
+        host.Transform.Stretch();
+        var bg = PanelWidgets.Cover(host, "Bg", new Color(0, 0, 0, 150)).Object;
+        var board = PanelWidgets.Board(bg, "Board", new Vector2(820, 240)).Object;
+
+        var spin = SceneObject.CreateUI("Spinner", board);
+        spin.Transform.SetRect(new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(130, 0), new Vector2(96, 96));
+        var ring = spin.AddComponent<Image>();
+        ring.Sprite = PanelArt.SpinnerRing;
+        ring.RaycastTarget = false;
+        spin.AddComponent<Spinner>();
+
+        var panel = host.AddComponent<NetworkLostPanel>();
+        panel.bg = bg;
+        panel.messageText = PanelWidgets.Label(board, "Message", 44, TextAlign.Left, PanelArt.Ink, 220, 30, 50, 30);
+        SceneWiring.Listen(host, SharedAssets.BoolEvent("showNetworkLostPanelEvent"), panel, (p, show) => p.ShowPanel(show));
+        SceneWiring.Listen(host, SharedAssets.Event("updateLocalization"), panel, p => p.UpdateLocalization());
+        return panel;
+    }
+
+    private static ErrorDisclaimerPanel AddErrorBanner(SceneObject parent)
+    {
+        var host = SceneObject.CreateUI("ErrorDisclaimerPanel", parent);
+        host.Transform.Stretch();
+
+        // The close area: a faint full-screen button under the banner; tapping anywhere closes the banner.
+        var closeArea = PanelWidgets.Cover(host, "CloseArea", new Color(0, 0, 0, 90));
+        var close = closeArea.Object.AddComponent<Button>();
+        close.TargetGraphic = closeArea;
+        close.PressedColor = Color.White;
+
+        var banner = SceneObject.CreateUI("Banner", host);
+        banner.Transform.SetRect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), ErrorPanelLayout.BannerShownPosition, ErrorPanelLayout.BannerSize);
+        banner.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var face = banner.AddComponent<Image>();
+        face.Sprite = PanelArt.Banner;
+        face.Type = ImageType.Sliced;
+        face.RaycastTarget = false;
+        var text = PanelWidgets.Label(banner, "Message", ErrorPanelLayout.FontSize, TextAlign.Center, PanelArt.Ink, 96, 22, 96, 22);
+        var mark = PanelWidgets.LabelAt(banner, "CloseMark", new Vector2(1f, 0.5f), new Vector2(-52, 0), new Vector2(56, 56), 48,
+            TextAlign.Center, PanelArt.GoldText, TextStyle.Bold).Object;
+        mark.GetComponent<Text>()!.Value = "\u00D7";
+
+        var animator = host.AddComponent<Animator>();
+        animator.Controller = ErrorPanelLayout.Controller;
+
+        var panel = host.AddComponent<ErrorDisclaimerPanel>();
+        panel.animator = animator;
+        panel.errorMessageText = text;
+        panel.closeMenuButton = close;
+        panel.banner = banner;
+        panel.closeMark = mark;
+        close.OnClick.Bind(panel, p => p.Close());
+
+        SceneWiring.Listen(host, SharedAssets.StringEvent("errorMessageEvent"), panel, (p, m) => p.ShowErrorMessage(m));
+        SceneWiring.Listen(host, SharedAssets.StringEvent("fatalErrorMessageEvent"), panel, (p, m) => p.ShowFatalErrorMessage(m));
+        return panel;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Engine.Animation;
+
+public enum IntCompare { Equal, NotEqual, Greater, Less }

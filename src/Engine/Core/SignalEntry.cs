@@ -1,0 +1,3 @@
+namespace Engine.Core;
+
+internal readonly record struct SignalEntry(object? Target, Delegate Call);

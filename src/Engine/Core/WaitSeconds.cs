@@ -1,0 +1,10 @@
+using System.Collections;
+
+namespace Engine.Core;
+
+/// <summary>Wait for scaled game seconds.</summary>
+public sealed class WaitSeconds
+{
+    public WaitSeconds(float seconds) { Seconds = seconds; }
+    public float Seconds { get; }
+}

@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+public enum DrawKind : byte { Rect, Sprite, Text, PushClip, PopClip, Line, Circle }

@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+public enum FillMode : byte { None, Horizontal, Vertical, Radial360 }

@@ -1,0 +1,8 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+public static class TextMetrics
+{
+    public static ITextMeasurer Measurer { get; set; } = new EstimatedTextMeasurer();
+}

@@ -1,0 +1,8 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+public class VerticalLayout : LinearLayout
+{
+    private protected override int Axis => 1;
+}

@@ -1,0 +1,12 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace LocalServer.Accounts;
+
+/// <summary>One player account, keyed by its phone number.</summary>
+public sealed class Account
+{
+    public required string Phone { get; init; }
+    public required UserModel User { get; init; }
+    public HashSet<string> PurchaseTransactions { get; } = new(StringComparer.Ordinal);
+}

@@ -1,0 +1,9 @@
+using System.Text.Json.Serialization;
+
+namespace LocalServer.Models;
+
+public class BetResponse
+{
+    public UserModel User { get; set; } = new();
+    public RoomDealBetModel RoomDealBet { get; set; } = new();
+}

@@ -1,0 +1,9 @@
+using System.Text.Json.Serialization;
+
+namespace LocalServer.Models;
+
+public class DailyLoginResultModel
+{
+    public UserGameModel UserGame { get; set; } = new();
+    public int DailyRewardId { get; set; }
+}

@@ -1,0 +1,5 @@
+using System.Text.Json.Serialization;
+
+namespace LocalServer.Models;
+
+public class EpithetModel { public long Id { get; set; } public string Title { get; set; } = ""; public string Description { get; set; } = ""; }

@@ -1,0 +1,5 @@
+using System.Text.Json.Serialization;
+
+namespace LocalServer.Models;
+
+public class GoldBetParams { public int SeatIndex { get; set; } public int Gold { get; set; } }

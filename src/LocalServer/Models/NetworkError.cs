@@ -1,0 +1,9 @@
+using System.Text.Json.Serialization;
+
+namespace LocalServer.Models;
+
+public class NetworkError
+{
+    public int ErrCode { get; set; }
+    public string Message { get; set; } = "";
+}

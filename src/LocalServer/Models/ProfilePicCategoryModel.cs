@@ -1,0 +1,5 @@
+using System.Text.Json.Serialization;
+
+namespace LocalServer.Models;
+
+public class ProfilePicCategoryModel { public long Id { get; set; } public string Name { get; set; } = ""; }

@@ -1,0 +1,5 @@
+using System.Text.Json.Serialization;
+
+namespace LocalServer.Models;
+
+public class SeatAndDeckParams { public int SeatIndex { get; set; } public int DeckIndex { get; set; } }

@@ -1,0 +1,9 @@
+using System.Text.Json.Serialization;
+
+namespace LocalServer.Models;
+
+public class SocketMessage
+{
+    public string MessageType { get; set; } = "";
+    public string Message { get; set; } = "";
+}

@@ -1,0 +1,5 @@
+using System.Text.Json.Serialization;
+
+namespace LocalServer.Models;
+
+public class TokenModel { public string Token { get; set; } = ""; public string Expire { get; set; } = ""; }

@@ -1,0 +1,5 @@
+using System.Text.Json.Serialization;
+
+namespace LocalServer.Models;
+
+public class UnlockEpithetParams { public int EpithetId { get; set; } }

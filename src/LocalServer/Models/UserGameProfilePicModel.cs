@@ -1,0 +1,5 @@
+using System.Text.Json.Serialization;
+
+namespace LocalServer.Models;
+
+public class UserGameProfilePicModel { public long Id { get; set; } public int ProfilePicId { get; set; } }

@@ -1,0 +1,5 @@
+using System.Text.Json.Serialization;
+
+namespace LocalServer.Models;
+
+public class VolumeParams { public float BgmVolume { get; set; } public float SfxVolume { get; set; } }

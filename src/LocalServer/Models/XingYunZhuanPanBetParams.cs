@@ -1,0 +1,5 @@
+using System.Text.Json.Serialization;
+
+namespace LocalServer.Models;
+
+public class XingYunZhuanPanBetParams { public int Gold { get; set; } public int Version { get; set; } }

@@ -1,0 +1,25 @@
+namespace LocalServer.Rooms;
+
+/// <summary>One player's bet record in a deal with the server's bookkeeping around it.</summary>
+public sealed class BetRuntime
+{
+    public required RoomDealBetModel Record { get; init; }
+    public required DealRuntime Deal { get; init; }
+    public required long UserId { get; init; }
+    public RoomCategoryModel? Category { get; set; }
+    public Dictionary<string, int> Stakes { get; } = new(StringComparer.Ordinal);
+    public int BetRatio { get; set; }
+    public int DealerBid { get; set; }
+    /// <summary>Gold taken from the player when the stakes were placed.</summary>
+    public double Deducted { get; set; }
+    public double AppliedCredit { get; set; }
+    public int AppliedXp { get; set; }
+    public int AppliedGems { get; set; }
+    public double AppliedRankGold { get; set; }
+    public bool Settled { get; set; }
+    public bool Announced { get; set; }
+    /// <summary>Per-player game state (twenty-one hands).</summary>
+    public object? PlayerState { get; set; }
+    public int GameId => Deal.Room.Game.Id;
+    public double TotalStake => Stakes.Values.Sum();
+}

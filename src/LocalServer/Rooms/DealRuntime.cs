@@ -1,0 +1,14 @@
+namespace LocalServer.Rooms;
+
+/// <summary>One deal (round) of a room with its hidden result and the players' bet records.</summary>
+public sealed class DealRuntime
+{
+    public required RoomDealModel Model { get; init; }
+    public required DealContext Context { get; init; }
+    public required RoomRuntime Room { get; init; }
+    /// <summary>The result record, published into Model.ResultData when the room reaches a result phase.</summary>
+    public string HiddenResult { get; set; } = "{}";
+    public bool Revealed { get; set; }
+    public bool Closed { get; set; }
+    public Dictionary<long, BetRuntime> Bets { get; } = new();
+}

@@ -1,0 +1,95 @@
+namespace LocalServer.Rooms;
+
+/// <summary>
+/// The four-area games: a hand for the dealer and for each of Tian, Di, Xuan and Huang from one shuffled deck;
+/// every area whose hand beats the dealer's wins. Bull hands (five cards) pay by the winning hand's
+/// combination ratio, three-card hands at evens.
+/// </summary>
+public sealed class FourAreaGenerator : AreaGenerator
+{
+    private static readonly string[] Areas = { "tian", "di", "xuan", "huang" };
+    private readonly bool bull;
+
+    public FourAreaGenerator(bool bull) => this.bull = bull;
+
+    public override DealPlan CreateDeal(DealContext deal)
+    {
+        var deck = Enumerable.Range(1, 52).OrderBy(_ => deal.Random.Next()).ToList();
+        var size = bull ? 5 : 3;
+        var hands = Enumerable.Range(0, 5).Select(h => deck.Skip(h * size).Take(size).ToArray()).ToArray();
+        var (dealerName, dealerStrength) = Evaluate(hands[4]);
+        var record = new Dictionary<string, object>
+        {
+            ["dealer_cards"] = hands[4],
+            ["dealer_combination"] = dealerName,
+        };
+        var outcome = new AreaOutcome();
+        for (var i = 0; i < 4; i++)
+        {
+            var (name, strength) = Evaluate(hands[i]);
+            var win = Compare(strength, dealerStrength) > 0;
+            record[$"{Areas[i]}_cards"] = hands[i];
+            record[$"{Areas[i]}_is_win"] = win;
+            record[$"{Areas[i]}_combination"] = name;
+            if (win) Win(outcome, $"{Areas[i]}_gold", bull ? deal.Catalogue.Combination(name)?.PayoutRatio ?? 1 : 1);
+        }
+        return new DealPlan { ResultData = ServerJson.Serialize(record), State = outcome };
+    }
+
+    private (string Name, int[] Strength) Evaluate(int[] cards) => bull ? Bull(cards) : ThreeCards(cards);
+
+    private static int Compare(int[] a, int[] b)
+    {
+        for (var i = 0; i < Math.Min(a.Length, b.Length); i++)
+            if (a[i] != b[i]) return a[i].CompareTo(b[i]);
+        return 0;
+    }
+
+    /// <summary>Highest card by rank, then suit (spade highest).</summary>
+    private static int HighCard(IEnumerable<int> cards) => cards.Max(c => Rank(c) * 4 + (c - 1) % 4);
+
+    /// <summary>A five-card bull hand: its combination name and its strength for comparison.</summary>
+    public static (string Name, int[] Strength) Bull(int[] cards)
+    {
+        var ranks = cards.Select(Rank).ToArray();
+        var points = ranks.Select(r => Math.Min(r, 10)).ToArray();
+        var high = HighCard(cards);
+        if (ranks.All(r => r < 5) && ranks.Sum() <= 10) return ("brnn_wuxiaoniu", new[] { 13, high });
+        if (ranks.GroupBy(r => r).Any(g => g.Count() == 4)) return ("brnn_sizhaniu", new[] { 12, high });
+        if (ranks.All(r => r > 10)) return ("brnn_wuhuaniu", new[] { 11, high });
+        var total = points.Sum();
+        for (var a = 0; a < 5; a++)
+            for (var b = a + 1; b < 5; b++)
+                for (var c = b + 1; c < 5; c++)
+                {
+                    if ((points[a] + points[b] + points[c]) % 10 != 0) continue;
+                    var niu = (total - points[a] - points[b] - points[c]) % 10;
+                    return niu == 0 ? ("brnn_niuniu", new[] { 10, high }) : ($"brnn_niu{niu}", new[] { niu, high });
+                }
+        return ("brnn_meiniu", new[] { 0, high });
+    }
+
+    /// <summary>A three-card hand: baozi, straight flush, flush, straight, pair or high cards (ace high).</summary>
+    public static (string Name, int[] Strength) ThreeCards(int[] cards)
+    {
+        var values = cards.Select(c => Rank(c) == 1 ? 14 : Rank(c)).OrderByDescending(v => v).ToArray();
+        var flush = cards.Select(c => (c - 1) % 4).Distinct().Count() == 1;
+        var straight = values[0] - values[1] == 1 && values[1] - values[2] == 1;
+        if (values.SequenceEqual(new[] { 14, 3, 2 }))
+        {
+            straight = true;
+            values = new[] { 3, 2, 1 };
+        }
+        var pair = values[0] == values[1] || values[1] == values[2];
+        int category;
+        string name;
+        if (values[0] == values[2]) (category, name) = (5, "baozi");
+        else if (straight && flush) (category, name) = (4, "shunjin");
+        else if (flush) (category, name) = (3, "jinhua");
+        else if (straight) (category, name) = (2, "shunzi");
+        else if (pair) (category, name) = (1, "duizi");
+        else (category, name) = (0, "sanpai");
+        if (category == 1 && values[1] == values[2]) values = new[] { values[1], values[2], values[0] };
+        return ("wrzjh_" + name, new[] { category }.Concat(values).Append(HighCard(cards) % 4).ToArray());
+    }
+}

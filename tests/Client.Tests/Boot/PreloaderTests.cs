@@ -173,4 +173,17 @@ public class PreloaderTests
         Assert.Equal(NetFixture.Text("xyzp_free_spin_notification_text"), pending[0].Text);
         Assert.Equal(new[] { 3, 4, 5, 7, 14, 28 }.Select(d => d * 86400), pending.Skip(1).Select(p => p.AfterSeconds));
     }
+
+    [Theory]
+    [InlineData("")]      // never spun: the free spin is there already
+    [InlineData("-30")]   // spun 30 hours ago
+    public void AFreeSpinThatIsDueAlreadyGetsNoReminderOnlyTheInactivityOnes(string hoursAgo)
+    {
+        using var c = new Chain(storedToken: true);
+        c.F.Settle(10);
+        c.F.User.Model!.user_game.daily_spin_at = hoursAgo == "" ? ""
+            : WallClock.UtcNow.AddHours(double.Parse(hoursAgo, CultureInfo.InvariantCulture)).ToString("o", CultureInfo.InvariantCulture);
+        c.Preloader.SetDefaultNotification();
+        Assert.Equal(new[] { 3, 4, 5, 7, 14, 28 }.Select(d => d * 86400), c.F.Notifications.Pending.Select(p => p.AfterSeconds));
+    }
 }

@@ -2,7 +2,6 @@ using Client.Rewards;
 using Client.Rewards.DailyLogin;
 using Client.Tests.Models;
 using Client.Tests.Ui;
-using Engine;
 using Engine.UI;
 
 namespace Client.Tests.Rewards;

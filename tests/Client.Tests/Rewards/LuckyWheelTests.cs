@@ -1,6 +1,5 @@
 using Client.Rewards.Wheel;
 using Client.Tests.Net;
-using Engine;
 using Engine.Platform;
 
 namespace Client.Tests.Rewards;

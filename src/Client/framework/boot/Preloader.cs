@@ -188,13 +188,14 @@ public class Preloader : Component
         invalidTokenEvent?.Raise();
     }
 
-    /// <summary>Cancels every reminder, then schedules the free-spin reminder (with a player) and the six inactivity reminders.</summary>
+    /// <summary>Cancels every reminder, then schedules the free-spin reminder (with a player whose free spin comes later) and the six inactivity reminders.</summary>
     public void SetDefaultNotification()
     {
         var notifications = Services.Notifications;
         notifications.CancelAll();
         var game = userModelSO.isInit ? userModelSO.Model?.user_game : null;
-        if (game != null)
+        // A free spin that is due already has nothing to remind of; scheduled at 0 seconds it would fire at every scene start.
+        if (game != null && game.NextDailySpinSeconds > 0)
         {
             notifications.Schedule(NotificationTitle, NetworkManager.Localize("xyzp_free_spin_notification_text"),
                 WholeSeconds(game.NextDailySpinSeconds));

@@ -7,7 +7,8 @@ namespace Client.Framework.Net;
 /// limits, the gold test and the leave test count only what the server holds; then
 /// <c>networkBetErrorEvent</c> is raised with the room id for the table to redraw its chips from
 /// the ledger. A failed instant bet asks the server for the player's gold, since the wheel lowers
-/// the stored gold before it sends.</para>
+/// the stored gold before it sends; <c>networkInstantBetErrorEvent</c> tells the wheel to give the stake back
+/// meanwhile.</para>
 /// </summary>
 public partial class NetworkManager
 {
@@ -18,6 +19,8 @@ public partial class NetworkManager
 
     public GameEvent? networkBetSuccessEvent;
     public GameEvent? networkInstantBetSuccessEvent;
+    /// <summary>Raised after a failed instant bet, once its error is reported, so the wheel can give the stake back and stop waiting.</summary>
+    public GameEvent? networkInstantBetErrorEvent;
     /// <summary>Raised with the room id after a refused bet was taken back out of <see cref="myBettingDetail"/>.</summary>
     public IntGameEvent? networkBetErrorEvent;
 
@@ -126,6 +129,9 @@ public partial class NetworkManager
         }, e =>
         {
             HandleError(e, false);
+            // An answer that could not be read has no error text of its own; the player still learns that the spin failed.
+            if (e is not RequestException) errorMessageEvent?.Raise(Localize("Server error has occured"));
+            networkInstantBetErrorEvent?.Raise();
             ResyncGold();
         });
     }

@@ -10,6 +10,8 @@ public partial class NetworkManager
     public GameEvent? networkGetTopPlayersSuccessEvent;
     public GameEvent? networkGetGameBetsSuccessEvent;
     public GameEvent? networkPurchaseSuccessEvent;
+    /// <summary>Raised after a failed purchase request, once its error is reported: the receipt stays pending with the store.</summary>
+    public GameEvent? networkPurchaseErrorEvent;
     public GameEvent? networkFeedbackSuccessEvent;
     public GameEvent? networkFeedbackErrorEvent;
 
@@ -71,9 +73,9 @@ public partial class NetworkManager
     {
         Get<MyLeaderboardModel>("/api/v1/me/leaderboard", answer =>
         {
-            var thisWeek = SortLadder(answer.this_week_leaderboard, true);
-            var lastWeek = SortLadder(answer.last_week_leaderboard, false);
-            var top = SortLadder(answer.top_ranking_leaderboard, true);
+            var thisWeek = LeaderboardManager.SortLeaderboard(answer.this_week_leaderboard, true);
+            var lastWeek = LeaderboardManager.SortLeaderboard(answer.last_week_leaderboard, false);
+            var top = LeaderboardManager.SortLeaderboard(answer.top_ranking_leaderboard, true);
             thisWeekLeaderboardCollection.InitCollection(thisWeek);
             lastWeekLeaderboardCollection.InitCollection(lastWeek);
             topRankingLeaderboardCollection.InitCollection(top);
@@ -133,7 +135,7 @@ public partial class NetworkManager
         catch (JsonFormatException e)
         {
             // Not a receipt: nothing is sent and the purchase stays pending with the purchase flow.
-            RunFailure(e, cover: false, WithoutRetry);
+            RunFailure(e, cover: false, PurchaseFailed);
             return;
         }
         Send(HttpRequestSpec.Post, "/api/v1/me/purchase", body, auth: true, cover: true, b =>
@@ -143,8 +145,14 @@ public partial class NetworkManager
             StoredGame().gold = gold;
             refreshPlayerInformationEvent?.Raise();
             networkPurchaseSuccessEvent?.Raise();
-        }, WithoutRetry);
+        }, PurchaseFailed);
     }
+
+    private Action<Exception> PurchaseFailed => e =>
+    {
+        HandleError(e, false);
+        networkPurchaseErrorEvent?.Raise();
+    };
 
     /// <summary>Sends a feedback message; a failure also raises <c>networkFeedbackErrorEvent</c>.</summary>
     public void Feedback(string email, string message)
@@ -171,14 +179,4 @@ public partial class NetworkManager
     private UserModel StoredUser() => userModelSO.Model ?? throw new InvalidOperationException("no player loaded");
 
     private UserGameModel StoredGame() => StoredUser().user_game ?? throw new InvalidOperationException("no game record loaded");
-
-    /// <summary>A ladder sorted by this week's or last week's rank, ascending; a new array.</summary>
-    private static UserGameModel[] SortLadder(UserGameModel[]? list, bool isThisWeek)
-    {
-        var arr = (list ?? System.Array.Empty<UserGameModel>()).Where(x => x != null).ToArray();
-        // stable, so equal ranks keep the server's order
-        return isThisWeek
-            ? arr.OrderBy(x => x.this_week_rank).ToArray()
-            : arr.OrderBy(x => x.last_week_rank).ToArray();
-    }
 }

@@ -59,7 +59,7 @@ public class LeaderboardMenu : Menu
         var info = leaderboardInfoSO;
         if (info == null || !info.isInit || info.Model == null || remainingTimeText == null) return;
         // The countdown moves once a second; the text is made only then.
-        long second = Engine.WallClock.UtcNow.Ticks / TimeSpan.TicksPerSecond;
+        long second = WallClock.UtcNow.Ticks / TimeSpan.TicksPerSecond;
         if (second == _shownSecond) return;
         _shownSecond = second;
         remainingTimeText.Value = info.Model.LeaderboardTimingText;

@@ -7,7 +7,7 @@ namespace Client.Rewards.Wheel;
 /// One prize card of the wheel: its picture and its prize label, the combination's payout ratio times the stake
 /// (coin wheel), times 10 on the jackpot day (free wheel) or times 1.
 /// </summary>
-public class XingYunZhuanPan_Card : Engine.Component
+public class XingYunZhuanPan_Card : Component
 {
     public CardModel? cardModel;
     public XingYunZhuanPan? xingYunZhuanPan;

@@ -8,13 +8,6 @@ public static class BootSceneParts
     public const string SplashSceneName = "Splash";
     public const string GameSelectionSceneName = "GameSelection";
 
-    /// <summary>Registers the splash and game-selection scenes with the scene manager.</summary>
-    public static void RegisterScenes()
-    {
-        SceneManager.Register(new SplashSceneBuilder());
-        SceneManager.Register(new GameSelectionPlaceholderBuilder());
-    }
-
     public static SceneConfigSO SplashConfig => Config("splashSceneConfig", SplashSceneName, "Splash");
     public static SceneConfigSO GameSelectionConfig => Config("gameSelectionSceneConfig", GameSelectionSceneName, "Game Selection");
 

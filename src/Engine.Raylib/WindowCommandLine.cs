@@ -1,11 +1,11 @@
 using System.Globalization;
 
-namespace Desktop;
+namespace Engine.RaylibHost;
 
-/// <summary>The program's options.</summary>
-public sealed record CommandLine(string? Screenshot, int Frames, int Width, int Height, bool Smoke, string? Scene = null)
+/// <summary>The options every window program takes; <see cref="Scene"/> only where the program has scenes to choose.</summary>
+public sealed record WindowCommandLine(string? Screenshot, int Frames, int Width, int Height, bool Smoke, string? Scene = null)
 {
-    public static CommandLine Parse(string[] args)
+    public static WindowCommandLine Parse(string[] args, bool acceptsScene)
     {
         string? shot = null;
         int frames = 0, w = 1280, h = 720;
@@ -30,10 +30,10 @@ public sealed record CommandLine(string? Screenshot, int Frames, int Width, int 
                     break;
                 }
                 case "--smoke": smoke = true; break;
-                case "--scene": scene = Next(); break;
+                case "--scene" when acceptsScene: scene = Next(); break;
                 default: throw new FormatException("unknown option " + args[i]);
             }
         }
-        return new CommandLine(shot, frames, w, h, smoke, scene);
+        return new WindowCommandLine(shot, frames, w, h, smoke, scene);
     }
 }

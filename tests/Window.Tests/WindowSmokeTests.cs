@@ -13,11 +13,17 @@ public class WindowSmokeTests
 
     public WindowSmokeTests(DisplayFixture display) { _display = display; }
 
-    private (Png Png, DesktopProgram.Result Run) Shoot(string name, params string[] args)
+    private (Png Png, DesktopProgram.Result Run) Shoot(string name, params string[] args) =>
+        Shoot(DesktopProgram.Run, name, args);
+
+    private (Png Png, DesktopProgram.Result Run) ShootPreview(string name, params string[] args) =>
+        Shoot(DesktopProgram.RunPreview, name, args);
+
+    private (Png Png, DesktopProgram.Result Run) Shoot(Func<string, string[], DesktopProgram.Result> program, string name, string[] args)
     {
         var path = Path.Combine(DesktopProgram.OutputDir, name);
         if (File.Exists(path)) File.Delete(path);
-        var run = DesktopProgram.Run(_display.Display, [.. args, "--screenshot", path]);
+        var run = program(_display.Display, [.. args, "--screenshot", path]);
         Assert.True(run.ExitCode == 0, run.Describe());
         Assert.True(File.Exists(path), "no screenshot written\n" + run.Describe());
         Assert.Equal("ok", run.Report["screenshot"]);
@@ -119,9 +125,9 @@ public class WindowSmokeTests
     }
 
     [Fact]
-    public void Program_start_shows_the_widget_scene()
+    public void Preview_shows_the_widget_scene()
     {
-        var (png, run) = Shoot("start-1280x720.png", "--scene", "demo", "--frames", "4");
+        var (png, run) = ShootPreview("start-1280x720.png", "--scene", "demo", "--frames", "4");
         Assert.Equal("0", run.Report["unavailable"]);
         // The scene's background fills the canvas; the panel and the texts are on it.
         var corner = png[3, 3];

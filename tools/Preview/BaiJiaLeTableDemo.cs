@@ -1,9 +1,9 @@
 using System.Collections;
 
-namespace Client.Scenes.Tables;
+namespace Preview;
 
 /// <summary>
-/// A run aid of the desktop program ("--scene baijiale[:ROOM[:LANGUAGE]]"): once the baccarat scene has started up it
+/// A run aid of the preview tool ("--scene baijiale[:ROOM[:LANGUAGE]]"): once the baccarat scene has started up it
 /// switches to the language, enters the room from the lobby and, in each betting phase, puts a few chips of the
 /// player on the areas, as a player would, so that a window or screenshot shows a table in play.
 /// </summary>
@@ -16,12 +16,38 @@ public sealed class BaiJiaLeTableDemo : Component
     private long betDeal = -1;
 
     /// <summary>The scene with the demo: "baijiale", "baijiale:405", "baijiale:401:ZH_TW".</summary>
-    public static BaiJiaLeSceneBuilder SceneFor(string option)
+    public static ISceneBuilder SceneFor(string option)
     {
         var bits = option.Split(':');
         int room = bits.Length > 1 && int.TryParse(bits[1], System.Globalization.NumberStyles.Integer,
             System.Globalization.CultureInfo.InvariantCulture, out var r) ? r : 401;
-        return new BaiJiaLeSceneBuilder { DemoRoom = room, DemoLanguage = bits.Length > 2 ? bits[2] : null };
+        return new Builder(room, bits.Length > 2 ? bits[2] : null);
+    }
+
+    /// <summary>The baccarat scene with the run aid, which enters its room once start-up is complete.</summary>
+    private sealed class Builder : ISceneBuilder
+    {
+        private readonly BaiJiaLeSceneBuilder scene = new();
+        private readonly int room;
+        private readonly string? language;
+
+        public Builder(int room, string? language)
+        {
+            this.room = room;
+            this.language = language;
+        }
+
+        public string SceneName => scene.SceneName;
+
+        public void Build(Scene s)
+        {
+            scene.Build(s);
+            var demo = s.Canvas.AddComponent<BaiJiaLeTableDemo>();
+            demo.roomId = room;
+            demo.language = language;
+            demo.parts = scene.Parts;
+            SceneWiring.Listen(s.Canvas, SharedAssets.Event("preloadCompleteEvent"), demo, d => d.OnPreloadComplete());
+        }
     }
 
     public void OnPreloadComplete()

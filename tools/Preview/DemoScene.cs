@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Desktop;
+namespace Preview;
 
 /// <summary>
-/// A small scene of the engine's widgets with texts in English, simplified and traditional Chinese, shown
-/// until the client's own start-up takes over the window: a panel, a button with a click counter, a slider,
+/// A small scene of the engine's widgets with texts in English, simplified and traditional Chinese, the preview
+/// tool's default scene: a panel, a button with a click counter, a slider,
 /// a toggle, an input field and a countdown ring.
 /// </summary>
 public sealed class DemoScene : ISceneBuilder

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace Client.Scenes;
+namespace Preview;
 
 /// <summary>Runs the preview table: deals, turns the player's hand, holds the squeeze and keeps chips flying.</summary>
 public sealed class KitPreviewDirector : Component

@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Numerics;
 
-namespace Client.Scenes;
+namespace Preview;
 
 /// <summary>
-/// A test table of the table kit, shown by the desktop program with "--scene kit-preview": a deck dealt to five
+/// A test table of the table kit, shown by the preview tool with "--scene kit-preview": a deck dealt to five
 /// seats, the player's hand turned face up with its hand label, a big card half squeezed by its slider, chips
 /// flying to three bet areas from the player and the crowd, the chip row, dice and domino tiles.
 /// </summary>

@@ -1,9 +1,9 @@
 using System.Globalization;
 
-namespace Client.Scenes.Tables;
+namespace Preview;
 
 /// <summary>
-/// A run aid of the desktop program ("--scene qznn[:PHASE[:LANGUAGE[:SECONDS]]]"): the banker-bidding bull scene
+/// A run aid of the preview tool ("--scene qznn[:PHASE[:LANGUAGE[:SECONDS]]]"): the banker-bidding bull scene
 /// against the configured server; after start-up it switches to the language, enters the trial rooms from the lobby,
 /// bids and bets as a player would, and, when a phase is named (bid, bet, deal, reveal, payout), holds the table still
 /// once the room has been in that phase for the given seconds (the room socket is closed and the clock stopped), so

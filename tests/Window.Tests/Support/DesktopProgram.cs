@@ -4,7 +4,10 @@ using System.Reflection;
 
 namespace Window.Tests.Support;
 
-/// <summary>The desktop program, run in a child process (raylib ends a process whose window cannot open).</summary>
+/// <summary>
+/// The desktop program (or the preview tool, which shares its window frame), run in a child process (raylib ends a
+/// process whose window cannot open).
+/// </summary>
 public static class DesktopProgram
 {
     public sealed record Result(int ExitCode, string Stdout, string Stderr, IReadOnlyDictionary<string, string> Report)
@@ -23,16 +26,17 @@ public static class DesktopProgram
         }
     }
 
-    public static string Dll
+    public static string Dll => Built(Path.Combine("src", "Desktop"), "GoldTables");
+
+    public static string PreviewDll => Built(Path.Combine("tools", "Preview"), "Preview");
+
+    private static string Built(string project, string assembly)
     {
-        get
-        {
-            var config = typeof(DesktopProgram).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
-            var tfm = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)).Name;
-            var dll = Path.Combine(RepoRoot, "src", "Desktop", "bin", config, tfm, "GoldTables.dll");
-            if (!File.Exists(dll)) throw new FileNotFoundException("the desktop program is not built: " + dll);
-            return dll;
-        }
+        var config = typeof(DesktopProgram).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
+        var tfm = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)).Name;
+        var dll = Path.Combine(RepoRoot, project, "bin", config, tfm, assembly + ".dll");
+        if (!File.Exists(dll)) throw new FileNotFoundException("the program is not built: " + dll);
+        return dll;
     }
 
     /// <summary>Where the tests leave their screenshots: beside the test assembly.</summary>
@@ -46,7 +50,11 @@ public static class DesktopProgram
         }
     }
 
-    public static Result Run(string display, params string[] args)
+    public static Result Run(string display, params string[] args) => RunDll(Dll, display, args);
+
+    public static Result RunPreview(string display, params string[] args) => RunDll(PreviewDll, display, args);
+
+    private static Result RunDll(string dll, string display, string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
@@ -56,7 +64,7 @@ public static class DesktopProgram
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        psi.ArgumentList.Add(Dll);
+        psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = display;
         psi.Environment.Remove("WAYLAND_DISPLAY");

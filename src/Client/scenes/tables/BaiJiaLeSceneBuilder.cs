@@ -15,10 +15,6 @@ public sealed class BaiJiaLeSceneBuilder : ISceneBuilder
     /// <summary>The table of the last scene built, for tests.</summary>
     public BaiJiaLeTable.Parts? Parts { get; private set; }
 
-    /// <summary>With a room, the run aid <see cref="BaiJiaLeTableDemo"/> enters it after start-up and bets a few chips.</summary>
-    public int DemoRoom { get; init; }
-    public string? DemoLanguage { get; init; }
-
     public void Build(Scene scene)
     {
         var systems = SceneObject.CreateUI("Systems", scene.Canvas);
@@ -36,13 +32,5 @@ public sealed class BaiJiaLeSceneBuilder : ISceneBuilder
         var loader = BootSceneParts.SceneLoader(scene, systems);
         SceneWiring.Listen(systems, SharedAssets.Event("preloadCompleteEvent"), loader, l => l.Init());
         ScenePanels.AddTo(scene);
-        if (DemoRoom > 0)
-        {
-            var demo = systems.AddComponent<BaiJiaLeTableDemo>();
-            demo.roomId = DemoRoom;
-            demo.language = DemoLanguage;
-            demo.parts = Parts;
-            SceneWiring.Listen(systems, SharedAssets.Event("preloadCompleteEvent"), demo, d => d.OnPreloadComplete());
-        }
     }
 }

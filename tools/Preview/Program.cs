@@ -1,0 +1,43 @@
+namespace Preview;
+
+/// <summary>
+/// The preview tool: the client's pieces shown on their own, apart from the program. Options: those of
+/// <see cref="WindowProgram"/>, with <c>--scene NAME</c> one of
+///   demo (the default)            the engine's widget demo
+///   kit-preview                   the table kit's test table
+///   splash                        the client's start-up scene, with the game selection it leads to
+///   baijiale[:ROOM[:LANGUAGE]]    the baccarat table against the configured server, with the run aid that enters a room and bets
+///   qznn[:PHASE[:LANGUAGE[:S]]]   the banker-bidding bull table against the configured server, with the run aid that plays and holds a phase
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args) =>
+        WindowProgram.Run(args, "Preview", "Preview [--screenshot PATH] [--frames N] [--size WxH] [--smoke] [--scene NAME]",
+            acceptsScene: true, cmd => Show(cmd.Scene ?? "demo"));
+
+    private static void Show(string scene)
+    {
+        // The table pictures (cards, tiles, dice, chips, labels) must be in the catalogue before anything loads them.
+        KitArt.RegisterAll();
+        if (scene == KitPreviewSceneBuilder.Name) { SceneManager.LoadSceneNow(new KitPreviewSceneBuilder()); return; }
+        if (scene == "baijiale" || scene.StartsWith("baijiale:", StringComparison.Ordinal))
+        {
+            SceneManager.Register(new GameSelectionPlaceholderBuilder());
+            SceneManager.LoadSceneNow(BaiJiaLeTableDemo.SceneFor(scene));
+            return;
+        }
+        if (scene == "splash")
+        {
+            SceneManager.Register(new GameSelectionPlaceholderBuilder());
+            SceneManager.LoadSceneNow(new SplashSceneBuilder());
+            return;
+        }
+        if (scene == "qznn" || scene.StartsWith("qznn:", StringComparison.Ordinal))
+        {
+            QiangZhuangNiuNiuTableDemo.Start(scene);
+            return;
+        }
+        if (scene != "demo") Console.Error.WriteLine("Preview: unknown scene " + scene + "; showing the widget demo");
+        SceneManager.LoadSceneNow(new DemoScene());
+    }
+}

@@ -120,27 +120,52 @@ public static class StartupBench
         }
     }
 
-    /// <summary>A room list of 50 rooms with 100 deals each, read into records and filled into the room collection.</summary>
+    /// <summary>
+    /// A room list of 50 rooms with 100 deals each, read into records and filled into the room collection,
+    /// by our reader and by System.Text.Json under the same record rules, turn about on the same text.
+    /// </summary>
     public static void RoomList()
     {
         var text = BuildRoomList(50, 100);
-        var collection = new RoomCollection { roomPhaseCollection = new RoomPhaseCollection() };
-        for (int i = 0; i < 20; i++) collection.InitCollection(Engine.Json.Json.FromJsonArray<RoomModel>(text));
-
-        var times = new List<double>();
-        for (int i = 0; i < 100; i++)
+        var readers = new (string Name, Func<string, RoomModel[]> Read)[]
         {
-            // in the client a room list arrives now and then, not back to back: each read starts on a collected heap
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            var sw = Stopwatch.StartNew();
-            var rooms = Engine.Json.Json.FromJsonArray<RoomModel>(text);
-            collection.InitCollection(rooms);
-            times.Add(sw.Elapsed.TotalMilliseconds);
+            ("our reader", t => Engine.Json.Json.FromJsonArray<RoomModel>(t)),
+            ("System.Text.Json", t => (RoomModel[])SystemTextJsonRecords.Read(t, typeof(RoomModel[]))),
+        };
+        // both must read the same records, or the figures compare nothing
+        var written = readers.Select(r => Engine.Json.Json.ToJson(r.Read(text))).ToArray();
+        if (written.Distinct().Count() != 1) throw new InvalidOperationException("the readers read different records");
+
+        // the serializer takes longer to reach its fastest code: warm both well
+        var collection = new RoomCollection { roomPhaseCollection = new RoomPhaseCollection() };
+        foreach (var reader in readers)
+            for (int i = 0; i < 100; i++) collection.InitCollection(reader.Read(text));
+
+        var times = readers.Select(_ => new List<double>()).ToArray();
+        var bytes = readers.Select(_ => new List<double>()).ToArray();
+        for (int i = 0; i < 200; i++)
+        {
+            for (int k = 0; k < readers.Length; k++)
+            {
+                // in the client a room list arrives now and then, not back to back: each read starts on a collected heap
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                var sw = Stopwatch.StartNew();
+                collection.InitCollection(readers[k].Read(text));
+                times[k].Add(sw.Elapsed.TotalMilliseconds);
+                bytes[k].Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            }
         }
         int deals = collection.Array.Sum(r => r.room_deals.Count);
-        Console.WriteLine("roomlist: 50 rooms x 100 deals (" + (text.Length / 1024) + " KiB, " + deals + " deals): median "
-            + Ms(Median(times)) + ", min " + Ms(times.Min()) + ", max " + Ms(times.Max()) + "; target < 5 ms: " + (Median(times) < 5 ? "met" : "MISSED"));
+        Console.WriteLine("roomlist: 50 rooms x 100 deals (" + (text.Length / 1024) + " KiB, " + deals + " deals), read and filled in:");
+        for (int k = 0; k < readers.Length; k++)
+        {
+            Console.WriteLine("roomlist:   " + readers[k].Name.PadRight(18) + "median " + Ms(Median(times[k])) + ", p99 " + Ms(Percentile(times[k], 0.99))
+                + ", min " + Ms(times[k].Min()) + ", allocated " + MiB(Median(bytes[k])) + "; target < 5 ms: " + (Median(times[k]) < 5 ? "met" : "MISSED"));
+        }
+        Console.WriteLine("roomlist: our reader is " + (Median(times[1]) / Median(times[0])).ToString("0.00", CultureInfo.InvariantCulture)
+            + " times as fast as System.Text.Json (medians; it stays while this is at least 2)");
     }
 
     private static string BuildRoomList(int rooms, int deals)
@@ -176,11 +201,15 @@ public static class StartupBench
         return sb.ToString();
     }
 
-    private static double Median(List<double> values)
+    private static double Median(List<double> values) => Percentile(values, 0.5);
+
+    private static double Percentile(List<double> values, double p)
     {
         var s = values.OrderBy(x => x).ToArray();
-        return s.Length == 0 ? 0 : s[s.Length / 2];
+        return s.Length == 0 ? 0 : s[Math.Min(s.Length - 1, (int)(s.Length * p))];
     }
+
+    private static string MiB(double bytes) => (bytes / (1024 * 1024)).ToString("0.00", CultureInfo.InvariantCulture) + " MiB";
 
     private static string Ms(double ms) => ms.ToString("0.00", CultureInfo.InvariantCulture) + " ms";
 }

@@ -1,4 +1,5 @@
 // Runs the named benchmarks ("dotnet run -c Release -- startup roomlist"); no name runs them all.
+// "soak" is the long-play run and is never part of "all": "dotnet run -c Release -- soak --minutes 60 [--window]".
 namespace Bench;
 
 public static class Program
@@ -7,6 +8,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "soak") return Soak.SoakBench.Run(args[1..]);
         var names = args.Length == 0 ? All : args;
         foreach (var name in names)
         {

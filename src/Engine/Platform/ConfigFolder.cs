@@ -19,12 +19,35 @@ public static class ConfigFolder
         return Path.Combine(baseDir, AppFolderName);
     }
 
+    internal const UnixFileMode OwnerOnlyFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
     /// <summary>Creates the folder (owner-only on Unix) when it does not exist yet.</summary>
     internal static void Ensure(string folder)
     {
         if (Directory.Exists(folder)) return;
         if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
-        else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        else Directory.CreateDirectory(folder, OwnerOnlyFolder);
+    }
+
+    /// <summary>
+    /// Makes an existing folder owner-only on Unix, as <see cref="Ensure"/> creates it: the stores open it when the
+    /// client starts, and a folder left readable by others (made by hand, or by an older version) would show
+    /// everyone the preferences and the sealed token beside its key. A shared folder (with the sticky bit, such
+    /// as a temporary folder the override points at) is left as it is; so is one whose mode cannot be changed.
+    /// </summary>
+    internal static void Secure(string folder)
+    {
+        if (OperatingSystem.IsWindows() || !Directory.Exists(folder)) return;
+        try
+        {
+            var mode = File.GetUnixFileMode(folder);
+            if ((mode & UnixFileMode.StickyBit) != 0 || mode == OwnerOnlyFolder) return;
+            File.SetUnixFileMode(folder, OwnerOnlyFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("configuration folder could not be made owner-only: " + e.GetType().Name);
+        }
     }
 
     internal static readonly UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;

@@ -33,6 +33,7 @@ public sealed class FileCredentialStore : ICredentialStore
     public FileCredentialStore(string? configFolder = null)
     {
         Folder = ConfigFolder.Resolve(configFolder);
+        ConfigFolder.Secure(Folder);
         DataPath = Path.Combine(Folder, DataFileName);
         KeyPath = Path.Combine(Folder, KeyFileName);
     }

@@ -24,6 +24,7 @@ public sealed class Preferences
     public Preferences(string? configFolder = null)
     {
         Folder = ConfigFolder.Resolve(configFolder);
+        ConfigFolder.Secure(Folder);
         FilePath = Path.Combine(Folder, FileName);
         Load();
     }

@@ -8,14 +8,24 @@ namespace Engine.Platform;
 /// The WebSocket client on <see cref="ClientWebSocket"/>: one connection per <see cref="Connect"/>,
 /// a receive loop that assembles multi-frame messages up to <see cref="MaxMessageBytes"/> (a bigger
 /// message closes the connection with an error, code 1009), and an ordered send queue.
+/// <para>Received messages wait for the main thread in a <see cref="BoundedInbox"/> of at most
+/// <see cref="MaxWaitingMessages"/> messages and <see cref="MaxWaitingBytes"/> bytes: a peer that sends
+/// faster than the frames apply (a flood, or the main thread stalled for seconds) costs at most that. When the
+/// bound is reached, a message gives way to a newer one of the same <see cref="SupersedeKey"/>, else the oldest
+/// are dropped; the log says so once per client.</para>
 /// </summary>
 public sealed class ClientWebSocketClient : IWebSocketClient
 {
     public const int MaxMessageBytes = 1024 * 1024;
+    public const int MaxWaitingMessages = 512;
+    public const long MaxWaitingBytes = 8L * 1024 * 1024;
     private static readonly TimeSpan CloseReplyBound = TimeSpan.FromSeconds(2);
 
     private Connection? _current;
     private bool _isOpen; // main-thread view
+    private int _lossLogged;
+
+    public Func<byte[], string?>? SupersedeKey { get; set; }
 
     public event Action? OnOpen;
     public event Action<string>? OnError;
@@ -73,10 +83,13 @@ public sealed class ClientWebSocketClient : IWebSocketClient
         public readonly Channel<string> Outbox = Channel.CreateUnbounded<string>(new UnboundedChannelOptions { SingleReader = true });
         public Task? Run;
 
+        public readonly BoundedInbox Inbox;
+
         public Connection(ClientWebSocketClient owner, MainThreadQueue queue)
         {
             _owner = owner;
             _queue = queue;
+            Inbox = new BoundedInbox(MaxWaitingMessages, MaxWaitingBytes, owner.SupersedeKey);
         }
 
         private void Raise(Action<ClientWebSocketClient> a)
@@ -89,6 +102,25 @@ public sealed class ClientWebSocketClient : IWebSocketClient
         }
 
         public void ReportError(string text) => Raise(o => o.OnError?.Invoke(text));
+
+        /// <summary>Puts a received message in the inbox; one posted take at a time hands the waiting ones over.</summary>
+        private void Deliver(byte[] bytes)
+        {
+            var added = Inbox.Add(bytes);
+            if (added.LostSome && Interlocked.Exchange(ref _owner._lossLogged, 1) == 0)
+                _queue.Post(() => Log.Warning("socket messages came faster than the frames applied them: waiting messages gave way to newer ones"
+                    + " of the same key, or the oldest were dropped (said once)"));
+            if (!added.TakeNeeded) return;
+            _queue.Post(() =>
+            {
+                foreach (var m in Inbox.TakeAll())
+                {
+                    // A handler may connect afresh; the rest of this connection's messages then go nowhere.
+                    if (_abandoned || !ReferenceEquals(_owner._current, this)) return;
+                    _owner.OnMessage?.Invoke(m);
+                }
+            });
+        }
 
         public void ReportClose(int code)
         {
@@ -186,7 +218,7 @@ public sealed class ClientWebSocketClient : IWebSocketClient
                     {
                         var bytes = message.ToArray();
                         message.SetLength(0);
-                        Raise(o => o.OnMessage?.Invoke(bytes));
+                        Deliver(bytes);
                     }
                 }
             }

@@ -17,6 +17,9 @@ public sealed class FakeWebSocket : IWebSocketClient
 
     public bool IsOpen { get; private set; }
 
+    /// <summary>Kept for the test to read; the double posts every message as it comes.</summary>
+    public Func<byte[], string?>? SupersedeKey { get; set; }
+
     public List<string> ConnectedUrls { get; } = new();
     public List<string> SentTexts { get; } = new();
     public int CloseCalls { get; private set; }

@@ -17,6 +17,13 @@ public interface IWebSocketClient
     bool IsOpen { get; }
 
     /// <summary>
+    /// The supersede key of a received message, for the bound on messages waiting for the main thread: when too
+    /// many wait, an older message gives way to a newer one of the same key (see <see cref="BoundedInbox"/>).
+    /// Null (or a null key) supersedes nothing. It runs on the receiving thread; set it before connecting.
+    /// </summary>
+    Func<byte[], string?>? SupersedeKey { get; set; }
+
+    /// <summary>
     /// Starts a connection attempt and returns at once. An attempt or connection of this client
     /// still running is abandoned first: it raises no further events.
     /// </summary>

@@ -53,6 +53,9 @@ public class SocketManager : Component
         socketEnv = userModelSO.currentServerEnv;
         socketUrl = socketUrls.TryGetValue(socketEnv, out var url) ? url ?? "" : "";
         websocket = Services.WebSockets.Create();
+        // When messages pile up faster than the frames apply them, an update of a room gives way to a newer one of
+        // the same room: each carries the room's whole state.
+        websocket.SupersedeKey = SocketMessageKey.Of;
         websocket.OnOpen += OnSocketOpen;
         websocket.OnError += OnSocketError;
         websocket.OnClose += OnSocketClose;

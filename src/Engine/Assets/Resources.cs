@@ -7,6 +7,7 @@ namespace Engine.Assets;
 public static class Resources
 {
     private static readonly string[] TextExtensions = { ".txt", ".csv", ".json" };
+    private const int MaxRefusedPathsRemembered = 256;
     private static readonly HashSet<string> s_refusedLogged = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, string?> s_textCache = new(StringComparer.Ordinal);
     private static string? s_root;
@@ -88,7 +89,12 @@ public static class Resources
     private static void Refused(string path)
     {
         lock (s_refusedLogged)
+        {
+            // Each refused path is told once; the paths may come from a server, so only so many are remembered
+            // (after that the memory starts afresh and a path may be told again).
+            if (s_refusedLogged.Count >= MaxRefusedPathsRemembered && !s_refusedLogged.Contains(path)) s_refusedLogged.Clear();
             if (s_refusedLogged.Add(path)) Log.Warning("resource path refused: outside the asset folder");
+        }
     }
 
     private static string FindDefaultRoot()

@@ -1,12 +1,19 @@
 namespace Engine.Assets;
 
-/// <summary>Sprites drawn in code, registered by path at start; made on first use and kept.</summary>
+/// <summary>
+/// Sprites drawn in code, registered by path at start; made on first use and kept. File sprites (and misses) are
+/// cached too, at most <see cref="MaxCachedFiles"/> of them: their paths may come from a server.
+/// </summary>
 public static class SpriteCatalog
 {
+    /// <summary>File sprites and misses kept at most, the least recently used forgotten first.</summary>
+    public const int MaxCachedFiles = 2048;
+
     private static readonly Dictionary<string, Func<Sprite?>> s_factories = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Sprite?> s_cache = new(StringComparer.Ordinal);
+    private static readonly BoundedCache<Sprite?> s_files = new(MaxCachedFiles);
 
-    static SpriteCatalog() { EngineLoop.ResetHooks += () => s_cache.Clear(); }
+    static SpriteCatalog() { EngineLoop.ResetHooks += () => { s_cache.Clear(); s_files.Clear(); }; }
 
     public static void Register(string path, Func<Sprite?> factory)
     {
@@ -31,7 +38,7 @@ public static class SpriteCatalog
     /// <summary>A PNG file sprite under the asset root (size read from its header), or null.</summary>
     public static Sprite? FromFile(string path)
     {
-        if (s_cache.TryGetValue("file:" + path, out var s)) return s;
+        if (s_files.TryGet(path, out var s)) return s;
         var file = Resources.Resolve(path, new[] { ".png" });
         if (file is null) return null;
         s = null;
@@ -47,7 +54,7 @@ public static class SpriteCatalog
             }
         }
         catch (IOException) { s = null; }
-        s_cache["file:" + path] = s;
+        s_files.Set(path, s);
         return s;
     }
 }

@@ -73,4 +73,23 @@ public class ImageLoaderTests : IDisposable
         Assert.Same(sheet, ImageLoader.LoadSprites("Tests/labels"));
         Assert.Empty(ImageLoader.LoadSprites("Tests/nosheet"));
     }
+
+    [Fact]
+    public void ServerAddressesWithoutEndKeepTheCachesBoundedAndThePicturesInUse()
+    {
+        SpriteCatalog.Register("Tests/avatar", () => Dot("Tests/avatar"));
+        var avatar = ImageLoader.LoadSprite("Tests/avatar");
+        for (int i = 0; i < 3 * ImageLoader.MaxCachedSprites; i++)
+        {
+            Assert.Null(ImageLoader.LoadSprite("Avatars/unknown-" + i));
+            if (i % 100 == 0) Assert.Same(avatar, ImageLoader.LoadSprite("Tests/avatar"));
+            if (i % 10 == 0) Assert.Empty(ImageLoader.LoadSprites("Sheets/unknown-" + i));
+        }
+
+        Assert.Equal(ImageLoader.MaxCachedSprites, ImageLoader.CachedSprites.Count());
+        // The picture in use stayed; the oldest addresses were forgotten.
+        Assert.Contains(ImageLoader.CachedSprites, e => e.Key == "Tests/avatar" && ReferenceEquals(e.Value, avatar));
+        Assert.DoesNotContain(ImageLoader.CachedSprites, e => e.Key == "Avatars/unknown-0");
+        Assert.Empty(log.Lines);
+    }
 }

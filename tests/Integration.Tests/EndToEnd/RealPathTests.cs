@@ -135,9 +135,7 @@ public sealed class RealPathTests : IDisposable
     /// <summary>No picture drawn in code was looked up before it was registered: such a miss stays cached and shows blank.</summary>
     private static void AssertNoPictureIsCachedAsMissing()
     {
-        var field = typeof(ImageLoader).GetField("spriteDict", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
-        var cache = (Dictionary<string, Sprite?>)field.GetValue(null)!;
-        var missed = cache.Where(e => e.Value == null && SpriteCatalog.Contains(e.Key)).Select(e => e.Key).ToList();
+        var missed = ImageLoader.CachedSprites.Where(e => e.Value == null && SpriteCatalog.Contains(e.Key)).Select(e => e.Key).ToList();
         Assert.True(missed.Count == 0, "looked up before being drawn: " + string.Join(", ", missed));
     }
 

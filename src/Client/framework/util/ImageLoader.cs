@@ -1,17 +1,27 @@
 namespace Client.Framework.Util;
 
 /// <summary>
-/// Sprites by resource path, cached for the life of the process (a missing resource is cached as missing).
-/// Paths often come from the server (card and avatar image urls); the resource loader refuses any path that
-/// would leave the asset folder, and such a path is treated as a missing resource.
+/// Sprites by resource path, cached (a missing resource is cached as missing). Paths often come from the server
+/// (card and avatar image urls), so the caches hold at most <see cref="MaxCachedSprites"/> sprites and
+/// <see cref="MaxCachedSheets"/> sheets and forget the least recently used beyond that; the resource loader
+/// refuses any path that would leave the asset folder, and such a path is treated as a missing resource.
 /// </summary>
 public static class ImageLoader
 {
     /// <summary>How many sprites a sheet may hold at most.</summary>
     public const int MaxSheetSprites = 1024;
 
-    private static readonly Dictionary<string, Sprite?> spriteDict = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Sprite[]> spritesDict = new(StringComparer.Ordinal);
+    /// <summary>Sprites kept at most; the game's own pictures are a few hundred.</summary>
+    public const int MaxCachedSprites = 1024;
+
+    /// <summary>Sheets kept at most.</summary>
+    public const int MaxCachedSheets = 128;
+
+    private static readonly BoundedCache<Sprite?> spriteDict = new(MaxCachedSprites);
+    private static readonly BoundedCache<Sprite[]> spritesDict = new(MaxCachedSheets);
+
+    /// <summary>Cached sprites and misses, the most recently used first (for checks and figures).</summary>
+    public static IEnumerable<KeyValuePair<string, Sprite?>> CachedSprites => spriteDict.Entries;
 
     // A new engine world (a test host) starts with empty caches, as a new process would: a miss cached
     // before the pictures drawn in code were registered must not outlive that world.
@@ -25,7 +35,7 @@ public static class ImageLoader
             Log.Error(url + " Image Url is not available");
             return null;
         }
-        if (spriteDict.TryGetValue(url, out var cached)) return cached;
+        if (spriteDict.TryGet(url, out var cached)) return cached;
         Sprite? sprite;
         try { sprite = Resources.LoadSprite(url); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -33,7 +43,7 @@ public static class ImageLoader
             Log.Error(url + " Image Url is not available");
             return null;
         }
-        spriteDict[url] = sprite;
+        spriteDict.Set(url, sprite);
         return sprite;
     }
 
@@ -48,7 +58,7 @@ public static class ImageLoader
             Log.Error(url + " Image Url is not available");
             return Array.Empty<Sprite>();
         }
-        if (spritesDict.TryGetValue(url, out var cached)) return cached;
+        if (spritesDict.TryGet(url, out var cached)) return cached;
         var list = new List<Sprite>();
         try
         {
@@ -70,7 +80,7 @@ public static class ImageLoader
             return Array.Empty<Sprite>();
         }
         var sheet = list.ToArray();
-        spritesDict[url] = sheet;
+        spritesDict.Set(url, sheet);
         return sheet;
     }
 

@@ -38,11 +38,7 @@ public sealed record SoakSample(double Minutes, int Rounds, int Matches, double 
         return p.WorkingSet64;
     }
 
-    private static int CountCachedSprites()
-    {
-        var field = typeof(ImageLoader).GetField("spriteDict", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static);
-        return field?.GetValue(null) is System.Collections.ICollection c ? c.Count : -1;
-    }
+    private static int CountCachedSprites() => ImageLoader.CachedSprites.Count();
 
     private static int CountPooledObjects()
     {

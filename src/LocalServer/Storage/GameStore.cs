@@ -1,0 +1,545 @@
+using System.Globalization;
+using System.Text.Json;
+using Microsoft.Data.Sqlite;
+
+namespace LocalServer.Storage;
+
+/// <summary>
+/// The server's database: accounts with their token and PIN hashes, the gold ledger, bet records and their
+/// settlement (one SQLite file in WAL mode, or a private in-memory database). The live game (rooms, phases, the
+/// deals of the current shoe) stays in memory; what a player owns is written here before the server answers.
+///
+/// Rules every caller keeps:
+/// - Called with the server's state lock held (one connection, one writer). The process holds the file
+///   exclusively, so a second server on the same file is refused instead of keeping a diverging copy.
+/// - Gold changes only through <see cref="MoveGold"/>: it writes the movement and the new balance together, so an
+///   account's gold always equals the sum of its movements.
+/// - What belongs together goes into one <see cref="Work"/>: everything written inside commits at once or not at all.
+///   The request runner and the room timer open one around each request and tick; open one yourself elsewhere.
+/// - A bet record is written with <see cref="SaveBet"/> as soon as it holds a stake (in the same work as the stake's
+///   movement), and ended once with <see cref="SettleOnce"/>.
+///
+/// How a game settles through it (a new game's service does the same): within one work,
+///   1. <c>SettleOnce(betId, dealId, Settled, credit)</c>: false means the record was settled before — stop, pay nothing;
+///   2. <c>MoveGold(account, credit, GoldReason.Payout, betId)</c> (and <c>GoldReason.Reward</c> for level-up gold);
+///   3. <c>SaveAccount(user)</c> for experience, gems and ranking gold, <c>SaveBet(...)</c> for the record the player sees.
+/// BetService.ApplySettlement does exactly this for every game that settles through a deal generator.
+/// A stake is <c>MoveGold(account, -stake, GoldReason.Stake, betId)</c> plus <c>SaveBet(...)</c>. Stakes of records
+/// without a settlement when the server starts are returned (<see cref="OpenBets"/>, then a Returned settlement).
+///
+/// Every statement is a constant text with parameters; nothing from a request is ever pasted into SQL.
+/// </summary>
+public sealed class GameStore : IDisposable
+{
+    public const string InMemory = ":memory:";
+
+    private readonly SqliteConnection connection;
+    private readonly Dictionary<string, SqliteCommand> commands = new(StringComparer.Ordinal);
+    private readonly HashSet<long> touched = new();
+    private int depth;
+    private bool began;
+    private bool failed;
+
+    private GameStore(SqliteConnection connection, string path)
+    {
+        this.connection = connection;
+        Path = path;
+    }
+
+    /// <summary>The file, or <see cref="InMemory"/>.</summary>
+    public string Path { get; }
+
+    /// <summary>Raised after a work was rolled back, with the accounts it had changed (their copies in memory are stale).</summary>
+    public event Action<IReadOnlyCollection<long>>? RolledBack;
+
+    /// <summary>
+    /// Opens (creating when missing) the database at <paramref name="path"/>, or a private in-memory one for
+    /// <see cref="InMemory"/>, and brings its tables up to <see cref="Schema.Current"/> (or only up to
+    /// <paramref name="schemaVersion"/>: tests build the databases of older servers with it).
+    /// </summary>
+    public static GameStore Open(string path, int? schemaVersion = null)
+    {
+        if (path != InMemory) DataFolder.PrepareFile(path);
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false, Cache = SqliteCacheMode.Private,
+            // Only this process writes; a lock held longer than this is another server's.
+            DefaultTimeout = 1,
+        };
+        var connection = new SqliteConnection(builder.ToString());
+        var store = new GameStore(connection, path);
+        try
+        {
+            connection.Open();
+            if (path != InMemory)
+            {
+                // Held for the life of the process: a second server on this file would keep its own copy of the
+                // accounts in memory and overwrite the first one's gold.
+                store.Pragma("PRAGMA locking_mode = EXCLUSIVE");
+                var mode = store.Scalar("PRAGMA journal_mode = WAL");
+                if (!string.Equals(mode as string, "wal", StringComparison.OrdinalIgnoreCase))
+                    throw new StoreOpenException($"The database {path} cannot use write-ahead journaling (journal mode {mode}).");
+                // A commit is in the journal before the server answers, so a killed process loses nothing it
+                // confirmed; syncing to the disk at checkpoints only is enough for that.
+                store.Pragma("PRAGMA synchronous = NORMAL");
+            }
+            store.Pragma("PRAGMA foreign_keys = ON");
+            store.Migrate(schemaVersion ?? Schema.Current);
+            return store;
+        }
+        catch (SqliteException e)
+        {
+            store.Dispose();
+            throw e.SqliteErrorCode switch
+            {
+                5 or 6 => new StoreOpenException($"The database {path} is in use by another local game server. Stop that one, or start this one with another --db.", e),
+                26 => new StoreOpenException($"{path} is not a database of the local game server. Move it away, or start with another --db.", e),
+                _ => new StoreOpenException($"The database {path} cannot be opened: {e.Message}", e),
+            };
+        }
+        catch
+        {
+            store.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The database's schema version.</summary>
+    public int Version => Convert.ToInt32(Scalar("PRAGMA user_version"), CultureInfo.InvariantCulture);
+
+    private void Migrate(int target)
+    {
+        var version = Version;
+        if (version > Schema.Current)
+            throw new StoreOpenException(
+                $"The database {Path} was written by a newer local game server (schema version {version}; this server knows up to {Schema.Current}). " +
+                "Start a newer server, or this one with another --db.");
+        for (var step = version; step < target; step++)
+        {
+            using var work = Work();
+            Write();
+            Execute(Schema.Steps[step]);
+            // PRAGMA takes no parameters; the number is ours, not outside input.
+            Pragma(string.Create(CultureInfo.InvariantCulture, $"PRAGMA user_version = {step + 1}"));
+            work.Complete();
+        }
+    }
+
+    // ------------------------------------------------------------------ work
+
+    /// <summary>
+    /// Opens a unit of work; dispose it after <see cref="StoreWork.Complete"/> to commit, without to roll back.
+    /// Works nest: only the outermost commits, and a rolled-back inner work rolls back the whole.
+    /// The transaction itself begins at the first write, so a request that writes nothing costs nothing.
+    /// </summary>
+    public StoreWork Work()
+    {
+        depth++;
+        return new StoreWork(this);
+    }
+
+    internal void EndWork(bool completed)
+    {
+        if (!completed) failed = true;
+        if (--depth > 0) return;
+        var rollBack = failed;
+        failed = false;
+        if (!began)
+        {
+            touched.Clear();
+            return;
+        }
+        began = false;
+        if (!rollBack)
+        {
+            try
+            {
+                Execute("COMMIT");
+                touched.Clear();
+                return;
+            }
+            catch (SqliteException)
+            {
+                rollBack = true;
+            }
+        }
+        try { Execute("ROLLBACK"); } catch (SqliteException) { }
+        var accounts = touched.ToList();
+        touched.Clear();
+        RolledBack?.Invoke(accounts);
+    }
+
+    private void Write(long? account = null)
+    {
+        if (account is long id) touched.Add(id);
+        if (began) return;
+        if (depth == 0) throw new InvalidOperationException("a write outside of a store work");
+        Execute("BEGIN IMMEDIATE");
+        began = true;
+    }
+
+    // ------------------------------------------------------------------ accounts
+
+    /// <summary>Writes a new account with gold 0 (its opening gold is a movement) and everything it owns.</summary>
+    public void AddAccount(string phone, UserModel user)
+    {
+        Write(user.Id);
+        Run("INSERT INTO accounts (id, phone, gem, level, xp, name, current_epithet_id, current_profile_pic_id, current_profile_frame_id, " +
+            "daily_spin_at, daily_spin_day, daily_login_at, daily_login_day, this_week_rank_gold, last_week_rank_gold, last_week_rank_tier, " +
+            "last_week_rank, is_notified_leaderboard_result, bgm_volume, sfx_volume, created_at) VALUES ($id, $phone, 0, 1, 0, '', 0, 0, 0, " +
+            "'', 0, '', 0, 0, 0, 0, 0, 0, 1, 1, $at)",
+            ("$id", user.Id), ("$phone", phone), ("$at", ServerClock.Format(ServerClock.Now)));
+        SaveAccount(user);
+        foreach (var e in user.UserGame.UserGameEpithets) AddOwnedItem(user.Id, OwnedKind.Epithet, e.Id, e.EpithetId);
+        foreach (var p in user.UserGame.UserGameProfilePics) AddOwnedItem(user.Id, OwnedKind.ProfilePic, p.Id, p.ProfilePicId);
+        foreach (var f in user.UserGame.UserGameProfileFrames) AddOwnedItem(user.Id, OwnedKind.ProfileFrame, f.Id, f.ProfileFrameId);
+    }
+
+    /// <summary>Writes every field of the player record except gold (which only <see cref="MoveGold"/> changes) and owned items.</summary>
+    public void SaveAccount(UserModel user)
+    {
+        Write(user.Id);
+        var g = user.UserGame;
+        Run("UPDATE accounts SET gem = $gem, level = $level, xp = $xp, name = $name, current_epithet_id = $epithet, " +
+            "current_profile_pic_id = $pic, current_profile_frame_id = $frame, daily_spin_at = $spinAt, daily_spin_day = $spinDay, " +
+            "daily_login_at = $loginAt, daily_login_day = $loginDay, this_week_rank_gold = $thisWeek, last_week_rank_gold = $lastWeek, " +
+            "last_week_rank_tier = $lastTier, last_week_rank = $lastRank, is_notified_leaderboard_result = $notified, " +
+            "bgm_volume = $bgm, sfx_volume = $sfx WHERE id = $id",
+            ("$id", user.Id), ("$gem", g.Gem), ("$level", g.Level), ("$xp", g.Xp), ("$name", g.Name), ("$epithet", g.CurrentEpithetId),
+            ("$pic", g.CurrentProfilePicId), ("$frame", g.CurrentProfileFrameId), ("$spinAt", g.DailySpinAt), ("$spinDay", g.DailySpinDay),
+            ("$loginAt", g.DailyLoginAt), ("$loginDay", g.DailyLoginDay), ("$thisWeek", g.ThisWeekRankGold), ("$lastWeek", g.LastWeekRankGold),
+            ("$lastTier", g.LastWeekRankTier), ("$lastRank", g.LastWeekRank), ("$notified", g.IsNotifiedLeaderboardResult),
+            ("$bgm", (double)user.BgmVolume), ("$sfx", (double)user.SfxVolume));
+    }
+
+    public void AddOwnedItem(long accountId, OwnedKind kind, long rowId, int itemId)
+    {
+        Write(accountId);
+        Run("INSERT INTO owned_items (id, account_id, kind, item_id) VALUES ($id, $account, $kind, $item) ON CONFLICT DO NOTHING",
+            ("$id", rowId), ("$account", accountId), ("$kind", KindName(kind)), ("$item", itemId));
+    }
+
+    /// <summary>Every account with its gold and owned items, ordered by id.</summary>
+    public List<StoredAccount> LoadAccounts()
+    {
+        var accounts = new List<StoredAccount>();
+        var byId = new Dictionary<long, UserModel>();
+        using (var reader = Query("SELECT " + AccountColumns + " FROM accounts ORDER BY id"))
+            while (reader.Read())
+            {
+                var user = new UserModel();
+                ReadAccount(reader, user);
+                byId[user.Id] = user;
+                accounts.Add(new StoredAccount(reader.GetString(1), user));
+            }
+        using (var reader = Query("SELECT account_id, kind, id, item_id FROM owned_items ORDER BY id"))
+            while (reader.Read())
+                if (byId.TryGetValue(reader.GetInt64(0), out var user))
+                    AddOwned(user.UserGame, reader.GetString(1), reader.GetInt64(2), reader.GetInt32(3));
+        return accounts;
+    }
+
+    /// <summary>Reads one account's stored fields and gold back into <paramref name="user"/> (after a rolled-back work).</summary>
+    public void ReloadAccount(UserModel user)
+    {
+        using (var reader = Query("SELECT " + AccountColumns + " FROM accounts WHERE id = $id", ("$id", user.Id)))
+            if (reader.Read()) ReadAccount(reader, user);
+        var game = user.UserGame;
+        game.UserGameEpithets.Clear();
+        game.UserGameProfilePics.Clear();
+        game.UserGameProfileFrames.Clear();
+        using var items = Query("SELECT kind, id, item_id FROM owned_items WHERE account_id = $id ORDER BY id", ("$id", user.Id));
+        while (items.Read()) AddOwned(game, items.GetString(0), items.GetInt64(1), items.GetInt32(2));
+    }
+
+    /// <summary>The largest row id of the owned items (new items continue after it).</summary>
+    public long MaxOwnedItemId() => Convert.ToInt64(Scalar("SELECT coalesce(max(id), 0) FROM owned_items"), CultureInfo.InvariantCulture);
+
+    private const string AccountColumns =
+        "id, phone, gold_cents, gem, level, xp, name, current_epithet_id, current_profile_pic_id, current_profile_frame_id, daily_spin_at, " +
+        "daily_spin_day, daily_login_at, daily_login_day, this_week_rank_gold, last_week_rank_gold, last_week_rank_tier, last_week_rank, " +
+        "is_notified_leaderboard_result, bgm_volume, sfx_volume";
+
+    private static void ReadAccount(SqliteDataReader r, UserModel user)
+    {
+        user.Id = r.GetInt64(0);
+        user.BgmVolume = (float)r.GetDouble(19);
+        user.SfxVolume = (float)r.GetDouble(20);
+        var g = user.UserGame;
+        g.Id = user.Id;
+        g.UserId = user.Id;
+        g.GameId = 1;
+        g.Gold = Cents.ToGold(r.GetInt64(2));
+        g.Gem = r.GetInt32(3);
+        g.Level = r.GetInt32(4);
+        g.Xp = r.GetInt32(5);
+        g.Name = r.GetString(6);
+        g.CurrentEpithetId = r.GetInt32(7);
+        g.CurrentProfilePicId = r.GetInt32(8);
+        g.CurrentProfileFrameId = r.GetInt32(9);
+        g.DailySpinAt = r.GetString(10);
+        g.DailySpinDay = r.GetInt32(11);
+        g.DailyLoginAt = r.GetString(12);
+        g.DailyLoginDay = r.GetInt32(13);
+        g.ThisWeekRankGold = r.GetDouble(14);
+        g.LastWeekRankGold = r.GetDouble(15);
+        g.LastWeekRankTier = r.GetInt32(16);
+        g.LastWeekRank = r.GetInt32(17);
+        g.IsNotifiedLeaderboardResult = r.GetInt64(18) != 0;
+    }
+
+    private static void AddOwned(UserGameModel game, string kind, long rowId, int itemId)
+    {
+        switch (kind)
+        {
+            case "epithet": game.UserGameEpithets.Add(new UserGameEpithetModel { Id = rowId, EpithetId = itemId }); break;
+            case "profile_pic": game.UserGameProfilePics.Add(new UserGameProfilePicModel { Id = rowId, ProfilePicId = itemId }); break;
+            case "profile_frame": game.UserGameProfileFrames.Add(new UserGameProfileFrameModel { Id = rowId, ProfileFrameId = itemId }); break;
+        }
+    }
+
+    private static string KindName(OwnedKind kind) => kind switch
+    {
+        OwnedKind.Epithet => "epithet",
+        OwnedKind.ProfilePic => "profile_pic",
+        _ => "profile_frame",
+    };
+
+    // ------------------------------------------------------------------ gold
+
+    /// <summary>
+    /// Moves an account's gold by <paramref name="amountCents"/> (negative takes) and writes the movement with the
+    /// new balance in the same transaction; returns the new balance. A balance below zero is refused by the table.
+    /// </summary>
+    public long MoveGold(long accountId, long amountCents, GoldReason reason, long? betId = null)
+    {
+        using var work = Work();
+        Write(accountId);
+        var balance = Convert.ToInt64(
+            ScalarOf("UPDATE accounts SET gold_cents = gold_cents + $amount WHERE id = $id RETURNING gold_cents", ("$amount", amountCents), ("$id", accountId))
+            ?? throw new InvalidOperationException("no account " + accountId.ToString(CultureInfo.InvariantCulture)),
+            CultureInfo.InvariantCulture);
+        Run("INSERT INTO gold_movements (account_id, amount_cents, balance_cents, reason, bet_id, at) VALUES ($id, $amount, $balance, $reason, $bet, $at)",
+            ("$id", accountId), ("$amount", amountCents), ("$balance", balance), ("$reason", ReasonName(reason)), ("$bet", betId),
+            ("$at", ServerClock.Format(ServerClock.Now)));
+        work.Complete();
+        return balance;
+    }
+
+    /// <summary>The stored balance of an account in hundredths (0 for an unknown one).</summary>
+    public long Balance(long accountId) =>
+        Convert.ToInt64(ScalarOf("SELECT coalesce((SELECT gold_cents FROM accounts WHERE id = $id), 0)", ("$id", accountId)), CultureInfo.InvariantCulture);
+
+    /// <summary>The sum of an account's movements in hundredths: always equal to <see cref="Balance"/>.</summary>
+    public long LedgerSum(long accountId) =>
+        Convert.ToInt64(ScalarOf("SELECT coalesce(sum(amount_cents), 0) FROM gold_movements WHERE account_id = $id", ("$id", accountId)), CultureInfo.InvariantCulture);
+
+    /// <summary>Accounts whose balance differs from the sum of their movements (none, unless the file was edited by hand).</summary>
+    public List<long> UnbalancedAccounts()
+    {
+        var list = new List<long>();
+        using var reader = Query(
+            "SELECT a.id FROM accounts a LEFT JOIN (SELECT account_id, sum(amount_cents) AS total FROM gold_movements GROUP BY account_id) m " +
+            "ON m.account_id = a.id WHERE a.gold_cents != coalesce(m.total, 0)");
+        while (reader.Read()) list.Add(reader.GetInt64(0));
+        return list;
+    }
+
+    /// <summary>Movements of one account, oldest first: (amount in hundredths, reason, bet id or null).</summary>
+    public List<(long AmountCents, GoldReason Reason, long? BetId)> Movements(long accountId)
+    {
+        var list = new List<(long, GoldReason, long?)>();
+        using var reader = Query("SELECT amount_cents, reason, bet_id FROM gold_movements WHERE account_id = $id ORDER BY id", ("$id", accountId));
+        while (reader.Read())
+            list.Add((reader.GetInt64(0), Enum.Parse<GoldReason>(reader.GetString(1), ignoreCase: true), reader.IsDBNull(2) ? null : reader.GetInt64(2)));
+        return list;
+    }
+
+    private static string ReasonName(GoldReason reason) => reason.ToString().ToLowerInvariant();
+
+    // ------------------------------------------------------------------ tokens and PINs
+
+    public void AddToken(StoredToken token)
+    {
+        Write();
+        Run("INSERT OR REPLACE INTO tokens (hash, account_id, expires_at) VALUES ($hash, $account, $expires)",
+            ("$hash", token.Hash), ("$account", token.AccountId), ("$expires", ServerClock.Format(token.Expires)));
+    }
+
+    public void SetTokenExpiry(string hash, DateTime expires)
+    {
+        Write();
+        Run("UPDATE tokens SET expires_at = $expires WHERE hash = $hash", ("$hash", hash), ("$expires", ServerClock.Format(expires)));
+    }
+
+    public void RemoveToken(string hash)
+    {
+        Write();
+        Run("DELETE FROM tokens WHERE hash = $hash", ("$hash", hash));
+    }
+
+    public void RemoveExpiredTokens(DateTime now)
+    {
+        Write();
+        Run("DELETE FROM tokens WHERE expires_at <= $now", ("$now", ServerClock.Format(now)));
+    }
+
+    /// <summary>Tokens still valid at <paramref name="now"/>.</summary>
+    public List<StoredToken> LoadTokens(DateTime now)
+    {
+        var list = new List<StoredToken>();
+        using var reader = Query("SELECT hash, account_id, expires_at FROM tokens WHERE expires_at > $now", ("$now", ServerClock.Format(now)));
+        while (reader.Read())
+            if (ServerClock.Parse(reader.GetString(2)) is DateTime expires) list.Add(new StoredToken(reader.GetString(0), reader.GetInt64(1), expires));
+        return list;
+    }
+
+    public void SavePin(StoredPin pin)
+    {
+        Write();
+        Run("INSERT OR REPLACE INTO pins (phone, hash, expires_at, for_registration, failed_attempts) VALUES ($phone, $hash, $expires, $registration, $failed)",
+            ("$phone", pin.Phone), ("$hash", pin.Hash), ("$expires", ServerClock.Format(pin.Expires)), ("$registration", pin.ForRegistration),
+            ("$failed", pin.FailedAttempts));
+    }
+
+    public void RemovePin(string phone)
+    {
+        Write();
+        Run("DELETE FROM pins WHERE phone = $phone", ("$phone", phone));
+    }
+
+    /// <summary>PINs still valid at <paramref name="now"/>.</summary>
+    public List<StoredPin> LoadPins(DateTime now)
+    {
+        var list = new List<StoredPin>();
+        using var reader = Query("SELECT phone, hash, expires_at, for_registration, failed_attempts FROM pins WHERE expires_at > $now",
+            ("$now", ServerClock.Format(now)));
+        while (reader.Read())
+            if (ServerClock.Parse(reader.GetString(2)) is DateTime expires)
+                list.Add(new StoredPin(reader.GetString(0), (byte[])reader.GetValue(1), expires, reader.GetInt64(3) != 0, reader.GetInt32(4)));
+        return list;
+    }
+
+    // ------------------------------------------------------------------ bets
+
+    /// <summary>Writes (or rewrites) a bet record: its stakes, what they took, and the record the player sees.</summary>
+    public void SaveBet(StoredBet bet)
+    {
+        Write(bet.AccountId);
+        Run("INSERT INTO bets (id, account_id, game_id, room_id, room_deal_id, category_id, stakes, bet_ratio, dealer_bid, staked_cents, record, created_at) " +
+            "VALUES ($id, $account, $game, $room, $deal, $category, $stakes, $ratio, $bid, $staked, $record, $at) " +
+            "ON CONFLICT (id) DO UPDATE SET category_id = excluded.category_id, stakes = excluded.stakes, bet_ratio = excluded.bet_ratio, " +
+            "dealer_bid = excluded.dealer_bid, staked_cents = excluded.staked_cents, record = excluded.record",
+            ("$id", bet.Id), ("$account", bet.AccountId), ("$game", bet.GameId), ("$room", bet.RoomId), ("$deal", bet.RoomDealId),
+            ("$category", bet.CategoryId), ("$stakes", JsonSerializer.Serialize(bet.Stakes, ServerJson.Options)), ("$ratio", bet.BetRatio),
+            ("$bid", bet.DealerBid), ("$staked", bet.StakedCents), ("$record", ServerJson.Serialize(bet.Record)), ("$at", bet.Record.CreatedAt));
+    }
+
+    /// <summary>
+    /// Ends a bet record once: writes its settlement unless one exists. Returns false when the record was settled
+    /// before (by another path or an earlier call): the caller then moves no gold.
+    /// </summary>
+    public bool SettleOnce(long betId, long roomDealId, SettlementOutcome outcome, long creditCents)
+    {
+        Write();
+        return Run("INSERT INTO settlements (bet_id, room_deal_id, outcome, credit_cents, settled_at) VALUES ($bet, $deal, $outcome, $credit, $at) " +
+                "ON CONFLICT DO NOTHING",
+            ("$bet", betId), ("$deal", roomDealId), ("$outcome", outcome == SettlementOutcome.Settled ? "settled" : "returned"),
+            ("$credit", creditCents), ("$at", ServerClock.Format(ServerClock.Now))) == 1;
+    }
+
+    /// <summary>The outcome of a bet record's settlement, or null while it has none.</summary>
+    public SettlementOutcome? Settlement(long betId) => ScalarOf("SELECT outcome FROM settlements WHERE bet_id = $bet", ("$bet", betId)) switch
+    {
+        "settled" => SettlementOutcome.Settled,
+        "returned" => SettlementOutcome.Returned,
+        _ => null,
+    };
+
+    /// <summary>Bet records without a settlement (after a restart: the rounds the server stopped in).</summary>
+    public List<StoredBet> OpenBets()
+    {
+        var list = new List<StoredBet>();
+        using var reader = Query("SELECT " + BetColumns + " FROM bets b WHERE NOT EXISTS (SELECT 1 FROM settlements s WHERE s.bet_id = b.id) ORDER BY b.id");
+        while (reader.Read()) list.Add(ReadBet(reader));
+        return list;
+    }
+
+    /// <summary>The newest <paramref name="limit"/> bet records of every account, oldest first per account.</summary>
+    public List<StoredBet> RecentBets(int limit)
+    {
+        var list = new List<StoredBet>();
+        using var reader = Query("SELECT " + BetColumns + " FROM (SELECT *, row_number() OVER (PARTITION BY account_id ORDER BY id DESC) AS n FROM bets) b " +
+            "WHERE n <= $limit ORDER BY id", ("$limit", limit));
+        while (reader.Read()) list.Add(ReadBet(reader));
+        return list;
+    }
+
+    /// <summary>The largest bet record and deal ids written (new ones continue after them).</summary>
+    public (long BetId, long DealId) MaxBetIds()
+    {
+        using var reader = Query("SELECT coalesce(max(id), 0), coalesce(max(room_deal_id), 0) FROM bets");
+        reader.Read();
+        return (reader.GetInt64(0), reader.GetInt64(1));
+    }
+
+    private const string BetColumns = "b.id, b.account_id, b.game_id, b.room_id, b.room_deal_id, b.category_id, b.stakes, b.bet_ratio, b.dealer_bid, b.staked_cents, b.record";
+
+    private static StoredBet ReadBet(SqliteDataReader r) => new()
+    {
+        Id = r.GetInt64(0), AccountId = r.GetInt64(1), GameId = r.GetInt32(2), RoomId = r.GetInt64(3), RoomDealId = r.GetInt64(4),
+        CategoryId = r.GetInt32(5),
+        Stakes = JsonSerializer.Deserialize<Dictionary<string, int>>(r.GetString(6), ServerJson.Options) ?? new Dictionary<string, int>(),
+        BetRatio = r.GetInt32(7), DealerBid = r.GetInt32(8), StakedCents = r.GetInt64(9),
+        Record = ServerJson.Deserialize<RoomDealBetModel>(r.GetString(10)) ?? new RoomDealBetModel(),
+    };
+
+    // ------------------------------------------------------------------ plumbing
+
+    private void Pragma(string text) => Execute(text);
+
+    private object? Scalar(string text)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = text;
+        return command.ExecuteScalar();
+    }
+
+    private void Execute(string text)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = text;
+        command.ExecuteNonQuery();
+    }
+
+    private int Run(string sql, params (string Name, object? Value)[] args) => Bind(sql, args).ExecuteNonQuery();
+
+    private object? ScalarOf(string sql, params (string Name, object? Value)[] args)
+    {
+        var value = Bind(sql, args).ExecuteScalar();
+        return value is DBNull ? null : value;
+    }
+
+    private SqliteDataReader Query(string sql, params (string Name, object? Value)[] args) => Bind(sql, args).ExecuteReader();
+
+    /// <summary>The prepared command of a statement text, kept for reuse, with its parameters set.</summary>
+    private SqliteCommand Bind(string sql, (string Name, object? Value)[] args)
+    {
+        if (!commands.TryGetValue(sql, out var command))
+        {
+            command = connection.CreateCommand();
+            command.CommandText = sql;
+            foreach (var (name, _) in args) command.Parameters.Add(new SqliteParameter { ParameterName = name });
+            commands[sql] = command;
+        }
+        foreach (var (name, value) in args) command.Parameters[name].Value = value ?? DBNull.Value;
+        return command;
+    }
+
+    public void Dispose()
+    {
+        foreach (var command in commands.Values) command.Dispose();
+        commands.Clear();
+        connection.Dispose();
+    }
+}

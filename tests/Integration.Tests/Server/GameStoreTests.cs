@@ -1,0 +1,148 @@
+using Microsoft.Data.Sqlite;
+
+namespace Integration.Tests.Server;
+
+// Inside the namespace, so that the server's records win over the client's records of the same names.
+using LocalServer;
+using LocalServer.Storage;
+
+/// <summary>The database underneath the local server: schema versions, the ledger, settlement once, exclusive use.</summary>
+public sealed class GameStoreTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "gamestore-" + Guid.NewGuid().ToString("N"));
+
+    private string File(string name = "server.db") => Path.Combine(folder, name);
+
+    public void Dispose()
+    {
+        SqliteConnection.ClearAllPools();
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+    }
+
+    private static UserModel Player(long id, string name = "p") => new()
+    {
+        Id = id,
+        UserGame = new UserGameModel { Id = id, UserId = id, GameId = 1, Level = 1, Name = name, Gem = 5 },
+    };
+
+    private static StoredBet Bet(long id, long account, long staked) => new()
+    {
+        Id = id, AccountId = account, GameId = 4, RoomId = 401, RoomDealId = 9, Stakes = new Dictionary<string, int> { ["xian_gold"] = (int)(staked / 100) },
+        StakedCents = staked, Record = new RoomDealBetModel { Id = id, RoomId = 401, RoomDealId = 9, CreatedAt = ServerClock.Format(ServerClock.Now) },
+    };
+
+    private static void WithWork(GameStore store, Action body)
+    {
+        using var work = store.Work();
+        body();
+        work.Complete();
+    }
+
+    /// <summary>One statement on the file through a connection of its own, as a person with a SQLite shell would.</summary>
+    private static object? Scalar(string path, string sql)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    [Fact]
+    public void ADatabaseOfEveryOlderVersionIsUpgradedKeepingItsAccounts()
+    {
+        for (var old = 1; old <= Schema.Current; old++)
+        {
+            var path = File($"v{old}.db");
+            using (var store = GameStore.Open(path, schemaVersion: old))
+            {
+                Assert.Equal(old, store.Version);
+                WithWork(store, () =>
+                {
+                    store.AddAccount("+100", Player(1001, "kept"));
+                    store.MoveGold(1001, 12_345, GoldReason.Opening);
+                });
+            }
+            using (var store = GameStore.Open(path))
+            {
+                Assert.Equal(Schema.Current, store.Version);
+                var account = Assert.Single(store.LoadAccounts());
+                Assert.Equal(("+100", "kept", 123.45), (account.Phone, account.User.UserGame.Name, account.User.UserGame.Gold));
+                Assert.Equal(12_345, store.LedgerSum(1001));
+            }
+        }
+    }
+
+    [Fact]
+    public void ADatabaseOfANewerServerIsRefusedWithAMessageThatSaysSo()
+    {
+        var path = File();
+        GameStore.Open(path).Dispose();
+        Scalar(path, $"PRAGMA user_version = {Schema.Current + 1}");
+        var e = Assert.Throws<StoreOpenException>(() => GameStore.Open(path));
+        Assert.Contains("newer local game server", e.Message);
+        Assert.Contains($"schema version {Schema.Current + 1}", e.Message);
+        Assert.Equal((long)Schema.Current + 1, Scalar(path, "PRAGMA user_version"));
+    }
+
+    [Fact]
+    public void ASecondServerOnTheSameFileIsRefusedAndAFileThatIsNoDatabaseToo()
+    {
+        var path = File();
+        using (GameStore.Open(path))
+        {
+            var e = Assert.Throws<StoreOpenException>(() => GameStore.Open(path));
+            Assert.Contains("in use by another local game server", e.Message);
+        }
+        GameStore.Open(path).Dispose();
+
+        var junk = File("junk.db");
+        System.IO.File.WriteAllText(junk, new string('x', 4096));
+        Assert.Contains("not a database", Assert.Throws<StoreOpenException>(() => GameStore.Open(junk)).Message);
+    }
+
+    [Fact]
+    public void TheFileAndItsFolderAreTheOwnersOnly()
+    {
+        var path = Path.Combine(folder, "goldtables", "server.db");
+        using (var store = GameStore.Open(path))
+            WithWork(store, () => store.AddAccount("+1", Player(1)));
+        const UnixFileMode owner = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        Assert.Equal(owner | UnixFileMode.UserExecute, System.IO.File.GetUnixFileMode(Path.GetDirectoryName(path)!));
+        Assert.Equal(owner, System.IO.File.GetUnixFileMode(path));
+        Assert.Equal("wal", Scalar(path, "PRAGMA journal_mode"));
+    }
+
+    [Fact]
+    public void ABetRecordIsSettledOnceAndAWorkThatFailsLeavesNothing()
+    {
+        using var store = GameStore.Open(GameStore.InMemory);
+        WithWork(store, () =>
+        {
+            store.AddAccount("+1", Player(1));
+            store.MoveGold(1, 10_000, GoldReason.Opening);
+            store.MoveGold(1, -1_000, GoldReason.Stake, 7);
+            store.SaveBet(Bet(7, 1, 1_000));
+        });
+        Assert.Equal(7, Assert.Single(store.OpenBets()).Id);
+
+        WithWork(store, () => Assert.True(store.SettleOnce(7, 9, SettlementOutcome.Settled, 2_000)));
+        WithWork(store, () => Assert.False(store.SettleOnce(7, 9, SettlementOutcome.Returned, 1_000)));
+        Assert.Equal(SettlementOutcome.Settled, store.Settlement(7));
+        Assert.Empty(store.OpenBets());
+
+        // Gold below zero is refused by the table, and the whole work goes back: no movement without its balance.
+        IReadOnlyCollection<long>? rolledBack = null;
+        store.RolledBack += accounts => rolledBack = accounts;
+        Assert.Throws<SqliteException>(() => WithWork(store, () =>
+        {
+            store.MoveGold(1, 500, GoldReason.Reward);
+            store.MoveGold(1, -100_000, GoldReason.Stake);
+        }));
+        Assert.Equal(new long[] { 1 }, rolledBack);
+        Assert.Equal(9_000, store.Balance(1));
+        Assert.Equal(9_000, store.LedgerSum(1));
+        Assert.Empty(store.UnbalancedAccounts());
+        Assert.Equal(new[] { GoldReason.Opening, GoldReason.Stake }, store.Movements(1).Select(m => m.Reason));
+    }
+}

@@ -10,3 +10,4 @@ global using LocalServer.Json;
 global using LocalServer.Models;
 global using LocalServer.Rooms;
 global using LocalServer.Socket;
+global using LocalServer.Storage;

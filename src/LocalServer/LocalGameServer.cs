@@ -5,7 +5,8 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 namespace LocalServer;
 
 /// <summary>
-/// The local game server: REST and room socket on 127.0.0.1 with all state in memory.
+/// The local game server: REST and room socket on 127.0.0.1. Accounts, gold and bet records are kept in its database
+/// (<see cref="LocalServerOptions.DatabasePath"/>), the live rooms in memory.
 /// Start one with <see cref="StartAsync"/>; the test hooks below reach into its state directly.
 /// </summary>
 public sealed class LocalGameServer : IAsyncDisposable
@@ -38,6 +39,20 @@ public sealed class LocalGameServer : IAsyncDisposable
     {
         options ??= new LocalServerOptions();
         var state = new ServerState(options);
+        try
+        {
+            return await StartAsync(options, state);
+        }
+        catch
+        {
+            // The database stays locked while it is open: a server that did not come up lets go of it.
+            state.Dispose();
+            throw;
+        }
+    }
+
+    private static async Task<LocalGameServer> StartAsync(LocalServerOptions options, ServerState state)
+    {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
             ContentRootPath = AppContext.BaseDirectory,
@@ -122,7 +137,13 @@ public sealed class LocalGameServer : IAsyncDisposable
             {
                 try
                 {
-                    lock (State.Gate) State.Rooms.Tick(ServerClock.Now);
+                    lock (State.Gate)
+                    {
+                        // The bets a tick settles are written together, before the next request is served.
+                        using var work = State.Store.Work();
+                        State.Rooms.Tick(ServerClock.Now);
+                        work.Complete();
+                    }
                 }
                 catch (Exception e)
                 {
@@ -150,6 +171,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     {
         await StopAsync();
         await app.DisposeAsync();
+        lock (State.Gate) State.Dispose();
         stopping.Dispose();
     }
 
@@ -166,9 +188,12 @@ public sealed class LocalGameServer : IAsyncDisposable
     {
         lock (State.Gate)
         {
+            using var work = State.Store.Work();
             var account = State.Accounts.CreateAccount(phone, name);
-            if (gold is double g) account.User.UserGame.Gold = g;
-            return State.Accounts.IssueToken(account.User.Id);
+            if (gold is double g) State.Accounts.MoveGold(account, g - account.User.UserGame.Gold, GoldReason.Adjustment);
+            var token = State.Accounts.IssueToken(account.User.Id);
+            work.Complete();
+            return token;
         }
     }
 
@@ -188,7 +213,9 @@ public sealed class LocalGameServer : IAsyncDisposable
         lock (State.Gate)
         {
             var account = State.Accounts.FindByPhone(phone) ?? throw new ArgumentException("no such account", nameof(phone));
-            account.User.UserGame.Gold = gold;
+            using var work = State.Store.Work();
+            State.Accounts.MoveGold(account, gold - account.User.UserGame.Gold, GoldReason.Adjustment);
+            work.Complete();
         }
     }
 
@@ -198,7 +225,9 @@ public sealed class LocalGameServer : IAsyncDisposable
         lock (State.Gate)
         {
             var account = State.Accounts.FindByPhone(phone) ?? throw new ArgumentException("no such account", nameof(phone));
+            using var work = State.Store.Work();
             State.Accounts.ExpireTokens(account.User.Id);
+            work.Complete();
         }
     }
 
@@ -221,7 +250,9 @@ public sealed class LocalGameServer : IAsyncDisposable
         {
             var room = State.Rooms.Get(roomId);
             if (room is null || room.Chain.Count == 0) return false;
+            using var work = State.Store.Work();
             for (var i = 0; i <= room.Chain.Count && room.Model.RoomPhaseId != phaseId; i++) State.Rooms.Advance(room, ServerClock.Now);
+            work.Complete();
             return room.Model.RoomPhaseId == phaseId;
         }
     }

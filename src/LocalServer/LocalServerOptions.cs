@@ -3,6 +3,12 @@ namespace LocalServer;
 /// <summary>Settings of one local game server.</summary>
 public sealed class LocalServerOptions
 {
+    /// <summary>
+    /// The database file (created when missing), or <see cref="GameStore.InMemory"/> for a private database that ends
+    /// with the server (the default, for tests). The program's default is <see cref="DataFolder.DefaultDatabasePath"/>.
+    /// </summary>
+    public string DatabasePath { get; set; } = GameStore.InMemory;
+
     /// <summary>Port on 127.0.0.1; 0 picks any free port.</summary>
     public int Port { get; set; }
 

@@ -7,7 +7,7 @@ public static class Program
 {
     public static async Task<int> Main(string[] args)
     {
-        var options = new LocalServerOptions { Port = 5080 };
+        var options = new LocalServerOptions { Port = 5080, DatabasePath = DataFolder.DefaultDatabasePath() };
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -27,11 +27,14 @@ public static class Program
                 case "--required-version" when i + 1 < args.Length:
                     options.RequiredVersion = args[++i];
                     break;
+                case "--db" when i + 1 < args.Length && args[i + 1].Length > 0:
+                    options.DatabasePath = args[++i];
+                    break;
                 case "--debug-endpoints":
                     options.EnableDebugEndpoints = true;
                     break;
                 default:
-                    Console.Error.WriteLine("usage: LocalServer [--port N] [--speed F] [--seed N] [--required-version V] [--debug-endpoints]");
+                    Console.Error.WriteLine("usage: LocalServer [--port N] [--speed F] [--seed N] [--required-version V] [--db PATH|:memory:] [--debug-endpoints]");
                     return 2;
             }
         }
@@ -41,13 +44,18 @@ public static class Program
         {
             server = await LocalGameServer.StartAsync(options);
         }
+        catch (StoreOpenException e)
+        {
+            Console.Error.WriteLine("Local game server could not start: " + e.Message);
+            return 1;
+        }
         catch (IOException e)
         {
             Console.Error.WriteLine($"Local game server could not start on port {options.Port}: {e.Message}");
             return 1;
         }
         await using var _ = server;
-        Console.WriteLine($"Local game server listening on {server.BaseUrl} (socket {server.WebSocketUrl})");
+        Console.WriteLine($"Local game server listening on {server.BaseUrl} (socket {server.WebSocketUrl}), database {options.DatabasePath}");
         var done = new TaskCompletionSource();
         void Stop(PosixSignalContext context)
         {

@@ -1,12 +1,14 @@
 namespace LocalServer;
 
 /// <summary>
-/// Everything the server holds in memory. One lock (<see cref="Gate"/>) guards all of it: every endpoint,
-/// the room timer and the socket join take it, and nothing awaits while holding it.
+/// Everything the server holds. One lock (<see cref="Gate"/>) guards all of it: every endpoint, the room timer and
+/// the socket join take it, and nothing awaits while holding it. What players own lives in <see cref="Store"/>
+/// (accounts are also kept in memory, written through); the live game (rooms, phases, deals) only in memory.
 /// </summary>
-public sealed class ServerState
+public sealed class ServerState : IDisposable
 {
     public object Gate { get; } = new();
+    public GameStore Store { get; }
     public LocalServerOptions Options { get; }
     public Random Random { get; }
     public Catalogue Catalogue { get; }
@@ -30,15 +32,31 @@ public sealed class ServerState
         Log = options.Log ?? Console.WriteLine;
         Random = options.Seed is int seed ? new Random(seed) : new Random();
         Catalogue = Seed.BuildCatalogue();
-        Accounts = new AccountStore(options, options.SmsOutput ?? Console.WriteLine);
-        Bots = Seed.BuildBots(Random);
-        foreach (var (gameId, generator) in BuiltInGenerators.Create()) generators[gameId] = generator;
-        foreach (var (gameId, generator) in options.DealGenerators) generators[gameId] = generator;
-        Hub = new SocketHub();
-        Bets = new BetService(this);
-        ErShiYiDian = new ErShiYiDianService(this);
-        Rooms = new RoomEngine(this);
+        Store = GameStore.Open(options.DatabasePath);
+        try
+        {
+            Accounts = new AccountStore(options, options.SmsOutput ?? Console.WriteLine, Store);
+            Store.RolledBack += Accounts.Reload;
+            // Ids go on after the stored ones, so that a record of an earlier run never shares an id with a new one.
+            var (lastBet, lastDeal) = Store.MaxBetIds();
+            nextBetId = lastBet + 1;
+            nextDealId = lastDeal + 1;
+            Bots = Seed.BuildBots(Random);
+            foreach (var (gameId, generator) in BuiltInGenerators.Create()) generators[gameId] = generator;
+            foreach (var (gameId, generator) in options.DealGenerators) generators[gameId] = generator;
+            Hub = new SocketHub();
+            Bets = new BetService(this);
+            ErShiYiDian = new ErShiYiDianService(this);
+            Rooms = new RoomEngine(this);
+        }
+        catch
+        {
+            Store.Dispose();
+            throw;
+        }
     }
+
+    public void Dispose() => Store.Dispose();
 
     public IDealGenerator Generator(int gameId) => generators.GetValueOrDefault(gameId) ?? fallback;
 

@@ -4,9 +4,11 @@ using System.Text;
 namespace LocalServer.Accounts;
 
 /// <summary>
-/// Accounts, PINs and access tokens. Every member is called with the server's state lock held.
-/// PINs and tokens are kept only as SHA-256 hashes; the last PIN per phone is also kept in the SMS outbox
-/// for the test hook, which is the stand-in for the player's phone.
+/// Accounts, PINs and access tokens. Every member is called with the server's state lock held, inside a store work.
+/// Everything is written through to the <see cref="GameStore"/> and loaded back from it on start, so accounts and
+/// tokens outlive the process. PINs and tokens are kept (and stored) only as SHA-256 hashes; the last PIN per phone
+/// is also kept in the SMS outbox in memory for the test hook, which is the stand-in for the player's phone.
+/// Gold changes only through <see cref="MoveGold"/>, which writes the ledger.
 /// </summary>
 public sealed class AccountStore
 {
@@ -28,6 +30,7 @@ public sealed class AccountStore
 
     private readonly LocalServerOptions options;
     private readonly Action<string> sms;
+    private readonly GameStore store;
     private readonly Dictionary<string, Account> byPhone = new(StringComparer.Ordinal);
     private readonly Dictionary<long, Account> byId = new();
     private readonly Dictionary<string, PendingPin> pins = new(StringComparer.Ordinal);
@@ -36,10 +39,23 @@ public sealed class AccountStore
     private long nextUserId = 1001;
     private long nextItemId = 1;
 
-    public AccountStore(LocalServerOptions options, Action<string> sms)
+    public AccountStore(LocalServerOptions options, Action<string> sms, GameStore store)
     {
         this.options = options;
         this.sms = sms;
+        this.store = store;
+        foreach (var stored in store.LoadAccounts())
+        {
+            var account = new Account { Phone = stored.Phone, User = stored.User };
+            byPhone[account.Phone] = account;
+            byId[account.User.Id] = account;
+            nextUserId = Math.Max(nextUserId, account.User.Id + 1);
+        }
+        nextItemId = store.MaxOwnedItemId() + 1;
+        var now = ServerClock.Now;
+        foreach (var token in store.LoadTokens(now)) tokens[token.Hash] = new TokenEntry { UserId = token.AccountId, Expires = token.Expires };
+        foreach (var pin in store.LoadPins(now))
+            pins[pin.Phone] = new PendingPin { Hash = pin.Hash, Expires = pin.Expires, ForRegistration = pin.ForRegistration, FailedAttempts = pin.FailedAttempts };
     }
 
     public IEnumerable<Account> Accounts => byId.Values;
@@ -73,21 +89,22 @@ public sealed class AccountStore
         if (!pins.TryGetValue(phone, out var pending)) throw ApiException.BadRequest(ServerMessages.InvalidPin);
         if (ServerClock.Now >= pending.Expires)
         {
-            pins.Remove(phone);
-            throw ApiException.BadRequest(ServerMessages.PinExpired);
+            RemovePin(phone);
+            throw Refusal(ServerMessages.PinExpired);
         }
         var given = Hash((body.Pin ?? "").Trim());
         if (!CryptographicOperations.FixedTimeEquals(given, pending.Hash))
         {
             pending.FailedAttempts++;
-            if (pending.FailedAttempts >= MaxPinAttempts) pins.Remove(phone);
-            throw ApiException.BadRequest(ServerMessages.InvalidPin);
+            if (pending.FailedAttempts >= MaxPinAttempts) RemovePin(phone);
+            else store.SavePin(Stored(phone, pending));
+            throw Refusal(ServerMessages.InvalidPin);
         }
-        pins.Remove(phone);
+        RemovePin(phone);
         outbox.Remove(phone);
         if (!byPhone.TryGetValue(phone, out var account))
         {
-            if (!pending.ForRegistration) throw ApiException.BadRequest(ServerMessages.UserNotFound);
+            if (!pending.ForRegistration) throw Refusal(ServerMessages.UserNotFound);
             account = CreateAccount(phone, body.Name);
         }
         return IssueToken(account.User.Id);
@@ -103,31 +120,58 @@ public sealed class AccountStore
             Id = id,
             UserGame = new UserGameModel
             {
-                Id = id, UserId = id, GameId = 1, Gold = options.StartingGold, Gem = options.StartingGems, Level = 1,
+                Id = id, UserId = id, GameId = 1, Gem = options.StartingGems, Level = 1,
                 Name = CleanName(name) ?? $"player{id % 1000:D3}",
                 CurrentEpithetId = 1, CurrentProfilePicId = 1, CurrentProfileFrameId = 1,
             },
         };
-        AddEpithet(user.UserGame, 1);
+        user.UserGame.UserGameEpithets.Add(new UserGameEpithetModel { Id = nextItemId++, EpithetId = 1 });
         foreach (var pic in new[] { 1, 2, 6, 7 }) user.UserGame.UserGameProfilePics.Add(new UserGameProfilePicModel { Id = nextItemId++, ProfilePicId = pic });
         user.UserGame.UserGameProfileFrames.Add(new UserGameProfileFrameModel { Id = nextItemId++, ProfileFrameId = 1 });
         var account = new Account { Phone = phone, User = user };
+        store.AddAccount(phone, user);
         byPhone[phone] = account;
         byId[id] = account;
+        MoveGold(account, options.StartingGold, GoldReason.Opening);
         return account;
     }
 
     public void AddEpithet(UserGameModel game, int epithetId)
     {
-        if (game.UserGameEpithets.All(e => e.EpithetId != epithetId))
-            game.UserGameEpithets.Add(new UserGameEpithetModel { Id = nextItemId++, EpithetId = epithetId });
+        if (game.UserGameEpithets.Any(e => e.EpithetId == epithetId)) return;
+        var item = new UserGameEpithetModel { Id = nextItemId++, EpithetId = epithetId };
+        store.AddOwnedItem(game.UserId, OwnedKind.Epithet, item.Id, epithetId);
+        game.UserGameEpithets.Add(item);
+    }
+
+    /// <summary>
+    /// Moves an account's gold by <paramref name="amount"/> (negative takes), in whole hundredths: the movement and the
+    /// new balance are written together, and the copy in memory takes the stored balance.
+    /// </summary>
+    public void MoveGold(Account account, double amount, GoldReason reason, long? betId = null)
+    {
+        var cents = Cents.From(amount);
+        if (cents == 0) return;
+        account.User.UserGame.Gold = Cents.ToGold(store.MoveGold(account.User.Id, cents, reason, betId));
+    }
+
+    /// <summary>Writes the account's fields (all but gold, which moves only through <see cref="MoveGold"/>).</summary>
+    public void Save(Account account) => store.SaveAccount(account.User);
+
+    /// <summary>Reads accounts back from the store after a rolled-back work, so that memory says what the database says.</summary>
+    public void Reload(IReadOnlyCollection<long> accountIds)
+    {
+        foreach (var id in accountIds)
+            if (byId.TryGetValue(id, out var account)) store.ReloadAccount(account.User);
     }
 
     public TokenModel IssueToken(long userId)
     {
         var token = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
         var expires = ServerClock.Now + options.TokenLifetime;
-        tokens[HashText(token)] = new TokenEntry { UserId = userId, Expires = expires };
+        var hash = HashText(token);
+        store.AddToken(new StoredToken(hash, userId, expires));
+        tokens[hash] = new TokenEntry { UserId = userId, Expires = expires };
         PurgeExpiredTokens();
         return new TokenModel { Token = token, Expire = ServerClock.Format(expires) };
     }
@@ -139,9 +183,14 @@ public sealed class AccountStore
     public TokenModel Refresh(string? authorization)
     {
         var account = Authenticate(authorization);
-        var old = tokens[HashText(BearerToken(authorization)!)];
+        var oldHash = HashText(BearerToken(authorization)!);
+        var old = tokens[oldHash];
         var grace = ServerClock.Now + TimeSpan.FromMinutes(1);
-        if (old.Expires > grace) old.Expires = grace;
+        if (old.Expires > grace)
+        {
+            old.Expires = grace;
+            store.SetTokenExpiry(oldHash, grace);
+        }
         return IssueToken(account.User.Id);
     }
 
@@ -149,12 +198,14 @@ public sealed class AccountStore
     public Account Authenticate(string? authorization)
     {
         var token = BearerToken(authorization);
-        if (token is null || !tokens.TryGetValue(HashText(token), out var entry))
+        var hash = token is null ? null : HashText(token);
+        if (hash is null || !tokens.TryGetValue(hash, out var entry))
             throw ApiException.Unauthorized(ServerMessages.InvalidToken);
         if (ServerClock.Now >= entry.Expires)
         {
-            tokens.Remove(HashText(token));
-            throw ApiException.Unauthorized(ServerMessages.TokenExpired);
+            tokens.Remove(hash);
+            store.RemoveToken(hash);
+            throw Refusal(ServerMessages.TokenExpired, 401);
         }
         return byId.GetValueOrDefault(entry.UserId) ?? throw ApiException.Unauthorized(ServerMessages.InvalidToken);
     }
@@ -162,7 +213,11 @@ public sealed class AccountStore
     /// <summary>Makes every token of a user expire now (test hook).</summary>
     public void ExpireTokens(long userId)
     {
-        foreach (var entry in tokens.Values.Where(t => t.UserId == userId)) entry.Expires = ServerClock.Now;
+        foreach (var (hash, entry) in tokens.Where(t => t.Value.UserId == userId))
+        {
+            entry.Expires = ServerClock.Now;
+            store.SetTokenExpiry(hash, entry.Expires);
+        }
     }
 
     private static string? BearerToken(string? authorization)
@@ -177,7 +232,9 @@ public sealed class AccountStore
     private void SendPin(string phone, bool forRegistration)
     {
         var pin = RandomNumberGenerator.GetInt32(0, 1_000_000).ToString("D6", System.Globalization.CultureInfo.InvariantCulture);
-        pins[phone] = new PendingPin { Hash = Hash(pin), Expires = ServerClock.Now + options.PinLifetime, ForRegistration = forRegistration };
+        var pending = new PendingPin { Hash = Hash(pin), Expires = ServerClock.Now + options.PinLifetime, ForRegistration = forRegistration };
+        store.SavePin(Stored(phone, pending));
+        pins[phone] = pending;
         outbox[phone] = pin;
         sms($"PIN for {Printable(phone)}: {pin}");
     }
@@ -210,5 +267,17 @@ public sealed class AccountStore
         if (tokens.Count < 1024) return;
         var now = ServerClock.Now;
         foreach (var key in tokens.Where(t => t.Value.Expires <= now).Select(t => t.Key).ToList()) tokens.Remove(key);
+        store.RemoveExpiredTokens(now);
     }
+
+    private void RemovePin(string phone)
+    {
+        pins.Remove(phone);
+        store.RemovePin(phone);
+    }
+
+    /// <summary>A refusal whose writes stand: a used-up or expired PIN stays gone, a failed try stays counted.</summary>
+    private static ApiException Refusal(string message, int status = 400) => new(status, message) { KeepsWrites = true };
+
+    private static StoredPin Stored(string phone, PendingPin pin) => new(phone, pin.Hash, pin.Expires, pin.ForRegistration, pin.FailedAttempts);
 }

@@ -2,7 +2,8 @@ namespace LocalServer.Accounts;
 
 /// <summary>
 /// The player's own screens: profile, titles, gem conversion, daily login, leaderboard, top players,
-/// purchases, feedback and volumes. All members are called with <see cref="ServerState.Gate"/> held.
+/// purchases, feedback and volumes. All members are called with <see cref="ServerState.Gate"/> held, inside the
+/// request's store work; what they change is written through before the answer goes out.
 /// </summary>
 public static class ProfileService
 {
@@ -18,6 +19,7 @@ public static class ProfileService
         game.CurrentEpithetId = body.EpithetId;
         game.CurrentProfilePicId = body.ProfilePicId;
         game.CurrentProfileFrameId = body.ProfileFrameId;
+        state.Accounts.Save(account);
         return account.User;
     }
 
@@ -34,7 +36,8 @@ public static class ProfileService
         if (body.Gem <= 0) throw ApiException.BadRequest(ServerMessages.InvalidGemAmount);
         if (body.Gem > game.Gem) throw ApiException.BadRequest(ServerMessages.NotEnoughGem);
         game.Gem -= body.Gem;
-        game.Gold += (double)body.Gem * state.Options.GoldPerGem;
+        state.Accounts.Save(account);
+        state.Accounts.MoveGold(account, (double)body.Gem * state.Options.GoldPerGem, GoldReason.Conversion);
         return game;
     }
 
@@ -53,7 +56,8 @@ public static class ProfileService
         var reward = rewards.First(r => r.Day == day);
         game.DailyLoginDay = day;
         game.DailyLoginAt = ServerClock.Format(now);
-        game.Gold += reward.Gold;
+        state.Accounts.Save(account);
+        state.Accounts.MoveGold(account, reward.Gold, GoldReason.Reward);
         return new DailyLoginResultModel { UserGame = game, DailyRewardId = (int)reward.Id };
     }
 
@@ -118,7 +122,7 @@ public static class ProfileService
         if (string.IsNullOrWhiteSpace(body.TransactionId) || string.IsNullOrWhiteSpace(body.Store) || body.TransactionId.Length > 256)
             throw ApiException.BadRequest(ServerMessages.InvalidReceipt);
         if (account.PurchaseTransactions.Add(body.Store + "\n" + body.TransactionId))
-            account.User.UserGame.Gold += state.Options.PurchaseGold;
+            state.Accounts.MoveGold(account, state.Options.PurchaseGold, GoldReason.Purchase);
         return account.User;
     }
 
@@ -131,11 +135,12 @@ public static class ProfileService
         return new OkAnswer();
     }
 
-    public static OkAnswer Volume(Account account, VolumeParams body)
+    public static OkAnswer Volume(ServerState state, Account account, VolumeParams body)
     {
         if (!float.IsFinite(body.BgmVolume) || !float.IsFinite(body.SfxVolume)) throw ApiException.BadRequest(ServerMessages.InvalidRequest);
         account.User.BgmVolume = Math.Clamp(body.BgmVolume, 0f, 1f);
         account.User.SfxVolume = Math.Clamp(body.SfxVolume, 0f, 1f);
+        state.Accounts.Save(account);
         return new OkAnswer();
     }
 }

@@ -5,7 +5,9 @@ namespace LocalServer.Bets;
 /// <summary>
 /// Bets in the shared rooms: placing stakes and banker bids, settling them with the game's deal generator,
 /// moving gold, experience, levels and gems, the bet history and the lucky wheel's instant bets.
-/// All members are called with <see cref="ServerState.Gate"/> held.
+/// All members are called with <see cref="ServerState.Gate"/> held, inside a store work.
+/// A stake is in the database (bet record and ledger) before the bet is answered; a record is settled once
+/// (<see cref="ApplySettlement"/>), and on start the stakes of records the last run left unsettled are returned.
 /// </summary>
 public sealed class BetService
 {
@@ -13,9 +15,40 @@ public sealed class BetService
     public const int HistoryLimit = 100;
 
     private readonly ServerState state;
-    private readonly Dictionary<long, List<BetRuntime>> history = new();
+    private readonly Dictionary<long, List<(int GameId, RoomDealBetModel Record)>> history = new();
 
-    public BetService(ServerState state) => this.state = state;
+    public BetService(ServerState state)
+    {
+        this.state = state;
+        ReturnOpenStakes();
+        foreach (var bet in state.Store.RecentBets(HistoryLimit)) Remember(bet.AccountId, bet.GameId, bet.Record);
+    }
+
+    /// <summary>
+    /// The rounds of an earlier run are gone with their deals, so a record it left without a settlement can never
+    /// get one: its stakes go back to the player, and the record says so (payout = stake, shown win 0).
+    /// </summary>
+    private void ReturnOpenStakes()
+    {
+        var open = state.Store.OpenBets();
+        if (open.Count == 0) return;
+        using var work = state.Store.Work();
+        double returned = 0;
+        foreach (var bet in open)
+        {
+            var account = state.Accounts.FindById(bet.AccountId);
+            if (account is null || !state.Store.SettleOnce(bet.Id, bet.RoomDealId, SettlementOutcome.Returned, bet.StakedCents)) continue;
+            var gold = Cents.ToGold(bet.StakedCents);
+            state.Accounts.MoveGold(account, gold, GoldReason.Return, bet.Id);
+            bet.Record.GoldPayout = (float)gold;
+            bet.Record.DisplayGoldPayout = 0;
+            state.Store.SaveBet(bet);
+            returned += gold;
+        }
+        work.Complete();
+        state.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"returned the stakes of {open.Count} bet record(s) of unfinished rounds ({returned} gold)"));
+    }
 
     /// <summary>Experience a level needs before the next one.</summary>
     public static int XpToLevelUp(int level) => level * 2000 - 1000;
@@ -35,6 +68,8 @@ public sealed class BetService
         var fields = ReadObject(body);
         var user = account.User.UserGame;
         var existing = deal.Bets.GetValueOrDefault(account.User.Id);
+        // A settled record is paid: a stake after that could never be paid, and a new multiplier would pay twice.
+        if (existing is not null && existing.Settled) throw ApiException.BadRequest(ServerMessages.CannotBetInPhase);
         if (existing is not null && existing.Category is null && category is not null)
         {
             existing.Category = category;
@@ -63,9 +98,10 @@ public sealed class BetService
             var sum = amounts.Values.Sum(a => (double)a);
             if (sum > user.Gold) throw ApiException.BadRequest(ServerMessages.NotEnoughGold);
             var bet = existing ?? CreateBet(deal, account, category);
+            state.Accounts.MoveGold(account, -sum, GoldReason.Stake, bet.Record.Id);
             foreach (var (key, amount) in amounts) bet.Stakes[key] = bet.Stakes.GetValueOrDefault(key) + amount;
-            user.Gold -= sum;
             bet.Deducted += sum;
+            Save(bet);
             if (deal.Revealed) Settle(bet);
             return bet.Record;
         }
@@ -79,6 +115,7 @@ public sealed class BetService
         var seated = existing ?? CreateBet(deal, account, category);
         seated.BetRatio = ratio;
         seated.Stakes["gold"] = (int)Math.Min(int.MaxValue, stake);
+        Save(seated);
         if (deal.Revealed) Settle(seated);
         return seated.Record;
     }
@@ -94,8 +131,10 @@ public sealed class BetService
         var ratio = ReadInt(ReadObject(body), "bet_ratio");
         if (ratio < 0 || ratio > 10) throw ApiException.BadRequest(ServerMessages.InvalidBetAmount);
         var bet = deal.Bets.GetValueOrDefault(account.User.Id) ?? CreateBet(deal, account, null);
+        if (bet.Settled) throw ApiException.BadRequest(ServerMessages.CannotBetInPhase);
         bet.DealerBid = ratio;
         bet.Record.BidData = state.Generator(room.Game.Id).BidData(Context(bet, account));
+        Save(bet);
         return bet.Record;
     }
 
@@ -122,11 +161,26 @@ public sealed class BetService
     }
 
     public List<RoomDealBetModel> GameBets(Account account, int gameId) =>
-        history.GetValueOrDefault(account.User.Id, new List<BetRuntime>())
+        history.GetValueOrDefault(account.User.Id, new List<(int GameId, RoomDealBetModel Record)>())
             .Where(b => b.GameId == gameId)
             .Reverse()
             .Select(b => b.Record)
             .ToList();
+
+    private void Remember(long userId, int gameId, RoomDealBetModel record)
+    {
+        if (!history.TryGetValue(userId, out var list)) history[userId] = list = new List<(int, RoomDealBetModel)>();
+        list.Add((gameId, record));
+        if (list.Count > HistoryLimit) list.RemoveRange(0, list.Count - HistoryLimit);
+    }
+
+    /// <summary>Writes a bet record as it stands: its stakes, what they took from the player, the record the player sees.</summary>
+    public void Save(BetRuntime bet) => state.Store.SaveBet(new StoredBet
+    {
+        Id = bet.Record.Id, AccountId = bet.UserId, GameId = bet.GameId, RoomId = bet.Deal.Room.Id, RoomDealId = bet.Deal.Model.Id,
+        CategoryId = bet.Record.RoomCategoryId, Stakes = bet.Stakes, BetRatio = bet.BetRatio, DealerBid = bet.DealerBid,
+        StakedCents = Cents.From(bet.Deducted), Record = bet.Record,
+    });
 
     public BetRuntime CreateBet(DealRuntime deal, Account account, RoomCategoryModel? category)
     {
@@ -142,9 +196,7 @@ public sealed class BetService
             },
         };
         deal.Bets[account.User.Id] = bet;
-        if (!history.TryGetValue(account.User.Id, out var list)) history[account.User.Id] = list = new List<BetRuntime>();
-        list.Add(bet);
-        if (list.Count > HistoryLimit) list.RemoveRange(0, list.Count - HistoryLimit);
+        Remember(account.User.Id, room.Game.Id, bet.Record);
         return bet;
     }
 
@@ -157,12 +209,10 @@ public sealed class BetService
         foreach (var bet in deal.Bets.Values) Settle(bet);
     }
 
-    /// <summary>
-    /// Settles (or settles again after a late stake) one bet record: only the difference to what was already
-    /// applied moves the player's gold, experience, gems and weekly ranking gold.
-    /// </summary>
+    /// <summary>Settles one bet record with its game's generator, once: a settled record is left as it is.</summary>
     public void Settle(BetRuntime bet)
     {
+        if (bet.Settled) return;
         var account = state.Accounts.FindById(bet.UserId);
         if (account is null) return;
         BetSettlement result;
@@ -180,43 +230,62 @@ public sealed class BetService
         ApplySettlement(bet, account, result, StakeForXp(bet));
     }
 
+    /// <summary>
+    /// Settles a bet record once, the way every game settles: the settlement row, the payout and level-up gold in the
+    /// ledger, experience, gems and weekly ranking gold, and the record the player sees are written together. A record
+    /// settled before (a repeated or concurrent call) pays nothing more. A loss in the seated games (a negative credit)
+    /// takes at most the gold the player has.
+    /// </summary>
     public void ApplySettlement(BetRuntime bet, Account account, BetSettlement result, double stakeForXp)
     {
+        if (bet.Settled) return;
         var user = account.User.UserGame;
         var record = bet.Record;
-        user.Gold = Math.Max(0, user.Gold + result.GoldCredit - bet.AppliedCredit);
-        bet.AppliedCredit = result.GoldCredit;
+        var credit = Math.Max(result.GoldCredit, -user.Gold);
+        using var work = state.Store.Work();
+        if (!state.Store.SettleOnce(record.Id, bet.Deal.Model.Id, SettlementOutcome.Settled, Cents.From(credit)))
+        {
+            bet.Settled = true;
+            work.Complete();
+            return;
+        }
+        state.Accounts.MoveGold(account, credit, GoldReason.Payout, record.Id);
         record.GoldPayout = (float)result.GoldPayout;
         record.DisplayGoldPayout = (float)result.DisplayGoldPayout;
         if (result.Data is not null) record.Data = result.Data;
 
         var xp = stakeForXp > 0 ? (int)Math.Clamp(stakeForXp / 10, 1, 5000) : 0;
-        if (xp > bet.AppliedXp)
-        {
-            record.LevelUpGoldReward += AddXp(user, xp - bet.AppliedXp);
-            bet.AppliedXp = xp;
-        }
-        record.XpReward = bet.AppliedXp;
+        var levelGold = RaiseXp(user, xp);
+        record.LevelUpGoldReward += levelGold;
+        state.Accounts.MoveGold(account, levelGold, GoldReason.Reward, record.Id);
+        record.XpReward = xp;
 
         var gems = result.DisplayGoldPayout > 0 ? 1 : 0;
-        user.Gem += gems - bet.AppliedGems;
-        bet.AppliedGems = gems;
+        user.Gem += gems;
         record.GemReward = gems;
-
-        var rankGold = Math.Max(0, result.DisplayGoldPayout);
-        user.ThisWeekRankGold += rankGold - bet.AppliedRankGold;
-        bet.AppliedRankGold = rankGold;
-        bet.Settled = true;
+        user.ThisWeekRankGold += Math.Max(0, result.DisplayGoldPayout);
         if (bet.Deal.Room.Game.Kind != GameKind.PerPlayer)
         {
             record.RoomPhaseId = bet.Deal.Room.Model.RoomPhaseId;
             record.RoomPhaseEndTime = bet.Deal.Room.Model.RoomPhaseEndTime;
         }
+        state.Accounts.Save(account);
+        Save(bet);
+        work.Complete();
+        bet.Settled = true;
         MaybeAnnounce(bet, account);
     }
 
-    /// <summary>Adds experience, raising the level as often as it fills; returns the gold given for new levels.</summary>
+    /// <summary>Adds experience and the gold of the levels it raises to the record (without the ledger: a model on its own).</summary>
     public static int AddXp(UserGameModel user, int xp)
+    {
+        var reward = RaiseXp(user, xp);
+        user.Gold += reward;
+        return reward;
+    }
+
+    /// <summary>Adds experience, raising the level as often as it fills; returns the gold due for the new levels.</summary>
+    private static int RaiseXp(UserGameModel user, int xp)
     {
         var reward = 0;
         user.Xp += xp;
@@ -224,9 +293,7 @@ public sealed class BetService
         {
             user.Xp -= XpToLevelUp(user.Level);
             user.Level++;
-            var gold = user.Level * 1000;
-            user.Gold += gold;
-            reward += gold;
+            reward += user.Level * 1000;
         }
         return reward;
     }
@@ -307,6 +374,7 @@ public sealed class BetService
             credit = Seed.FreeWheel[index].Prize * (day == 4 ? 10 : 1);
             user.DailySpinDay = (day + 1) % 5;
             user.DailySpinAt = ServerClock.Format(now);
+            state.Accounts.Save(account);
         }
         else
         {
@@ -315,13 +383,14 @@ public sealed class BetService
             name = Seed.CoinWheel[index].Name;
             cardId = Seed.CoinWheelFirstId + index;
             credit = Math.Round(stake * Seed.CoinWheel[index].Ratio, 2);
-            user.Gold -= stake;
         }
         var result = ServerJson.Serialize(new { result = name, chosen_card = cardId });
         var deal = state.Rooms.AddInstantDeal(room, "{}", result);
         var bet = CreateBet(deal, account, null);
+        state.Accounts.MoveGold(account, -stake, GoldReason.Stake, bet.Record.Id);
         bet.Stakes["gold"] = stake;
         bet.Deducted = stake;
+        Save(bet);
         ApplySettlement(bet, account, new BetSettlement { GoldCredit = credit, GoldPayout = credit, DisplayGoldPayout = credit - stake }, stake);
         return new InstantBetResult { User = account.User, RoomDeal = deal.Model, RoomDealBet = bet.Record };
     }

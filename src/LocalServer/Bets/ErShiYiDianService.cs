@@ -230,10 +230,13 @@ public sealed class ErShiYiDianService
         return State(bet).Seats[index] ?? throw ApiException.BadRequest(ServerMessages.InvalidAction);
     }
 
-    private static void Charge(Account account, double gold, BetRuntime bet)
+    /// <summary>Takes a stake for the record (written with the record by <see cref="WriteData"/>); a settled record takes no more.</summary>
+    private void Charge(Account account, double gold, BetRuntime bet)
     {
+        // The phase can be set back after the result: gold staked then would never be paid out.
+        if (bet.Settled) throw ApiException.BadRequest(ServerMessages.InvalidAction);
         if (gold > account.User.UserGame.Gold) throw ApiException.BadRequest(ServerMessages.NotEnoughGold);
-        account.User.UserGame.Gold -= gold;
+        state.Accounts.MoveGold(account, -gold, GoldReason.Stake, bet.Record.Id);
         bet.Deducted += gold;
     }
 
@@ -280,6 +283,7 @@ public sealed class ErShiYiDianService
 
     private static bool IsBlackjack(IReadOnlyList<int> cards) => cards.Count == 2 && Points(cards) == 21;
 
+    /// <summary>Writes the hands into the record and stores the record with its stakes.</summary>
     private void WriteData(BetRuntime bet)
     {
         var ps = State(bet);
@@ -298,5 +302,6 @@ public sealed class ErShiYiDianService
             picked_card_count = ps.PickedCards,
         };
         bet.Record.Data = new List<string> { ServerJson.Serialize(data) };
+        state.Bets.Save(bet);
     }
 }

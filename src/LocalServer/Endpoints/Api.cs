@@ -5,7 +5,8 @@ namespace LocalServer.Endpoints;
 
 /// <summary>
 /// Runs one request: reads the JSON body, checks the bearer token where the endpoint needs one, runs the
-/// handler under the state lock and writes its answer as JSON. Refusals become NetworkError bodies.
+/// handler under the state lock and in one store work (committed before the answer goes out; a refusal or a
+/// failure rolls it back) and writes its answer as JSON. Refusals become NetworkError bodies.
 /// </summary>
 public static class Api
 {
@@ -39,10 +40,21 @@ public static class Api
             var authorization = http.Request.Headers.Authorization.ToString();
             lock (state.Gate)
             {
-                var account = authorize ? state.Accounts.Authenticate(authorization) : null;
-                var answer = handler(new Call(http, account, body));
-                json = ServerJson.Serialize<object>(answer);
-                status = StatusCodes.Status200OK;
+                // Everything the request writes commits before its answer is written, or not at all.
+                using var work = state.Store.Work();
+                try
+                {
+                    var account = authorize ? state.Accounts.Authenticate(authorization) : null;
+                    var answer = handler(new Call(http, account, body));
+                    json = ServerJson.Serialize<object>(answer);
+                    status = StatusCodes.Status200OK;
+                    work.Complete();
+                }
+                catch (ApiException e) when (e.KeepsWrites)
+                {
+                    work.Complete();
+                    throw;
+                }
             }
         }
         catch (ApiException e)

@@ -84,11 +84,12 @@ public static class Routes
         app.MapPut("/api/v1/me/leaderboard/notified", Api.Authorized(s, c =>
         {
             c.Account.User.UserGame.IsNotifiedLeaderboardResult = true;
+            s.Accounts.Save(c.Account);
             return new OkAnswer();
         }));
         app.MapGet("/api/v1/users/rank/gold", Api.Authorized(s, _ => ProfileService.TopPlayers(s)));
         app.MapPost("/api/v1/me/purchase", Api.Authorized(s, c => ProfileService.Purchase(s, c.Account, c.Read<PurchaseParams>())));
         app.MapPost("/api/v1/me/feedback", Api.Authorized(s, c => ProfileService.Feedback(s, c.Account, c.Read<UserFeedbackModel>())));
-        app.MapPut("/api/v1/me/volume", Api.Authorized(s, c => ProfileService.Volume(c.Account, c.Read<VolumeParams>())));
+        app.MapPut("/api/v1/me/volume", Api.Authorized(s, c => ProfileService.Volume(s, c.Account, c.Read<VolumeParams>())));
     }
 }

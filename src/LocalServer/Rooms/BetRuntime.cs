@@ -12,10 +12,7 @@ public sealed class BetRuntime
     public int DealerBid { get; set; }
     /// <summary>Gold taken from the player when the stakes were placed.</summary>
     public double Deducted { get; set; }
-    public double AppliedCredit { get; set; }
-    public int AppliedXp { get; set; }
-    public int AppliedGems { get; set; }
-    public double AppliedRankGold { get; set; }
+    /// <summary>The record's settlement is written: it takes no more stakes and pays nothing more.</summary>
     public bool Settled { get; set; }
     public bool Announced { get; set; }
     /// <summary>Per-player game state (twenty-one hands).</summary>

@@ -215,7 +215,7 @@ public sealed class GameStore : IDisposable
     public void AddOwnedItem(long accountId, OwnedKind kind, long rowId, int itemId)
     {
         Write(accountId);
-        Run("INSERT INTO owned_items (id, account_id, kind, item_id) VALUES ($id, $account, $kind, $item) ON CONFLICT DO NOTHING",
+        Run("INSERT INTO owned_items (id, account_id, kind, item_id) VALUES ($id, $account, $kind, $item)",
             ("$id", rowId), ("$account", accountId), ("$kind", KindName(kind)), ("$item", itemId));
     }
 

@@ -4,6 +4,7 @@ namespace Integration.Tests.Server;
 
 // Inside the namespace, so that the server's records win over the client's records of the same names.
 using LocalServer;
+using LocalServer.Models;
 using LocalServer.Storage;
 
 /// <summary>The database underneath the local server: schema versions, the ledger, settlement once, exclusive use.</summary>

@@ -23,9 +23,11 @@ public sealed class ServerTestClient : IDisposable
 {
     private readonly HttpClient http;
 
-    public ServerTestClient(LocalGameServer server)
+    public ServerTestClient(LocalGameServer server) : this(server.BaseUrl) { }
+
+    public ServerTestClient(string baseUrl)
     {
-        http = new HttpClient { BaseAddress = new Uri(server.BaseUrl), Timeout = TimeSpan.FromSeconds(10) };
+        http = new HttpClient { BaseAddress = new Uri(baseUrl), Timeout = TimeSpan.FromSeconds(10) };
     }
 
     public string? Token { get; set; }

@@ -75,4 +75,22 @@ public class LocalizationTablesTests
             Assert.All(keys, k => Assert.True(table.ContainsKey(k), code + " lacks " + k));
         }
     }
+
+    [Fact]
+    public void EachTableNamesOneThingOneWay()
+    {
+        using var log = new LogCapture();
+        foreach (var code in Codes)
+        {
+            var table = Load(code, log);
+            // Keys that differ only in letter case name the same thing ("Place bet", "Place Bet").
+            foreach (var group in table.Keys.GroupBy(k => k.ToUpperInvariant()).Where(g => g.Count() > 1))
+                Assert.True(group.Select(k => table[k]).Distinct().Count() == 1,
+                    code + ": " + string.Join(" / ", group.Select(k => k + " = " + table[k])));
+        }
+        // The English table calls the two baccarat sides Player and Banker everywhere.
+        var en = Load("EN", log);
+        Assert.All(en, e => Assert.False(e.Value.Contains("Xian", StringComparison.OrdinalIgnoreCase)
+            || e.Value.Contains("Zhuang", StringComparison.OrdinalIgnoreCase), e.Key + " = " + e.Value));
+    }
 }

@@ -46,7 +46,10 @@ public sealed unsafe class DrawListRenderer
         _clips.Add(canvas);
         ApplyScissor(canvas);
 
-        foreach (ref readonly var c in items)
+        // Under software GL every covered pixel costs, and a screen's backdrop usually lies over the scene's
+        // own: what an opaque picture over the whole canvas hides is not drawn at all.
+        int first = FirstVisible(items, vp);
+        foreach (ref readonly var c in items[first..])
         {
             switch (c.Kind)
             {
@@ -72,6 +75,36 @@ public sealed unsafe class DrawListRenderer
             }
         }
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// The index of the last command that covers the whole canvas with opaque colour outside any clip (a plain
+    /// rectangle, or a picture whose texture has no transparent pixel), or 0: the commands before it are hidden.
+    /// </summary>
+    private int FirstVisible(ReadOnlySpan<DrawCommand> items, Viewport vp)
+    {
+        var canvas = vp.ScreenRect;
+        int depth = 0, first = 0;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var c = ref items[i];
+            switch (c.Kind)
+            {
+                case DrawKind.PushClip: depth++; continue;
+                case DrawKind.PopClip: if (depth > 0) depth--; continue;
+                case DrawKind.Rect:
+                case DrawKind.Sprite:
+                    break;
+                default:
+                    continue;
+            }
+            if (depth != 0 || c.Color.A != 255 || c.Rotation != 0) continue;
+            if (c.FillMode != FillMode.None && c.Fill < 1f) continue;
+            if (c.Kind == DrawKind.Sprite && (c.Sprite is null || !_textures.IsOpaque(c.Sprite))) continue;
+            var r = vp.ToScreen(c.Rect);
+            if (r.X <= canvas.X && r.Y <= canvas.Y && r.XMax >= canvas.XMax && r.YMax >= canvas.YMax) first = i;
+        }
+        return first;
     }
 
     private static void ApplyScissor(PixelRect r)

@@ -13,9 +13,14 @@ public sealed unsafe class TextureCache : IDisposable
     /// <summary>What a sprite's HostHandle holds.</summary>
     public sealed class Handle
     {
-        internal Handle(TextureCache owner, Texture2D texture, bool ok) { Owner = owner; Texture = texture; Ok = ok; }
+        internal Handle(TextureCache owner, Texture2D texture, bool ok, bool opaque = false)
+        {
+            Owner = owner; Texture = texture; Ok = ok; Opaque = ok && opaque;
+        }
         internal readonly TextureCache Owner;
         public Texture2D Texture { get; }
+        /// <summary>Every pixel of the texture is fully opaque (drawn code images only; files count as not opaque).</summary>
+        public bool Opaque { get; }
         /// <summary>False when the image could not be loaded; such a sprite draws nothing.</summary>
         public bool Ok { get; }
     }
@@ -38,6 +43,9 @@ public sealed unsafe class TextureCache : IDisposable
     public Texture2D White { get; }
 
     public int TextureCount => _all.Count;
+
+    /// <summary>Whether the sprite's whole texture is fully opaque, so that it hides what lies under it.</summary>
+    public bool IsOpaque(Sprite sprite) => TryGet(sprite, out _) && sprite.HostHandle is Handle { Opaque: true };
 
     public bool TryGet(Sprite sprite, out Texture2D texture)
     {
@@ -75,7 +83,7 @@ public sealed unsafe class TextureCache : IDisposable
             var img = new Image { Data = data, Width = px.Width, Height = px.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(img);
         }
-        return Keep(tex, "a drawn image");
+        return Keep(tex, "a drawn image", AllOpaque(px.Rgba));
     }
 
     private Handle LoadFile(string path)
@@ -85,7 +93,14 @@ public sealed unsafe class TextureCache : IDisposable
         return Keep(tex, Path.GetFileName(path));
     }
 
-    private Handle Keep(Texture2D tex, string what)
+    private static bool AllOpaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
+    }
+
+    private Handle Keep(Texture2D tex, string what, bool opaque = false)
     {
         if (tex.Id == 0)
         {
@@ -95,7 +110,7 @@ public sealed unsafe class TextureCache : IDisposable
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         _all.Add(tex);
-        return new Handle(this, tex, true);
+        return new Handle(this, tex, true, opaque);
     }
 
     /// <summary>Alpha of a file sprite's pixel (for taps that ignore transparent pixels); 255 when unknown.</summary>

@@ -33,3 +33,4 @@ global using Engine.Json;
 global using Engine.Platform;
 global using Engine.Rendering;
 global using Engine.UI;
+global using Integration.Tests.Support;

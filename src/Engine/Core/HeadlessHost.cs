@@ -4,7 +4,8 @@ namespace Engine.Core;
 
 /// <summary>
 /// Runs the engine loop without a window: whole frames of 1/60 s, a manual wall clock that moves with
-/// them, and injected input. Creating one resets every engine static.
+/// them, and injected input. Creating one resets every engine static (and everything hooked to
+/// <see cref="EngineLoop.ResetHooks"/>); disposing it does again, so that a test leaves nothing behind.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -70,6 +71,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
+        EngineLoop.ResetAll();
         WallClock.Current = new SystemWallClock();
     }
 }

@@ -2,11 +2,16 @@ namespace Engine.Platform;
 
 /// <summary>
 /// Where the client finds the platform services. Defaults are created on first use; tests put
-/// doubles in and call <see cref="Reset"/> to go back to the defaults.
+/// doubles in. The engine's reset (<see cref="EngineLoop.ResetAll"/>, a new world) goes back to the defaults.
 /// </summary>
 public static class Services
 {
     private static readonly object Lock = new();
+
+    static Services()
+    {
+        EngineLoop.ResetHooks += Reset;
+    }
     private static IHttpClient? _http;
     private static IWebSocketFactory? _webSockets;
     private static Preferences? _preferences;

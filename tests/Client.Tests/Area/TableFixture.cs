@@ -40,7 +40,6 @@ public sealed class TableFixture : IDisposable
 
     public TableFixture(int[]? maxBets = null, double gold = 100_000, bool withTick = false)
     {
-        SharedAssets.Reset();
         KitArt.RegisterAll();
         var cards = new List<CardModel>();
         for (int rank = 1; rank <= 13; rank++)

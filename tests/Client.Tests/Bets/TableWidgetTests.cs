@@ -10,7 +10,6 @@ public sealed class WidgetScene : IDisposable
 
     public WidgetScene(Action<SceneObject> build)
     {
-        SharedAssets.Reset();
         SharedAssets.WireStores();
         Host.LoadScene(new DelegateScene("Widgets", scene =>
         {
@@ -27,7 +26,6 @@ public sealed class WidgetScene : IDisposable
 
     public void Dispose()
     {
-        SharedAssets.Reset();
         Host.Dispose();
     }
 }

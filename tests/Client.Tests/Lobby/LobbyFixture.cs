@@ -21,9 +21,6 @@ public sealed class LobbyFixture : IDisposable
         Directory.CreateDirectory(folder);
         Services.Preferences = new Preferences(folder);
         Services.Preferences.SetString(LocalizationService.LocalizationPreferenceKey, "EN");
-        SharedAssets.Reset();
-        GameState.isInit = false;
-        GameState.isRefreshedToken = false;
         _ = LocalizationService.Instance;
         KitArt.RegisterAll();
         LobbyArt.RegisterAll();
@@ -49,8 +46,6 @@ public sealed class LobbyFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Services.Reset();
-        SharedAssets.Reset();
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 

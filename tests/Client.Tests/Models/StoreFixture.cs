@@ -43,7 +43,6 @@ public sealed class StoreScope : IDisposable
     {
         Application.SystemLanguage = systemLanguage;
         Application.Version = version;
-        Services.Reset();
         Host.Dispose();
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }

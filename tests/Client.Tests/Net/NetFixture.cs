@@ -62,13 +62,9 @@ public sealed class NetFixture : IDisposable
     public NetFixture(Action<Scene, SceneObject>? extra = null, Action<NetFixture>? beforeScene = null)
     {
         Host = new HeadlessHost();
-        SharedAssets.Reset();
-        GameState.isInit = false;
-        GameState.isRefreshedToken = false;
         _folder = Path.Combine(Path.GetTempPath(), "net-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
         Preferences = new Preferences(_folder);
-        Services.Reset();
         Services.Http = Http;
         Services.Credentials = Credentials;
         Services.Preferences = Preferences;
@@ -121,8 +117,6 @@ public sealed class NetFixture : IDisposable
     {
         Log.Sink = _oldSink;
         Application.Version = _oldVersion;
-        Services.Reset();
-        SharedAssets.Reset();
         Host.Dispose();
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }

@@ -67,7 +67,6 @@ public sealed class SeatedFixture : IDisposable
 
     public SeatedFixture(double gold = 100_000)
     {
-        SharedAssets.Reset();
         var cards = new List<CardModel>();
         for (int rank = 1; rank <= 13; rank++)
             for (int suit = 0; suit < 4; suit++)

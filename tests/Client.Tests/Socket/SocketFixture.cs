@@ -24,8 +24,6 @@ public sealed class SocketFixture : IDisposable
 
     public SocketFixture(bool init = true)
     {
-        SharedAssets.Reset();
-        Services.Reset();
         Services.WebSockets = Sockets;
         ServerSettings.Current = ServerSettings.For(ServerEnvEnum.Development, Base);
         oldSink = Log.Sink;
@@ -81,8 +79,6 @@ public sealed class SocketFixture : IDisposable
     public void Dispose()
     {
         Log.Sink = oldSink;
-        Services.Reset();
-        SharedAssets.Reset();
         Host.Dispose();
     }
 }

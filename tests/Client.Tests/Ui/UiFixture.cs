@@ -19,10 +19,8 @@ public sealed class UiFixture : IDisposable
     public UiFixture()
     {
         Host = new HeadlessHost();
-        SharedAssets.Reset();
         _folder = Path.Combine(Path.GetTempPath(), "ui-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
-        Services.Reset();
         Services.Preferences = new Preferences(_folder);
         Services.Credentials = new MemoryCredentialStore();
         _oldSink = Log.Sink;
@@ -50,10 +48,7 @@ public sealed class UiFixture : IDisposable
     {
         Log.Sink = _oldSink;
         Application.Version = _oldVersion;
-        Services.Reset();
-        SharedAssets.Reset();
         Host.Dispose();
-        new HeadlessHost().Dispose();
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
 }

@@ -35,10 +35,8 @@ public sealed class LocalizationScope : IDisposable
     {
         Log.Dispose();
         Host.Dispose();
-        Services.Reset();
         Resources.AssetRoot = previousRoot;
         Application.SystemLanguage = previousLanguage;
-        new HeadlessHost().Dispose();   // drops the service and its subscribers
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
     }
 }

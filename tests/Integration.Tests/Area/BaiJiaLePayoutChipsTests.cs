@@ -46,31 +46,13 @@ public sealed class BaiJiaLePayoutChipsTests
             var user = SharedAssets.UserModel;
 
             // Frames in step with the real clock (the server's phases run on it).
-            var clock = Stopwatch.StartNew();
-            long frames = 0;
+            var steps = new ScenarioSteps(host, framesFollowClock: true);
             double payoutStartedAt = 0;
-            bool RunUntil(Func<bool> condition, double seconds)
-            {
-                var until = clock.Elapsed.TotalSeconds + seconds;
-                while (clock.Elapsed.TotalSeconds < until)
-                {
-                    if (condition()) return true;
-                    long due = (long)(clock.Elapsed.TotalSeconds / HeadlessHost.FrameSeconds);
-                    if (frames < due)
-                    {
-                        host.Step();
-                        frames++;
-                    }
-                    else Thread.Sleep(1);
-                }
-                return condition();
-            }
-            void RunFor(double seconds) => RunUntil(() => false, seconds);
             // Frames without waiting until the table has run the given seconds of the payout.
             void PayoutUntil(double seconds)
             {
                 while (Time.RealtimeSinceStartup - payoutStartedAt < seconds) host.Step();
-                frames = (long)(clock.Elapsed.TotalSeconds / HeadlessHost.FrameSeconds);
+                steps.CatchUpWithClock();
             }
 
             // The table's state at the payout's first moment: raises call the last registered listener first, so
@@ -86,13 +68,13 @@ public sealed class BaiJiaLePayoutChipsTests
                     .ToList();
             }));
 
-            Assert.True(RunUntil(() => t.Lobby.Object.ActiveSelf && SharedAssets.Rooms.Get(roomId) != null, 20));
-            Assert.True(RunUntil(() => SharedAssets.Rooms.Get(roomId)!.roomPhase == deal, 40));
+            steps.Step("lobby open with the rooms", () => t.Lobby.Object.ActiveSelf && SharedAssets.Rooms.Get(roomId) != null, 20);
+            steps.Step("room dealing", () => SharedAssets.Rooms.Get(roomId)!.roomPhase == deal, 40);
             t.Lobby.EnterRoom(roomId);
-            Assert.True(RunUntil(() => user.RoomPhase == bet, 20));
+            steps.Step("betting phase", () => user.RoomPhase == bet, 20);
 
             // One chip of the player on every area, a second one on Xian; the crowd throws meanwhile.
-            RunFor(1.5);
+            steps.RunFor(1.5);
             t.ChipButtons[1].onPress();
             var areas = t.Areas.Select(a => a.betAreaEnum).ToList();
             for (int i = 0; i < areas.Count; i++) table.OnBetAreaClick(i);
@@ -101,7 +83,7 @@ public sealed class BaiJiaLePayoutChipsTests
             var crowd = table.aiBettingDetail;
             Assert.Equal(6, book.betAreaChips!.Values.Sum(l => l.Count));
 
-            Assert.True(RunUntil(() => atStart != null, 40), "phase " + user.RoomPhase);
+            steps.Step("payout started", () => atStart != null, 40, () => "phase " + user.RoomPhase);
             var outcome = table.Definition.ReadOutcome(user.RoomModel!.LatestRoomDeal)!;
             Assert.NotNull(outcome);
 
@@ -174,7 +156,7 @@ public sealed class BaiJiaLePayoutChipsTests
             Assert.False(table.IsPayingOut);
 
             // The next round starts on an empty table.
-            Assert.True(RunUntil(() => user.RoomPhase == preparation, 10));
+            steps.Step("next round's preparation", () => user.RoomPhase == preparation, 10);
             host.Step();
             Assert.Empty(pool.inUsePool);
             Assert.Empty(table.betAreaChips!);

@@ -44,30 +44,20 @@ public sealed class BaiJiaLeRoundTests
             var t = builder.Parts!;
             var user = SharedAssets.UserModel;
 
-            bool RunUntil(Func<bool> condition, double seconds)
-            {
-                var until = DateTime.UtcNow.AddSeconds(seconds);
-                while (DateTime.UtcNow < until)
-                {
-                    if (condition()) return true;
-                    host.Step();
-                    Thread.Sleep(2);
-                }
-                return condition();
-            }
+            var steps = world.Steps;
 
             // Start-up ends with the lobby open on the normal tab, the rooms of the game loaded.
-            Assert.True(RunUntil(() => t.Lobby.Object.ActiveSelf && SharedAssets.Rooms.Get(roomId) != null, 20), string.Join(" | ", errors.Values));
+            steps.Step("lobby open with the rooms", () => t.Lobby.Object.ActiveSelf && SharedAssets.Rooms.Get(roomId) != null, 20, () => string.Join(" | ", errors.Values));
             Assert.True(t.Lobby.lobbySelectionAreas!.normalLobbySelectionArea!.ActiveSelf);
 
             // Wait for the room to be just before betting, so that the whole round is seen.
-            Assert.True(RunUntil(() => SharedAssets.Rooms.Get(roomId)!.roomPhase == bet - 1, 30));
+            steps.Step("room just before betting", () => SharedAssets.Rooms.Get(roomId)!.roomPhase == bet - 1, 30);
             t.Lobby.EnterRoom(roomId);
             Assert.Equal(roomId, user.currentRoomId);
             Assert.False(t.Lobby.Object.ActiveSelf);
             Assert.True(t.ChipButtons[0].Object.ActiveSelf);
 
-            Assert.True(RunUntil(() => user.RoomPhase == bet, 20));
+            steps.Step("betting phase", () => user.RoomPhase == bet, 20);
             // The four backs are dealt; the crowd starts throwing from its second tick.
             Assert.Equal(4, t.Cards.cards.Values.Count(c => c.Object.ActiveSelf));
             t.ChipButtons[2].onPress();
@@ -75,15 +65,15 @@ public sealed class BaiJiaLeRoundTests
             t.BetTable.OnBetAreaClick(0);
             t.BetTable.OnBetAreaClick(3);
             Assert.Equal(2, sends.Values.Count);
-            Assert.True(RunUntil(() => server.GetUser("+4001")!.UserGame.Gold <= 50_000 - 2 * chip, 10));
-            Assert.True(RunUntil(() => t.BetTable.aiBettingDetail.BetAmount > 0, 10));
+            steps.Step("bets taken by the server", () => server.GetUser("+4001")!.UserGame.Gold <= 50_000 - 2 * chip, 10);
+            steps.Step("crowd bets", () => t.BetTable.aiBettingDetail.BetAmount > 0, 10);
 
             // The result is revealed from the server's record, and paid.
-            Assert.True(RunUntil(() => user.RoomPhase == payout, 40), "phase " + user.RoomPhase);
+            steps.Step("payout phase", () => user.RoomPhase == payout, 40, () => "phase " + user.RoomPhase);
             var record = user.RoomModel!.LatestRoomDeal!.BaiJiaLeResultDeal!;
             Assert.InRange(record.xian_cards.Length, 2, 3);
             Assert.InRange(record.zhuang_cards.Length, 2, 3);
-            Assert.True(RunUntil(() => SharedAssets.RoomDealBetModel.Model != null && SharedAssets.RoomDealBetModel.Model.id != 0, 10));
+            steps.Step("bet record read", () => SharedAssets.RoomDealBetModel.Model != null && SharedAssets.RoomDealBetModel.Model.id != 0, 10);
             var bet0 = SharedAssets.RoomDealBetModel.Model!;
             double expected = -2 * chip + (record.result == "bjl_xian_win" ? 2 * chip : 0) + (record.is_xian_pair ? 12 * chip : 0);
             Assert.Equal(expected, bet0.display_gold_payout, 3);

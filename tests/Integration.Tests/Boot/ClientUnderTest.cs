@@ -19,6 +19,7 @@ public sealed class MemoryCredentials : ICredentialStore
 public sealed class ClientUnderTest : IDisposable
 {
     public readonly HeadlessHost Host;
+    public readonly ScenarioSteps Steps;
     public readonly MemoryCredentials Credentials = new();
     public readonly Preferences Preferences;
     public readonly RecordingNotificationService Notifications = new();
@@ -39,13 +40,10 @@ public sealed class ClientUnderTest : IDisposable
     {
         // Tokens expire by the real clock; the client's clock starts there too.
         Host = new HeadlessHost(DateTime.UtcNow);
-        SharedAssets.Reset();
-        GameState.isInit = false;
-        GameState.isRefreshedToken = false;
+        Steps = new ScenarioSteps(Host);
         _folder = Path.Combine(Path.GetTempPath(), "client-it-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
         Preferences = new Preferences(_folder);
-        Services.Reset();
         Services.Credentials = Credentials;
         Services.Preferences = Preferences;
         Services.Notifications = Notifications;
@@ -77,28 +75,11 @@ public sealed class ClientUnderTest : IDisposable
 
     public int Count(string entry) => Raised.Count(r => r == entry);
 
-    /// <summary>Runs frames (sleeping a little between them, so that answers can arrive) until the condition holds.</summary>
-    public bool RunUntil(Func<bool> condition, double seconds = 10)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < until)
-        {
-            if (condition()) return true;
-            Host.Step();
-            Thread.Sleep(1);
-        }
-        return condition();
-    }
-
-    /// <summary>Runs frames for a while of real time (to see that nothing more happens).</summary>
-    public void RunFor(double seconds) => RunUntil(() => false, seconds);
 
     public void Dispose()
     {
         Log.Sink = _oldSink;
         Application.Version = _oldVersion;
-        Services.Reset();
-        SharedAssets.Reset();
         Host.Dispose();
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }

@@ -16,15 +16,12 @@ public sealed class SignedInWorld : IDisposable
     {
         // Tokens expire by the real clock; the client's clock starts there too.
         Host = new HeadlessHost(DateTime.UtcNow);
+        Steps = new ScenarioSteps(Host);
         _folder = Path.Combine(Path.GetTempPath(), folderPrefix + "-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
         _oldSink = Log.Sink;
         _oldVersion = Application.Version;
 
-        SharedAssets.Reset();
-        GameState.isInit = false;
-        GameState.isRefreshedToken = false;
-        Services.Reset();
         var credentials = new MemoryCredentials();
         credentials.Set(UserModelSO.TokenKey, token.Token);
         credentials.Set(UserModelSO.TokenExpireKey, token.Expire);
@@ -38,12 +35,13 @@ public sealed class SignedInWorld : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>Named steps on <see cref="Host"/>.</summary>
+    public ScenarioSteps Steps { get; }
+
     public void Dispose()
     {
         Log.Sink = _oldSink;
         Application.Version = _oldVersion;
-        Services.Reset();
-        SharedAssets.Reset();
         Host.Dispose();
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }

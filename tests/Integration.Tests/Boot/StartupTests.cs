@@ -37,20 +37,20 @@ public class StartupTests
         await using var server = await LocalGameServer.StartAsync(Options());
         using var client = new ClientUnderTest(server.BaseUrl);
 
-        Assert.True(client.RunUntil(() => client.Count("Splash:invalidTokenEvent") == 1));
+        client.Steps.Step("stored token refused", () => client.Count("Splash:invalidTokenEvent") == 1, 10);
         Assert.Equal(new[] { "Splash:networkGetVersionSuccessEvent", "Splash:invalidTokenEvent" }, client.Raised);
         Assert.Equal("1.0.0", client.User.serverRequiredVersion);
 
         // sign up: the server "sends" the PIN, the player types it in
         const string phone = "+6591234567";
         SharedAssets.StringStringEvent("networkRegisterEvent").Raise("mobile", phone);
-        Assert.True(client.RunUntil(() => client.Count("Splash:networkRegisterSuccessEvent") == 1));
+        client.Steps.Step("registered", () => client.Count("Splash:networkRegisterSuccessEvent") == 1, 10);
         var pin = server.GetLastPin(phone);
         Assert.NotNull(pin);
         SharedAssets.StringStringStringStringEvent("networkLoginEvent").Raise("mobile", phone, "Newcomer", pin!);
 
-        Assert.True(client.RunUntil(() => ClientUnderTest.SceneName == "GameSelection"
-            && client.Count("GameSelection:preloadCompleteEvent") == 1));
+        client.Steps.Step("game selection after the login", () => ClientUnderTest.SceneName == "GameSelection"
+            && client.Count("GameSelection:preloadCompleteEvent") == 1, 10);
         Assert.Equal(1, client.Count("Splash:preloadCompleteEvent"));
         Assert.Equal(0, client.Count("Splash:networkRefreshToken"));
         Assert.True(GameState.isRefreshedToken);
@@ -65,7 +65,7 @@ public class StartupTests
         Assert.DoesNotContain(client.LogLines, l => l.Text.Contains(token) || l.Text.Contains(pin!));
 
         // the game selection needed nothing more, and nothing else follows
-        client.RunFor(0.3);
+        client.Steps.RunFor(0.3);
         Assert.Equal(1, client.Count("GameSelection:preloadCompleteEvent"));
         Assert.Equal(1, client.Count("Splash:preloadCompleteEvent"));
     }
@@ -78,8 +78,8 @@ public class StartupTests
         using var client = new ClientUnderTest(server.BaseUrl, version: "2.4.9", beforeStart: c =>
             c.User.SetAccessToken(new TokenModel { token = issued.Token, expire = issued.Expire }));
 
-        Assert.True(client.RunUntil(() => ClientUnderTest.SceneName == "GameSelection"
-            && client.Count("GameSelection:preloadCompleteEvent") == 1));
+        client.Steps.Step("game selection with the stored token", () => ClientUnderTest.SceneName == "GameSelection"
+            && client.Count("GameSelection:preloadCompleteEvent") == 1, 10);
         var fatal = "fatal:" + NetworkManager.Localize("NotUpToDate");
         // the splash passes after the version and after the refresh, then the game selection's own pass
         Assert.Equal(2, client.Count("Splash:" + fatal));
@@ -97,14 +97,14 @@ public class StartupTests
         await first.DisposeAsync();
 
         using var client = new ClientUnderTest(baseUrl);
-        Assert.True(client.RunUntil(() => client.Count("Splash:retry:True") == 1));
+        client.Steps.Step("retry panel shown", () => client.Count("Splash:retry:True") == 1, 10);
         Assert.Null(client.User.serverRequiredVersion);
         Assert.DoesNotContain(client.Raised, r => r.Contains(":error:"));
         Assert.DoesNotContain(client.LogLines, l => l.Level == LogLevel.Error);
 
         await using var second = await LocalGameServer.StartAsync(Options(port: port));
         SharedAssets.Event("preloadDataEvent").Raise(); // the retry panel's "Reconnect"
-        Assert.True(client.RunUntil(() => client.Count("Splash:invalidTokenEvent") == 1));
+        client.Steps.Step("token refused after the reconnect", () => client.Count("Splash:invalidTokenEvent") == 1, 10);
         Assert.Equal("1.0.0", client.User.serverRequiredVersion);
     }
 
@@ -115,7 +115,7 @@ public class StartupTests
         using var client = new ClientUnderTest(server.BaseUrl, beforeStart: c =>
             c.User.SetAccessToken(new TokenModel { token = "forged-token", expire = DateTime.UtcNow.AddDays(3).ToString("o") }));
 
-        Assert.True(client.RunUntil(() => client.Count("Splash:invalidTokenEvent") == 1));
+        client.Steps.Step("forged token refused", () => client.Count("Splash:invalidTokenEvent") == 1, 10);
         Assert.Equal("Splash:networkRefreshToken", client.Raised[1]);
         Assert.Contains(client.Raised, r => r.StartsWith("Splash:error:", StringComparison.Ordinal));
         Assert.Null(client.User.accessToken);
@@ -123,7 +123,7 @@ public class StartupTests
 
         // another pass (the retry button, a later scene) goes to the login, not round with the refused token
         SharedAssets.Event("preloadDataEvent").Raise();
-        Assert.True(client.RunUntil(() => client.Count("Splash:invalidTokenEvent") == 2));
+        client.Steps.Step("second pass goes to the login", () => client.Count("Splash:invalidTokenEvent") == 2, 10);
         Assert.Equal(1, client.Count("Splash:networkRefreshToken"));
     }
 }

@@ -16,6 +16,7 @@ public sealed class RealPathTests : IDisposable
 {
     private const string Phone = "+6591230077";
     private readonly HeadlessHost host;
+    private readonly ScenarioSteps steps;
     private readonly string folder;
     private readonly List<string> errors = new();
     private readonly List<string> logLines = new();
@@ -25,13 +26,10 @@ public sealed class RealPathTests : IDisposable
     public RealPathTests()
     {
         host = new HeadlessHost(DateTime.UtcNow);
+        steps = new ScenarioSteps(host, describe: Diagnostics);
         UIEvents.Install();
-        SharedAssets.Reset();
-        GameState.isInit = false;
-        GameState.isRefreshedToken = false;
         folder = Path.Combine(Path.GetTempPath(), "e2e-it-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        Services.Reset();
         Services.Credentials = new MemoryCredentials();
         Services.Preferences = new Preferences(folder);
         Services.Preferences.SetString(LocalizationService.LocalizationPreferenceKey, "EN");
@@ -46,23 +44,8 @@ public sealed class RealPathTests : IDisposable
     {
         Log.Sink = oldSink;
         Application.Version = oldVersion;
-        Services.Reset();
-        SharedAssets.Reset();
-        TableInstallers.Clear();
         host.Dispose();
         try { Directory.Delete(folder, true); } catch (IOException) { }
-    }
-
-    private bool RunUntil(Func<bool> condition, double seconds = 15)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < until)
-        {
-            if (condition()) return true;
-            host.Step();
-            Thread.Sleep(1);
-        }
-        return condition();
     }
 
     private static string SceneName => SceneManager.ActiveScene?.Name ?? "";
@@ -182,7 +165,7 @@ public sealed class RealPathTests : IDisposable
 
         // A stored token: start-up goes straight to the game selection.
         ClientBoot.Start();
-        Assert.True(RunUntil(() => Loaded(BootSceneParts.GameSelectionSceneName)), Diagnostics());
+        steps.Step("game selection with the stored token", () => Loaded(BootSceneParts.GameSelectionSceneName), 15);
         Assert.Equal("Return Tester", Find<PlayerProfile>().playerNameText!.Value);
 
         PlayBaccaratRound(server);
@@ -196,7 +179,7 @@ public sealed class RealPathTests : IDisposable
     private void AbandonAWaitForTheNextMatch()
     {
         Tap(Tile("QiangZhuangNiuNiu"));
-        Assert.True(RunUntil(() => Loaded("QiangZhuangNiuNiu") && Find<GameLobbyMenu>() is { } l && l.Object.ActiveSelf, 20), Diagnostics());
+        steps.Step("bull lobby open", () => Loaded("QiangZhuangNiuNiu") && Find<GameLobbyMenu>() is { } l && l.Object.ActiveSelf, 20);
         var lobby = Find<GameLobbyMenu>();
         var t = QiangZhuangNiuNiuTable.Last!;
         var user = SharedAssets.UserModel;
@@ -213,12 +196,12 @@ public sealed class RealPathTests : IDisposable
         Assert.True(lobby.Object.ActiveSelf);
         Assert.False(t.WaitRound.Object.ActiveSelf);
         long deal = SharedAssets.Rooms.Get(awaited)!.LatestRoomDeal?.id ?? 0;
-        Assert.True(RunUntil(() => SharedAssets.Rooms.Get(awaited)!.LatestRoomDeal?.id != deal
-            && SharedAssets.Rooms.Get(awaited)!.roomPhase == RoomPhase.QiangZhuangNiuNiu_BidDealer, 20), Diagnostics());
+        steps.Step("the awaited room's next match begins without the player", () => SharedAssets.Rooms.Get(awaited)!.LatestRoomDeal?.id != deal
+            && SharedAssets.Rooms.Get(awaited)!.roomPhase == RoomPhase.QiangZhuangNiuNiu_BidDealer, 20);
         Assert.Equal(0, user.currentRoomId);
         Assert.True(lobby.Object.ActiveSelf);
         host.InjectKey(Key.Escape);
-        Assert.True(RunUntil(() => Loaded(BootSceneParts.GameSelectionSceneName)), Diagnostics());
+        steps.Step("back at the game selection", () => Loaded(BootSceneParts.GameSelectionSceneName), 15);
     }
 
     [Fact]
@@ -232,13 +215,13 @@ public sealed class RealPathTests : IDisposable
         Services.Credentials.Set(UserModelSO.TokenKey, token.Token);
         Services.Credentials.Set(UserModelSO.TokenExpireKey, token.Expire);
         ClientBoot.Start();
-        Assert.True(RunUntil(() => Loaded(BootSceneParts.GameSelectionSceneName)), Diagnostics());
+        steps.Step("game selection with the stored token", () => Loaded(BootSceneParts.GameSelectionSceneName), 15);
 
         // A round whose experience lifts the player to level 2: the level-up menu opens over the table.
         var user = SharedAssets.UserModel;
         PlayBaccaratRound(server, leaveAfterPayout: false);
         var levelUp = FindAll<LevelUpMenu>().Single();
-        Assert.True(RunUntil(() => levelUp.Object.ActiveSelf, 10), Diagnostics());
+        steps.Step("level-up menu shown", () => levelUp.Object.ActiveSelf, 10);
         Assert.Equal(2, user.Model!.user_game.level);
         Assert.NotEqual(0, user.currentRoomId);
         // The back key closes the menu and leaves the player at the table.
@@ -250,24 +233,24 @@ public sealed class RealPathTests : IDisposable
 
         // The server forgets the token: the next chip is refused and the client goes back to the login.
         server.ExpireTokens(Phone);
-        Assert.True(RunUntil(() => user.RoomPhase == RoomPhase.BaiJiaLe_Bet, 40), "phase " + user.RoomPhase);
+        steps.Step("baccarat betting phase", () => user.RoomPhase == RoomPhase.BaiJiaLe_Bet, 40, () => "phase " + user.RoomPhase);
         host.Step(3);
         Tap(FindAll<global::BaiJiaLe.BaiJiaLe_ChipButton>()[0]);
         Tap(FindAll<BaiJiaLe.BetArea>().Single(a => a.betAreaEnum == BetAreaEnum.Zhuang));
-        Assert.True(RunUntil(() => SceneName == BootSceneParts.SplashSceneName && FindAll<LoginMenu>().FirstOrDefault() is { } m
-            && m.Object.ActiveInHierarchy, 15), Diagnostics());
+        steps.Step("login menu after the refused chip", () => SceneName == BootSceneParts.SplashSceneName && FindAll<LoginMenu>().FirstOrDefault() is { } m
+            && m.Object.ActiveInHierarchy, 15);
         AssertListenersBelongToTheActiveScene();
-        Assert.True(RunUntil(() => server.State.Hub.ConnectionCount == 0, 5), "sockets " + server.State.Hub.ConnectionCount);
+        steps.Step("room socket closed", () => server.State.Hub.ConnectionCount == 0, 5, () => "sockets " + server.State.Hub.ConnectionCount);
 
         // Log in again with a new PIN: the game selection with the new level.
         var login = Find<LoginMenu>();
         host.Step(2);
         login.loginMobileInput!.Text = Phone.Substring(3);
         Tap(login.loginGetPinButton!);
-        Assert.True(RunUntil(() => login.loginResendPinTime > 0), Diagnostics());
+        steps.Step("login PIN sent", () => login.loginResendPinTime > 0, 15);
         login.loginPinInput!.Text = server.GetLastPin(Phone)!;
         Tap(login.loginButtonText!.Object.Parent!);
-        Assert.True(RunUntil(() => Loaded(BootSceneParts.GameSelectionSceneName)), Diagnostics());
+        steps.Step("game selection after the login", () => Loaded(BootSceneParts.GameSelectionSceneName), 15);
         var header = Find<PlayerProfile>();
         Assert.Equal("Level Tester", header.playerNameText!.Value);
         Assert.Equal("2", header.playerCurrentLevelText!.Value);
@@ -292,25 +275,25 @@ public sealed class RealPathTests : IDisposable
         int roomLists = 0;
         SharedAssets.Event("networkGetRoomsSuccessEvent").RegisterListener(new Counter(() => roomLists++));
         ClientBoot.Start();
-        Assert.True(RunUntil(() => Loaded(BootSceneParts.GameSelectionSceneName)), Diagnostics());
+        steps.Step("game selection with the stored token", () => Loaded(BootSceneParts.GameSelectionSceneName), 15);
 
         // In the baccarat lobby: the pause brings the rooms again and the lobby stays.
         Tap(Tile("BaiJiaLe"));
-        Assert.True(RunUntil(() => Loaded("BaiJiaLe") && Find<BaiJiaLe.BaiJiaLe_LobbyMenu>() is { } l && l.Object.ActiveSelf, 20), Diagnostics());
+        steps.Step("baccarat lobby open", () => Loaded("BaiJiaLe") && Find<BaiJiaLe.BaiJiaLe_LobbyMenu>() is { } l && l.Object.ActiveSelf, 20);
         int before = roomLists;
         PauseForAMinuteAndMore();
-        Assert.True(RunUntil(() => roomLists > before, 10), Diagnostics());
+        steps.Step("rooms loaded again after the pause", () => roomLists > before, 10);
         host.Step(5);
         Assert.True(Find<BaiJiaLe.BaiJiaLe_LobbyMenu>().Object.ActiveSelf);
         Assert.All(SharedAssets.Rooms.Array, r => Assert.Equal(Constants.BaiJiaLeGame, r.game_id));
         Tap(SceneManager.ActiveScene!.Canvas.Find("Menus/BaiJiaLeLobby/Back")!);
-        Assert.True(RunUntil(() => Loaded(BootSceneParts.GameSelectionSceneName)), Diagnostics());
+        steps.Step("back at the game selection", () => Loaded(BootSceneParts.GameSelectionSceneName), 15);
 
         PlayBullMatch(server, pauseDuringTheMatch: () =>
         {
             before = roomLists;
             PauseForAMinuteAndMore();
-            Assert.True(RunUntil(() => roomLists > before, 10), Diagnostics());
+            steps.Step("rooms loaded again after the pause", () => roomLists > before, 10);
         });
     }
 
@@ -326,19 +309,19 @@ public sealed class RealPathTests : IDisposable
 
     private void SignUp(LocalGameServer server)
     {
-        Assert.True(RunUntil(() => FindAll<LoginMenu>().FirstOrDefault() is { } m && m.Object.ActiveInHierarchy), Diagnostics());
+        steps.Step("login menu open", () => FindAll<LoginMenu>().FirstOrDefault() is { } m && m.Object.ActiveInHierarchy, 15);
         var login = Find<LoginMenu>();
         host.Step(2);
         Tap(login.signUpButtonText!.Object.Parent!);
         Assert.True(login.registerPanel!.ActiveInHierarchy);
         login.registerMobileInput!.Text = Phone.Substring(3);
         Tap(login.registerGetPinButton!);
-        Assert.True(RunUntil(() => login.registerResendPinTime > 0), Diagnostics());
+        steps.Step("sign-up PIN sent", () => login.registerResendPinTime > 0, 15);
         login.registerPinInput!.Text = server.GetLastPin(Phone)!;
         login.usernameInput!.Text = "Path Tester";
         Tap(login.registerSignUpButtonText!.Object.Parent!);
 
-        Assert.True(RunUntil(() => Loaded(BootSceneParts.GameSelectionSceneName)), Diagnostics());
+        steps.Step("game selection after the sign-up", () => Loaded(BootSceneParts.GameSelectionSceneName), 15);
         Assert.Equal("Path Tester", Find<PlayerProfile>().playerNameText!.Value);
         AssertListenersBelongToTheActiveScene();
         AssertNoPictureIsCachedAsMissing();
@@ -352,7 +335,7 @@ public sealed class RealPathTests : IDisposable
         var betPhase = squeeze ? RoomPhase.BaiJiaLe_Mi_Bet : RoomPhase.BaiJiaLe_Bet;
         var payoutPhase = squeeze ? RoomPhase.BaiJiaLe_Mi_Payout : RoomPhase.BaiJiaLe_Payout;
         Tap(Tile("BaiJiaLe"));
-        Assert.True(RunUntil(() => Loaded("BaiJiaLe") && Find<BaiJiaLe.BaiJiaLe_LobbyMenu>() is { } l && l.Object.ActiveSelf, 20), Diagnostics());
+        steps.Step("baccarat lobby open", () => Loaded("BaiJiaLe") && Find<BaiJiaLe.BaiJiaLe_LobbyMenu>() is { } l && l.Object.ActiveSelf, 20);
         var lobby = Find<BaiJiaLe.BaiJiaLe_LobbyMenu>();
         Assert.True(lobby.lobbySelectionAreas!.normalLobbySelectionArea!.ActiveInHierarchy);
         var user = SharedAssets.UserModel;
@@ -360,7 +343,7 @@ public sealed class RealPathTests : IDisposable
         AssertListenersBelongToTheActiveScene();
         AssertNoPictureIsCachedAsMissing();
         Assert.All(lobby.lobbyItems, i => Assert.NotNull(i.Object.GetComponent<Image>()!.Sprite));
-        Assert.True(RunUntil(() => server.State.Hub.ConnectionCount == 1, 5), "sockets " + server.State.Hub.ConnectionCount);
+        steps.Step("room socket open", () => server.State.Hub.ConnectionCount == 1, 5, () => "sockets " + server.State.Hub.ConnectionCount);
 
         // The first room's tile of the tab; then wait for its betting.
         if (squeeze)
@@ -375,7 +358,7 @@ public sealed class RealPathTests : IDisposable
         Assert.False(lobby.Object.ActiveSelf);
         var chips = FindAll<global::BaiJiaLe.BaiJiaLe_ChipButton>();
         var areas = FindAll<BaiJiaLe.BetArea>();
-        Assert.True(RunUntil(() => user.RoomPhase == betPhase && user.RoomModel!.LatestRoomDeal != null, 30), "phase " + user.RoomPhase);
+        steps.Step("betting phase with a deal", () => user.RoomPhase == betPhase && user.RoomModel!.LatestRoomDeal != null, 30, () => "phase " + user.RoomPhase);
         long dealId = user.RoomModel!.LatestRoomDeal!.id;
         double goldBefore = server.GetUser(Phone)!.UserGame.Gold;
         host.Step(3);
@@ -383,23 +366,23 @@ public sealed class RealPathTests : IDisposable
         int chip = user.RoomModel!.room_chips[1].value;
         var xian = areas.Single(a => a.betAreaEnum == BetAreaEnum.Xian);
         Tap(xian);
-        Assert.True(RunUntil(() => server.GetUser(Phone)!.UserGame.Gold <= goldBefore - chip, 10), Diagnostics());
+        steps.Step("chip taken by the server", () => server.GetUser(Phone)!.UserGame.Gold <= goldBefore - chip, 10);
         Assert.Equal(goldBefore - chip, server.GetUser(Phone)!.UserGame.Gold, 3);
         Assert.Equal(chip, SharedAssets.Get<BettingDetail>("myBettingDetail").BetAmount);
         Assert.Equal(chip.ToString(System.Globalization.CultureInfo.InvariantCulture), xian.playerBetAmountText!.Value);
 
-        Assert.True(RunUntil(() => user.RoomPhase == payoutPhase, 30), "phase " + user.RoomPhase);
-        Assert.True(RunUntil(() => SharedAssets.RoomDealBetModel.Model is { } m && m.room_deal_id == dealId, 10), Diagnostics());
+        steps.Step("payout phase", () => user.RoomPhase == payoutPhase, 30, () => "phase " + user.RoomPhase);
+        steps.Step("bet record of the deal", () => SharedAssets.RoomDealBetModel.Model is { } m && m.room_deal_id == dealId, 10);
         var record = user.RoomModel!.LatestRoomDeal!.BaiJiaLeResultDeal!;
         double expected = record.result == "bjl_xian_win" ? chip : -chip;
         Assert.Equal(expected, SharedAssets.RoomDealBetModel.Model!.display_gold_payout, 3);
-        Assert.True(RunUntil(() => Math.Abs(server.GetUser(Phone)!.UserGame.Gold - user.Model!.user_game.gold) < 0.01, 10));
+        steps.Step("gold agrees with the server", () => Math.Abs(server.GetUser(Phone)!.UserGame.Gold - user.Model!.user_game.gold) < 0.01, 10);
         Assert.DoesNotContain(errors, e => e.Length > 0);
 
         if (!leaveAfterPayout) return;
 
         // Out of the room to the lobby, and the back key to the game selection.
-        Assert.True(RunUntil(() => user.RoomPhase != payoutPhase, 20));
+        steps.Step("payout over", () => user.RoomPhase != payoutPhase, 20);
         var leave = SceneManager.ActiveScene!.Canvas.Find("Table/BaiJiaLeTable/LeaveButton")!;
         Tap(leave);
         Assert.True(lobby.Object.ActiveSelf, Diagnostics());
@@ -412,9 +395,9 @@ public sealed class RealPathTests : IDisposable
         // Back to the game selection: the lobby's back button, or the back key.
         if (squeeze) Tap(SceneManager.ActiveScene!.Canvas.Find("Menus/BaiJiaLeLobby/Back")!);
         else host.InjectKey(Key.Escape);
-        Assert.True(RunUntil(() => Loaded(BootSceneParts.GameSelectionSceneName)), Diagnostics());
+        steps.Step("back at the game selection", () => Loaded(BootSceneParts.GameSelectionSceneName), 15);
         AssertListenersBelongToTheActiveScene();
-        Assert.True(RunUntil(() => server.State.Hub.ConnectionCount == 0, 5), "sockets " + server.State.Hub.ConnectionCount);
+        steps.Step("room socket closed", () => server.State.Hub.ConnectionCount == 0, 5, () => "sockets " + server.State.Hub.ConnectionCount);
         AssertHeaderShowsTheGold();
     }
 
@@ -427,14 +410,14 @@ public sealed class RealPathTests : IDisposable
     private void PlayBullMatch(LocalGameServer server, bool leaveAfterPayout = false, Action? pauseDuringTheMatch = null)
     {
         Tap(Tile("QiangZhuangNiuNiu"));
-        Assert.True(RunUntil(() => Loaded("QiangZhuangNiuNiu") && Find<GameLobbyMenu>() is { } l && l.Object.ActiveSelf, 20), Diagnostics());
+        steps.Step("bull lobby open", () => Loaded("QiangZhuangNiuNiu") && Find<GameLobbyMenu>() is { } l && l.Object.ActiveSelf, 20);
         var lobby = Find<GameLobbyMenu>();
         var user = SharedAssets.UserModel;
         Assert.All(SharedAssets.Rooms.Array, r => Assert.Equal(Constants.QiangZhuangNiuNiu, r.game_id));
         AssertListenersBelongToTheActiveScene();
         AssertNoPictureIsCachedAsMissing();
         AssertPoolsHoldLiveObjects();
-        Assert.True(RunUntil(() => server.State.Hub.ConnectionCount == 1, 5), "sockets " + server.State.Hub.ConnectionCount);
+        steps.Step("room socket open", () => server.State.Hub.ConnectionCount == 1, 5, () => "sockets " + server.State.Hub.ConnectionCount);
         var t = QiangZhuangNiuNiuTable.Last!;
         Assert.Same(SceneManager.ActiveScene, t.GameManager.Object.Scene);
 
@@ -443,11 +426,11 @@ public sealed class RealPathTests : IDisposable
         Tap(tile);
         Assert.False(lobby.Object.ActiveSelf);
         Assert.True(t.WaitRound.Object.ActiveSelf);
-        Assert.True(RunUntil(() => user.currentRoomId != 0 && user.RoomPhase == RoomPhase.QiangZhuangNiuNiu_Preparation, 30), Diagnostics());
+        steps.Step("seated at the next match", () => user.currentRoomId != 0 && user.RoomPhase == RoomPhase.QiangZhuangNiuNiu_Preparation, 30);
         int roomId = user.currentRoomId;
         var deal = user.RoomModel!.LatestRoomDeal!;
 
-        Assert.True(RunUntil(() => user.RoomPhase == RoomPhase.QiangZhuangNiuNiu_BidDealer, 10));
+        steps.Step("bid phase", () => user.RoomPhase == RoomPhase.QiangZhuangNiuNiu_BidDealer, 10);
         Tap(t.BidButtons[1]);
         Assert.All(t.BidButtons, b => Assert.False(b.content!.ActiveSelf));
 
@@ -459,37 +442,37 @@ public sealed class RealPathTests : IDisposable
             Assert.False(lobby.Object.ActiveSelf);
         }
 
-        Assert.True(RunUntil(() => user.RoomPhase == RoomPhase.QiangZhuangNiuNiu_Bet, 10));
+        steps.Step("bet phase", () => user.RoomPhase == RoomPhase.QiangZhuangNiuNiu_Bet, 10);
         var store = SharedAssets.RoomDealBetModel;
         bool banker = store.model?.QiangZhuangNiuNiuBid?.dealer_index == QiangZhuangNiuNiuGame.USER_SERVER_INDEX;
         if (!banker && t.BetButtons[0].content!.ActiveSelf) Tap(t.BetButtons[0]);
 
-        Assert.True(RunUntil(() => user.RoomPhase == RoomPhase.QiangZhuangNiuNiu_Payout, 15), "phase " + user.RoomPhase);
-        Assert.True(RunUntil(() => store.model is { } m && m.room_deal_id == deal.id && m.QiangZhuangNiuNiuDealBet != null, 10), Diagnostics());
-        Assert.True(RunUntil(() => Math.Abs(server.GetUser(Phone)!.UserGame.Gold - user.Model!.user_game.gold) < 0.01, 10));
+        steps.Step("payout phase", () => user.RoomPhase == RoomPhase.QiangZhuangNiuNiu_Payout, 15, () => "phase " + user.RoomPhase);
+        steps.Step("bet record of the match", () => store.model is { } m && m.room_deal_id == deal.id && m.QiangZhuangNiuNiuDealBet != null, 10);
+        steps.Step("gold agrees with the server", () => Math.Abs(server.GetUser(Phone)!.UserGame.Gold - user.Model!.user_game.gold) < 0.01, 10);
         AssertPoolsHoldLiveObjects();
 
         if (leaveAfterPayout)
         {
             // Out to the lobby once the match is paid: the next match must not pull the player back in.
-            Assert.True(RunUntil(() => user.RoomPhase != RoomPhase.QiangZhuangNiuNiu_Payout, 10));
+            steps.Step("payout over", () => user.RoomPhase != RoomPhase.QiangZhuangNiuNiu_Payout, 10);
             Tap(t.LeaveButton);
             Assert.True(lobby.Object.ActiveSelf, Diagnostics());
-            Assert.True(RunUntil(() => user.RoomModel == null && SharedAssets.Rooms.Get(roomId)!.LatestRoomDeal?.id != deal.id
-                && SharedAssets.Rooms.Get(roomId)!.roomPhase == RoomPhase.QiangZhuangNiuNiu_BidDealer, 15), Diagnostics());
+            steps.Step("the next match goes on without the player", () => user.RoomModel == null && SharedAssets.Rooms.Get(roomId)!.LatestRoomDeal?.id != deal.id
+                && SharedAssets.Rooms.Get(roomId)!.roomPhase == RoomPhase.QiangZhuangNiuNiu_BidDealer, 15);
             Assert.Equal(0, user.currentRoomId);
             Assert.True(lobby.Object.ActiveSelf);
             Assert.False(t.WaitRound.Object.ActiveSelf);
             host.InjectKey(Key.Escape);
-            Assert.True(RunUntil(() => Loaded(BootSceneParts.GameSelectionSceneName)), Diagnostics());
+            steps.Step("back at the game selection", () => Loaded(BootSceneParts.GameSelectionSceneName), 15);
             AssertListenersBelongToTheActiveScene();
             AssertHeaderShowsTheGold();
             return;
         }
 
         // The next match: re-joined through the wait-round menu.
-        Assert.True(RunUntil(() => user.RoomModel?.LatestRoomDeal?.id != deal.id && user.currentRoomId == roomId
-            && t.GameManager.currentRoomDealId != deal.id, 20), Diagnostics());
+        steps.Step("re-joined at the next match", () => user.RoomModel?.LatestRoomDeal?.id != deal.id && user.currentRoomId == roomId
+            && t.GameManager.currentRoomDealId != deal.id, 20);
         Assert.False(t.WaitRound.Object.ActiveSelf);
         Assert.DoesNotContain(errors, e => e.Length > 0);
     }

@@ -11,18 +11,16 @@ namespace Integration.Tests.Lobby;
 public sealed class LobbyFlowTests : IDisposable
 {
     private readonly HeadlessHost host;
+    private readonly ScenarioSteps steps;
     private readonly string folder;
     private readonly List<string> errors = new();
 
     public LobbyFlowTests()
     {
         host = new HeadlessHost(DateTime.UtcNow);
-        SharedAssets.Reset();
-        GameState.isInit = false;
-        GameState.isRefreshedToken = false;
+        steps = new ScenarioSteps(host);
         folder = Path.Combine(Path.GetTempPath(), "lobby-it-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        Services.Reset();
         Services.Credentials = new MemoryCredentials();
         Services.Preferences = new Preferences(folder);
         Services.Preferences.SetString(LocalizationService.LocalizationPreferenceKey, "EN");
@@ -31,22 +29,8 @@ public sealed class LobbyFlowTests : IDisposable
 
     public void Dispose()
     {
-        Services.Reset();
-        SharedAssets.Reset();
         host.Dispose();
         try { Directory.Delete(folder, true); } catch (IOException) { }
-    }
-
-    private bool RunUntil(Func<bool> condition, double seconds = 15)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < until)
-        {
-            if (condition()) return true;
-            host.Step();
-            Thread.Sleep(1);
-        }
-        return condition();
     }
 
     private static T Find<T>() where T : class => SceneManager.ActiveScene!.FindComponent<T>()!;
@@ -67,14 +51,14 @@ public sealed class LobbyFlowTests : IDisposable
         SharedAssets.StringEvent("errorMessageEvent").RegisterListener(new ErrorListener(errors));
 
         // No stored token: the login menu opens.
-        Assert.True(RunUntil(() => Find<LoginMenu>() is { } m && m.Object.ActiveInHierarchy));
+        steps.Step("login menu open", () => Find<LoginMenu>() is { } m && m.Object.ActiveInHierarchy, 15);
         var login = Find<LoginMenu>();
         Assert.Equal("Singapore:+65", login.registerCountryCodeInputDropdown!.Options[login.registerCountryCodeInputDropdown.Value]);
 
         login.OnShowRegisterPanelButtonClick();
         login.registerMobileInput!.Text = "91230000";
         login.OnRegisterGeneratePinButtonClick();
-        Assert.True(RunUntil(() => login.registerResendPinTime > 0));
+        steps.Step("sign-up PIN sent", () => login.registerResendPinTime > 0, 15);
         Assert.False(login.registerGetPinButton!.Interactable);
         var pin = server.GetLastPin("+6591230000");
         Assert.NotNull(pin);
@@ -83,8 +67,8 @@ public sealed class LobbyFlowTests : IDisposable
         login.OnRegisterButtonClick();
 
         // The start-up chain goes on to the game selection, whose header shows the new player.
-        Assert.True(RunUntil(() => SceneName == BootSceneParts.GameSelectionSceneName && Find<SceneLoaderManager>() is { } l
-            && !l.loadBlocker!.ActiveSelf));
+        steps.Step("game selection with the new player", () => SceneName == BootSceneParts.GameSelectionSceneName && Find<SceneLoaderManager>() is { } l
+            && !l.loadBlocker!.ActiveSelf, 15);
         var header = Find<PlayerProfile>();
         Assert.Equal("Table Tester", header.playerNameText!.Value);
         Assert.Equal("1", header.playerCurrentLevelText!.Value);
@@ -95,7 +79,7 @@ public sealed class LobbyFlowTests : IDisposable
 
         // A game's scene: its preloader loads the game's rooms and its lobby opens.
         buttons.Single(b => b.sceneConfigSO?.gameSceneName == "BaiRenTouBao").ToScene();
-        Assert.True(RunUntil(() => SceneName == "BaiRenTouBao" && Find<GameLobbyMenu>() is { } lobby && lobby.Object.ActiveSelf));
+        steps.Step("BaiRenTouBao lobby open", () => SceneName == "BaiRenTouBao" && Find<GameLobbyMenu>() is { } lobby && lobby.Object.ActiveSelf, 15);
         var gameLobby = Find<GameLobbyMenu>();
         Assert.True(SharedAssets.Rooms.isInit);
         Assert.All(SharedAssets.Rooms.Array, r => Assert.Equal(Constants.BaiRenTouBao, r.game_id));
@@ -122,7 +106,7 @@ public sealed class LobbyFlowTests : IDisposable
 
         // The back key on the lobby returns to the game selection.
         host.InjectKey(Key.Escape);
-        Assert.True(RunUntil(() => SceneName == BootSceneParts.GameSelectionSceneName));
+        steps.Step("back at the game selection", () => SceneName == BootSceneParts.GameSelectionSceneName, 15);
     }
 
     private sealed class ErrorListener : IGameEventListener<string>

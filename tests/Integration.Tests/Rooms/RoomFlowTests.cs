@@ -14,6 +14,7 @@ public sealed class RoomClient : IDisposable
     public const int Preparation = 14, Bet = 16, Reveal = 17, Payout = 18;
 
     public readonly HeadlessHost Host = new(DateTime.UtcNow);
+    public readonly ScenarioSteps Steps;
     public readonly MemoryCredentials Credentials = new();
     public readonly List<string> Raised = new();
     public readonly List<int> PhaseChanges = new();
@@ -24,8 +25,7 @@ public sealed class RoomClient : IDisposable
 
     public RoomClient(string baseUrl)
     {
-        SharedAssets.Reset();
-        Services.Reset();
+        Steps = new ScenarioSteps(Host);
         Services.Credentials = Credentials;
         Services.Preferences = new Preferences(Path.Combine(Path.GetTempPath(), "rooms-it-" + Guid.NewGuid().ToString("N")));
         ServerSettings.Current = ServerSettings.For(ServerEnvEnum.Development, baseUrl);
@@ -63,24 +63,9 @@ public sealed class RoomClient : IDisposable
 
     private void Watch(GameEvent e, string name) => e.RegisterListener(new Listener(() => Raised.Add(name)));
 
-    /// <summary>Runs frames, sleeping a little between them so that answers can arrive, until the condition holds.</summary>
-    public bool RunUntil(Func<bool> condition, double seconds = 10)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < until)
-        {
-            if (condition()) return true;
-            Host.Step();
-            Thread.Sleep(2);
-        }
-        return condition();
-    }
-
     public void Dispose()
     {
         Log.Sink = oldSink;
-        Services.Reset();
-        SharedAssets.Reset();
         Host.Dispose();
     }
 
@@ -118,7 +103,7 @@ public class RoomFlowTests
         {
             if (server.GetRoomPhase(RoomClient.RoomId) == phase) server.AdvanceRoomTo(RoomClient.RoomId, phase == 14 ? 15 : 14);
             Assert.True(server.AdvanceRoomTo(RoomClient.RoomId, phase));
-            if (c.RunUntil(() => c.PhaseChanges.Count > 0 && c.PhaseChanges[^1] == phase, 2)) return;
+            if (c.Steps.RunUntil(() => c.PhaseChanges.Count > 0 && c.PhaseChanges[^1] == phase, 2)) return;
         }
         Assert.Fail("the client never saw phase " + phase);
     }
@@ -135,21 +120,21 @@ public class RoomFlowTests
             c.User.SetAccessToken(new TokenModel { token = token.Token, expire = token.Expire });
             c.Net.GetMe();
             c.Net.GetRooms(RoomClient.GameId, 10);
-            Assert.True(c.RunUntil(() => c.Raised.Contains("me") && c.Raised.Contains("rooms")));
+            c.Steps.Step("me and rooms answered", () => c.Raised.Contains("me") && c.Raised.Contains("rooms"), 10);
             c.User.currentRoomId = RoomClient.RoomId;
             var book = c.Net.myBettingDetail;
             book.Init(new List<BetAreaEnum> { BetAreaEnum.Draw, BetAreaEnum.Xian, BetAreaEnum.Zhuang });
 
             // join: phase changes arrive over the socket
             c.Socket.Init();
-            Assert.True(c.RunUntil(() => c.Socket.isConnected));
+            c.Steps.Step("socket connected", () => c.Socket.isConnected, 10);
             MoveTo(server, c, RoomClient.Preparation);
 
             // a chip outside the betting phase: refused by the server and taken back out of the ledger
             book.RefreshCurrentPlacedBetAreaAmount();
             book.PlaceBetWithChip(BetAreaEnum.Xian, new ChipModel { value = 100 });
             SharedAssets.IntEvent("networkBetEvent").Raise(RoomClient.RoomId);
-            Assert.True(c.RunUntil(() => c.Raised.Contains("betRefused:" + RoomClient.RoomId)));
+            c.Steps.Step("bet refused", () => c.Raised.Contains("betRefused:" + RoomClient.RoomId), 10);
             Assert.Contains("error:" + Text("Unable To Place Bet Phase"), c.Raised);
             Assert.Equal(0, book.BetAmount);
 
@@ -159,7 +144,7 @@ public class RoomFlowTests
             book.PlaceBetWithChip(BetAreaEnum.Xian, new ChipModel { value = 100 });
             book.PlaceBetWithChip(BetAreaEnum.Xian, new ChipModel { value = 100 });
             SharedAssets.IntEvent("networkBetEvent").Raise(RoomClient.RoomId);
-            Assert.True(c.RunUntil(() => c.Raised.Contains("betOk")));
+            c.Steps.Step("bet accepted", () => c.Raised.Contains("betOk"), 10);
             Assert.Equal(9_800, server.GetUser("+40700")!.UserGame.Gold);
             Assert.Equal(200, book.BetAmount);
 
@@ -167,7 +152,7 @@ public class RoomFlowTests
             MoveTo(server, c, RoomClient.Payout);
             SharedAssets.RoomDealBetModel.ResetState();
             SharedAssets.IntEvent("networkGetBetResultEvent").Raise(RoomClient.RoomId);
-            Assert.True(c.RunUntil(() => SharedAssets.RoomDealBetModel.isInit));
+            c.Steps.Step("bet result read", () => SharedAssets.RoomDealBetModel.isInit, 10);
             var record = SharedAssets.RoomDealBetModel.Model!;
             Assert.Equal(RoomClient.RoomId, record.room_id);
             Assert.NotEqual(0, record.room_deal_id);
@@ -176,13 +161,13 @@ public class RoomFlowTests
             // lose the server: one silent attempt, then the network-lost panel
             c.Raised.Clear();
             await server.DisposeAsync();
-            Assert.True(c.RunUntil(() => c.PanelShown, 15));
+            c.Steps.Step("network-lost panel shown", () => c.PanelShown, 15);
             Assert.False(c.Socket.isConnected);
             Assert.Equal("panel:True", c.Raised[0]);
 
             // the server comes back on the same address: the socket reconnects, hides the panel and joins again
             server = await TestServers.StartAsync(configure: o => o.Port = port);
-            Assert.True(c.RunUntil(() => c.Socket.isConnected && !c.PanelShown, 15));
+            c.Steps.Step("socket back, panel hidden", () => c.Socket.isConnected && !c.PanelShown, 15);
             Assert.Equal("panel:False", c.Raised[^1]);
             c.PhaseChanges.Clear();
             MoveTo(server, c, RoomClient.Bet);

@@ -45,29 +45,19 @@ public sealed class QiangZhuangNiuNiuMatchTests
             var user = SharedAssets.UserModel;
             var store = SharedAssets.RoomDealBetModel;
 
-            bool RunUntil(Func<bool> condition, double seconds)
-            {
-                var until = DateTime.UtcNow.AddSeconds(seconds);
-                while (DateTime.UtcNow < until)
-                {
-                    if (condition()) return true;
-                    host.Step();
-                    Thread.Sleep(2);
-                }
-                return condition();
-            }
+            var steps = world.Steps;
             RoomPhase Phase() => user.RoomPhase;
 
             // Start-up ends with the lobby open and the game's rooms loaded; the player picks the trial rooms.
             var lobby = SceneManager.ActiveScene!.Canvas.GetComponentsInChildren<GameLobbyMenu>(true).Single();
-            Assert.True(RunUntil(() => lobby.Object.ActiveSelf && SharedAssets.Rooms.Get(RoomId) != null, 20), string.Join(" | ", errors.Values));
+            steps.Step("lobby open with the rooms", () => lobby.Object.ActiveSelf && SharedAssets.Rooms.Get(RoomId) != null, 20, () => string.Join(" | ", errors.Values));
             lobby.EnterRoomWithType("trial");
             Assert.Equal(0, user.currentRoomId);
             Assert.True(t.WaitRound.Object.ActiveSelf);
             Assert.True(t.WaitRound.isWaitingForRound);
 
             // The menu lets the player in at the start of the next match.
-            Assert.True(RunUntil(() => user.currentRoomId == RoomId, 30), "still waiting in " + SharedAssets.Rooms.Get(RoomId)!.roomPhase);
+            steps.Step("let in at the next match", () => user.currentRoomId == RoomId, 30, () => "still waiting in " + SharedAssets.Rooms.Get(RoomId)!.roomPhase);
             Assert.False(t.WaitRound.Object.ActiveSelf);
             Assert.Equal(RoomPhase.QiangZhuangNiuNiu_Preparation, Phase());
             var deal = user.RoomModel!.LatestRoomDeal!;
@@ -75,33 +65,33 @@ public sealed class QiangZhuangNiuNiuMatchTests
             Assert.Equal(dealRecord.ai_players.Length, t.ComputerSeats.Count(s => !s.IsEmpty));
             Assert.All(t.ComputerSeats.Where(s => !s.IsEmpty), s => Assert.Equal(dealRecord.ai_players[s.uniqueID].user_game.name, s.playerName!.Value));
             // The automatic bid of 0 makes the player's bet record of the match.
-            Assert.True(RunUntil(() => store.isInit && store.model!.room_deal_id == deal.id, 10));
+            steps.Step("bet record of the match", () => store.isInit && store.model!.room_deal_id == deal.id, 10);
 
-            Assert.True(RunUntil(() => Phase() == RoomPhase.QiangZhuangNiuNiu_BidDealer, 10));
+            steps.Step("bid phase", () => Phase() == RoomPhase.QiangZhuangNiuNiu_BidDealer, 10);
             Assert.All(t.BidButtons, b => Assert.True(b.content!.ActiveSelf));
             // Bid above every computer player: the player becomes the banker.
             var bidButton = t.BidButtons.Last();
             bidButton.OnPress();
             Assert.All(t.BidButtons, b => Assert.False(b.content!.ActiveSelf));
             int highest = dealRecord.ai_players_dealer_bid.Max();
-            Assert.True(RunUntil(() => store.model?.QiangZhuangNiuNiuBid?.dealer_bid == bidButton.bidRatio, 10));
+            steps.Step("bid recorded", () => store.model?.QiangZhuangNiuNiuBid?.dealer_bid == bidButton.bidRatio, 10);
             int dealer = store.model!.QiangZhuangNiuNiuBid!.dealer_index;
             if (bidButton.bidRatio > highest) Assert.Equal(QiangZhuangNiuNiuGame.USER_SERVER_INDEX, dealer);
 
-            Assert.True(RunUntil(() => Phase() == RoomPhase.QiangZhuangNiuNiu_RevealDealer, 10));
+            steps.Step("banker reveal phase", () => Phase() == RoomPhase.QiangZhuangNiuNiu_RevealDealer, 10);
             var bankerSeat = dealer == 3 ? t.UserSeat : t.ComputerSeats.Single(s => s.uniqueID == dealer);
             Assert.True(bankerSeat.dealerIndicatorHolder!.ActiveSelf);
 
-            Assert.True(RunUntil(() => Phase() == RoomPhase.QiangZhuangNiuNiu_Bet, 10));
+            steps.Step("bet phase", () => Phase() == RoomPhase.QiangZhuangNiuNiu_Bet, 10);
             bool userIsBanker = dealer == 3;
             Assert.All(t.BetButtons.Take(dealRecord.bet_ratios.Length), b => Assert.Equal(!userIsBanker, b.content!.ActiveSelf));
             if (!userIsBanker) t.BetButtons[1].OnPress();
 
             // The deal: face-down cards fly to every occupied seat; the banker's bet is placed automatically.
-            Assert.True(RunUntil(() => Phase() == RoomPhase.QiangZhuangNiuNiu_Deal, 10));
+            steps.Step("deal phase", () => Phase() == RoomPhase.QiangZhuangNiuNiu_Deal, 10);
             Assert.Single(bets.Values);
-            Assert.True(RunUntil(() => results.Values.Count == 1, 10));
-            Assert.True(RunUntil(() => Phase() == RoomPhase.QiangZhuangNiuNiu_Reveal, 10));
+            steps.Step("bet result asked", () => results.Values.Count == 1, 10);
+            steps.Step("reveal phase", () => Phase() == RoomPhase.QiangZhuangNiuNiu_Reveal, 10);
 
             // The server's hands on the seats, the player's (the last entry) on the player's seat, with the labels.
             var result = user.RoomModel!.LatestRoomDeal!.QiangZhuangNiuNiuResultDeal!;
@@ -113,7 +103,7 @@ public sealed class QiangZhuangNiuNiuMatchTests
             Assert.True(t.Calculator.content!.ActiveSelf);
 
             // The payout: the bet record with the payouts, chips between the banker and the seats, the gold agreed.
-            Assert.True(RunUntil(() => Phase() == RoomPhase.QiangZhuangNiuNiu_Payout, 10));
+            steps.Step("payout phase", () => Phase() == RoomPhase.QiangZhuangNiuNiu_Payout, 10);
             var record = store.model!;
             Assert.Equal(deal.id, record.room_deal_id);
             var aiPayouts = record.QiangZhuangNiuNiuDealBet!.ai_players_gold_payout;
@@ -126,15 +116,14 @@ public sealed class QiangZhuangNiuNiuMatchTests
             Assert.Equal(server.GetUser("+1313")!.UserGame.Gold, user.Model!.user_game.gold, 2);
 
             // The next match: the table re-joins through the wait-round menu and seats the new match.
-            Assert.True(RunUntil(() => user.RoomModel?.LatestRoomDeal?.id != deal.id && user.currentRoomId == RoomId
-                && t.GameManager.currentRoomDealId != deal.id, 15));
+            steps.Step("next match seated", () => user.RoomModel?.LatestRoomDeal?.id != deal.id && user.currentRoomId == RoomId
+                && t.GameManager.currentRoomDealId != deal.id, 15);
             Assert.Equal(user.RoomModel!.LatestRoomDeal!.id, t.BetTable.currentRoomDealId);
             Assert.False(t.WaitRound.Object.ActiveSelf);
             Assert.DoesNotContain(errors.Values, e => e.Length > 0);
         }
         finally
         {
-            TableInstallers.Clear();
             world.Dispose();
         }
     }

@@ -77,10 +77,6 @@ public static class StartupBench
         {
             var sw = Stopwatch.StartNew();
             using var host = new HeadlessHost(DateTime.UtcNow);
-            SharedAssets.Reset();
-            GameState.isInit = false;
-            GameState.isRefreshedToken = false;
-            Services.Reset();
             Services.Credentials = new MemoryCredentials();
             Services.Preferences = new Preferences(folder);
             Services.Notifications = new RecordingNotificationService();
@@ -115,7 +111,6 @@ public static class StartupBench
         finally
         {
             Log.Sink = oldSink;
-            Services.Reset();
             try { Directory.Delete(folder, true); } catch (IOException) { }
         }
     }

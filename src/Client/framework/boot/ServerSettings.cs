@@ -23,6 +23,12 @@ public sealed class ServerSettings
 
     private static ServerSettings? s_current;
 
+    // A new engine world reads the settings anew (or is given its own).
+    static ServerSettings()
+    {
+        EngineLoop.ResetHooks += () => s_current = null;
+    }
+
     private readonly Dictionary<ServerEnvEnum, string> _http = new();
     private readonly Dictionary<ServerEnvEnum, string> _socket = new();
 

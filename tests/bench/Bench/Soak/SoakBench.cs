@@ -66,10 +66,7 @@ public static class SoakBench
 
     private static void Prepare(ServerProcess server, (string Token, string Expire) token, string folder, List<string> logLines)
     {
-        SharedAssets.Reset();
-        GameState.isInit = false;
-        GameState.isRefreshedToken = false;
-        Services.Reset();
+        // The host made just before has reset the engine and the client's statics.
         Services.Credentials = new MemoryCredentials();
         Services.Preferences = new Preferences(folder);
         Services.Preferences.SetString(LocalizationService.LocalizationPreferenceKey, "EN");

@@ -219,6 +219,28 @@ public sealed class LocalGameServer : IAsyncDisposable
         }
     }
 
+    /// <summary>Sets the gold a phone's account has won this leaderboard week.</summary>
+    public void SetWeekGold(string phone, double gold)
+    {
+        lock (State.Gate)
+        {
+            var account = State.Accounts.FindByPhone(phone) ?? throw new ArgumentException("no such account", nameof(phone));
+            LeaderboardWeeks.Roll(State);
+            account.User.UserGame.ThisWeekRankGold = gold;
+        }
+    }
+
+    /// <summary>Ends the leaderboard week now, as if the next one had begun: last week's ranks, tiers and rewards are fixed.</summary>
+    public void EndLeaderboardWeek()
+    {
+        lock (State.Gate)
+        {
+            LeaderboardWeeks.Roll(State);
+            State.LeaderboardWeekStart = LeaderboardWeeks.WeekStart(ServerClock.Now).AddDays(-7);
+            LeaderboardWeeks.Roll(State);
+        }
+    }
+
     /// <summary>Makes every token of a phone's account expire now.</summary>
     public void ExpireTokens(string phone)
     {

@@ -33,11 +33,11 @@ public sealed class LocalServerOptions
     /// <summary>Gems of a newly created account.</summary>
     public int StartingGems { get; set; } = 100;
 
-    /// <summary>Gold credited for one gem by the gem conversion.</summary>
-    public int GoldPerGem { get; set; } = 100;
-
-    /// <summary>Gold credited by every store purchase (the local server sells one fixed pack).</summary>
-    public double PurchaseGold { get; set; } = 50_000;
+    /// <summary>
+    /// Gems the gem conversion takes for one gold: it converts whole multiples of this, as the client's menu offers
+    /// them (steps of 100 gems, each shown as 1 gold).
+    /// </summary>
+    public int GemsPerGold { get; set; } = 100;
 
     /// <summary>Whether the room engine runs the room phases; false leaves every room in its first phase.</summary>
     public bool RunRooms { get; set; } = true;

@@ -20,6 +20,10 @@ public sealed class ServerState : IDisposable
     public ErShiYiDianService ErShiYiDian { get; }
     public Action<string> Log { get; }
     public List<UserFeedbackModel> Feedback { get; } = new();
+    /// <summary>Store and transaction of every credited purchase, with the player it was credited to.</summary>
+    public Dictionary<string, long> CreditedTransactions { get; } = new(StringComparer.Ordinal);
+    /// <summary>The start of the leaderboard week the server last looked at; null before the first look.</summary>
+    public DateTime? LeaderboardWeekStart { get; set; }
 
     private readonly Dictionary<int, IDealGenerator> generators = new();
     private readonly IDealGenerator fallback = new DefaultDealGenerator();

@@ -123,6 +123,8 @@ public sealed class AccountStore
                 Id = id, UserId = id, GameId = 1, Gem = options.StartingGems, Level = 1,
                 Name = CleanName(name) ?? $"player{id % 1000:D3}",
                 CurrentEpithetId = 1, CurrentProfilePicId = 1, CurrentProfileFrameId = 1,
+                // A new player has no last week: no rank, no tier and no result to see.
+                LastWeekRank = -1, LastWeekRankTier = -1, IsNotifiedLeaderboardResult = true,
             },
         };
         user.UserGame.UserGameEpithets.Add(new UserGameEpithetModel { Id = nextItemId++, EpithetId = 1 });

@@ -30,14 +30,16 @@ public static class ProfileService
         return account.User.UserGame;
     }
 
+    /// <summary>Takes the gems and credits the gold the client's menu shows for them.</summary>
     public static UserGameModel ConvertGem(ServerState state, Account account, ConvertGemParams body)
     {
         var game = account.User.UserGame;
-        if (body.Gem <= 0) throw ApiException.BadRequest(ServerMessages.InvalidGemAmount);
+        var perGold = Math.Max(1, state.Options.GemsPerGold);
+        if (body.Gem <= 0 || body.Gem % perGold != 0) throw ApiException.BadRequest(ServerMessages.InvalidGemAmount);
         if (body.Gem > game.Gem) throw ApiException.BadRequest(ServerMessages.NotEnoughGem);
         game.Gem -= body.Gem;
         state.Accounts.Save(account);
-        state.Accounts.MoveGold(account, (double)body.Gem * state.Options.GoldPerGem, GoldReason.Conversion);
+        state.Accounts.MoveGold(account, body.Gem / perGold, GoldReason.Conversion);
         return game;
     }
 
@@ -64,8 +66,8 @@ public static class ProfileService
     /// <summary>This week runs from Monday 00:00 UTC to Sunday 23:00 UTC; the next starts the following Monday.</summary>
     public static LeaderboardInfoModel LeaderboardInfo(ServerState state)
     {
-        var now = ServerClock.Now;
-        var start = now.Date.AddDays(-(((int)now.DayOfWeek + 6) % 7));
+        LeaderboardWeeks.Roll(state);
+        var start = LeaderboardWeeks.WeekStart(ServerClock.Now);
         return new LeaderboardInfoModel
         {
             StartTime = ServerClock.Format(start),
@@ -77,15 +79,12 @@ public static class ProfileService
 
     public static MyLeaderboardModel MyLeaderboard(ServerState state, Account account)
     {
-        var everyone = state.Accounts.Accounts.Select(a => a.User.UserGame).Concat(state.Bots.Select(b => b.UserGame)).ToList();
+        LeaderboardWeeks.Roll(state);
+        var everyone = LeaderboardWeeks.Everyone(state);
         var thisWeek = everyone.OrderByDescending(g => g.ThisWeekRankGold).ThenBy(g => g.UserId).ToList();
         for (var i = 0; i < thisWeek.Count; i++) thisWeek[i].ThisWeekRank = i;
-        var lastWeek = everyone.OrderByDescending(g => g.LastWeekRankGold).ThenBy(g => g.UserId).ToList();
-        for (var i = 0; i < lastWeek.Count; i++)
-        {
-            lastWeek[i].LastWeekRank = i;
-            lastWeek[i].LastWeekRankTier = Tier(state, i, lastWeek.Count);
-        }
+        // Last week's ranks and tiers were fixed when the week ended; players without a rank are not on its ladder.
+        var lastWeek = everyone.Where(g => g.LastWeekRank >= 0).OrderBy(g => g.LastWeekRank).ThenBy(g => g.UserId).ToList();
         return new MyLeaderboardModel
         {
             ThisWeekLeaderboard = thisWeek.Take(50).ToList(),
@@ -95,34 +94,28 @@ public static class ProfileService
         };
     }
 
-    private static int Tier(ServerState state, int rank, int total)
-    {
-        var rewards = state.Catalogue.LeaderboardRewards;
-        for (var i = 0; i < rewards.Count; i++)
-        {
-            var r = rewards[i];
-            var bound = r.EndIndex > 0 ? r.EndIndex : (int)(r.PercentAmount * total);
-            bound = Math.Min(Math.Max(bound, r.StartIndex + 1), total);
-            if (r.EndIndex == 0 && r.PercentAmount == 0) bound = total;
-            if (rank < bound) return r.Tier;
-        }
-        return rewards.Count == 0 ? 0 : rewards[^1].Tier;
-    }
-
     public static List<UserModel> TopPlayers(ServerState state) =>
         state.Accounts.Accounts.Select(a => a.User).Concat(state.Bots)
             .OrderByDescending(u => u.UserGame.Gold).ThenBy(u => u.Id).Take(20).ToList();
 
     /// <summary>
-    /// Credits the fixed gold pack once per store transaction. A receipt sent again (the client retries pending
-    /// purchases) answers success without crediting a second time.
+    /// Credits a gold pack once per store transaction. The receipt is checked first: its payload must name a pack of
+    /// the catalogue and the receipt's own transaction. A receipt sent again by the same player (the client resends
+    /// pending purchases) answers success without a second credit; a transaction already credited to another player
+    /// is refused.
     /// </summary>
     public static UserModel Purchase(ServerState state, Account account, PurchaseParams body)
     {
-        if (string.IsNullOrWhiteSpace(body.TransactionId) || string.IsNullOrWhiteSpace(body.Store) || body.TransactionId.Length > 256)
-            throw ApiException.BadRequest(ServerMessages.InvalidReceipt);
-        if (account.PurchaseTransactions.Add(body.Store + "\n" + body.TransactionId))
-            state.Accounts.MoveGold(account, state.Options.PurchaseGold, GoldReason.Purchase);
+        var gold = Receipts.CheckedPackGold(body) ?? throw ApiException.BadRequest(ServerMessages.InvalidReceipt);
+        var key = body.Store + "\n" + body.TransactionId;
+        if (state.CreditedTransactions.TryGetValue(key, out var owner))
+        {
+            if (owner != account.User.Id) throw ApiException.BadRequest(ServerMessages.InvalidReceipt);
+            return account.User;
+        }
+        state.CreditedTransactions[key] = account.User.Id;
+        account.PurchaseTransactions.Add(key);
+        state.Accounts.MoveGold(account, gold, GoldReason.Purchase);
         return account.User;
     }
 

@@ -358,6 +358,9 @@ public sealed class BetService
         if (room.Game.Kind != GameKind.Instant) throw ApiException.BadRequest(ServerMessages.InvalidBet);
         var stake = ReadInt(ReadObject(body), "gold");
         if (stake < 0) throw ApiException.BadRequest(ServerMessages.InvalidBetAmount);
+        // The wheel's one bet area carries the room's stake limit.
+        var maxBet = room.Model.BetAreas.Select(a => a.MaxBet).DefaultIfEmpty(0).Max();
+        if (maxBet > 0 && stake > maxBet) throw ApiException.BadRequest(ServerMessages.BetOverLimit);
         var user = account.User.UserGame;
         var now = ServerClock.Now;
         string name;

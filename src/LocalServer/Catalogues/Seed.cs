@@ -66,11 +66,12 @@ public static class Seed
             c.ProfileFrames.Add(new ProfileFrameModel { Id = i, Url = $"ProfileFrames/frame_{i}", Description = $"Frame {i}" });
         c.LeaderboardRewards.AddRange(new[]
         {
-            new LeaderboardRewardModel { Tier = 0, StartIndex = 0, EndIndex = 1, FrameIdReward = 8, EpithetIdReward = 10, GoldAsGemReward = 1000 },
-            new LeaderboardRewardModel { Tier = 1, StartIndex = 1, EndIndex = 3, FrameIdReward = 7, EpithetIdReward = 9, GoldAsGemReward = 500 },
-            new LeaderboardRewardModel { Tier = 2, StartIndex = 3, EndIndex = 10, FrameIdReward = 6, EpithetIdReward = 8, GoldAsGemReward = 200 },
-            new LeaderboardRewardModel { Tier = 3, StartIndex = 10, EndIndex = 0, PercentAmount = 0.1f, FrameIdReward = 5, GoldAsGemReward = 50 },
-            new LeaderboardRewardModel { Tier = 4, StartIndex = 0, EndIndex = 0, PercentAmount = 0, GoldAsGemReward = 10 },
+            // Gems per gold won in the week.
+            new LeaderboardRewardModel { Tier = 0, StartIndex = 0, EndIndex = 1, FrameIdReward = 8, EpithetIdReward = 10, GoldAsGemReward = 0.001f },
+            new LeaderboardRewardModel { Tier = 1, StartIndex = 1, EndIndex = 3, FrameIdReward = 7, EpithetIdReward = 9, GoldAsGemReward = 0.0005f },
+            new LeaderboardRewardModel { Tier = 2, StartIndex = 3, EndIndex = 10, FrameIdReward = 6, EpithetIdReward = 8, GoldAsGemReward = 0.0002f },
+            new LeaderboardRewardModel { Tier = 3, StartIndex = 10, EndIndex = 0, PercentAmount = 0.1f, FrameIdReward = 5, GoldAsGemReward = 0.0001f },
+            new LeaderboardRewardModel { Tier = 4, StartIndex = 0, EndIndex = 0, PercentAmount = 0, GoldAsGemReward = 0.00005f },
         });
         c.BuildIndexes();
         return c;

@@ -19,8 +19,9 @@ public static class Routes
         app.MapPost("/api/pin", Api.Public(s, c => { s.Accounts.GeneratePin(c.Read<LoginParams>()); return new OkAnswer(); }));
         app.MapPost("/api/login", Api.Public(s, c => s.Accounts.Login(c.Read<LoginParams>())));
         app.MapGet("/api/auth/refresh_token", Api.Public(s, c => s.Accounts.Refresh(c.Http.Request.Headers.Authorization.ToString())));
-        app.MapGet("/api/v1/me", Api.Authorized(s, c => c.Account.User));
-        app.MapGet("/api/v1/me/game", Api.Authorized(s, c => c.Account.User.UserGame));
+        // The week is moved on before the player record is read: its last-week rank and result flag come from it.
+        app.MapGet("/api/v1/me", Api.Authorized(s, c => { LeaderboardWeeks.Roll(s); return c.Account.User; }));
+        app.MapGet("/api/v1/me/game", Api.Authorized(s, c => { LeaderboardWeeks.Roll(s); return c.Account.User.UserGame; }));
     }
 
     private static void MapCatalogues(WebApplication app, ServerState s)

@@ -163,6 +163,34 @@ public class BetEndpointTests
         Assert.Equal(10_000 + prize - 500 + bet.GetProperty("gold_payout").GetDouble(),
             paid.GetProperty("user").GetProperty("user_game").GetProperty("gold").GetDouble(), 3);
         ServerTestClient.Refused(await client.PostAsync("/api/v1/rooms/301/instant_bet", new { gold = 100, version = 2 }), 400, ServerMessages.InvalidBet);
+        // Above the wheel room's limit of 1,000: refused, nothing taken.
+        var before = ServerTestClient.Ok(await client.GetAsync("/api/v1/me/game")).GetProperty("gold").GetDouble();
+        ServerTestClient.Refused(await client.PostAsync("/api/v1/rooms/53/instant_bet", new { gold = 1001, version = 2 }), 400, ServerMessages.BetOverLimit);
+        Assert.Equal(before, ServerTestClient.Ok(await client.GetAsync("/api/v1/me/game")).GetProperty("gold").GetDouble());
+    }
+
+    [Fact]
+    public async Task EveryWheelSpinNamesItsCardsExactCombinationAndTheCardIsOnItsOwnWheel()
+    {
+        var (server, client) = await StartAsync(gold: 1_000_000);
+        await using var _ = server;
+        using var __ = client;
+        var cards = ServerTestClient.Ok(await client.GetAsync("/api/v1/cards")).EnumerateArray()
+            .ToDictionary(c => c.GetProperty("id").GetInt64(), c => (Name: c.GetProperty("name").GetString()!, Deck: c.GetProperty("deck").GetString()!));
+        var combinations = ServerTestClient.Ok(await client.GetAsync("/api/v1/card_combinations")).EnumerateArray()
+            .Select(c => c.GetProperty("name").GetString()!).ToHashSet();
+        Assert.Equal("luckywheel_v2_free_10_win", cards[189].Name);
+        Assert.Equal("luckywheel_v2_no_win", cards[201].Name);
+        Assert.All(Enumerable.Range(178, 24), id => Assert.Contains(cards[id].Name, combinations));
+
+        for (int spin = 0; spin < 40; spin++)
+        {
+            var answer = ServerTestClient.Ok(await client.PostAsync("/api/v1/rooms/53/instant_bet", new { gold = 100, version = 2 }));
+            using var result = JsonDocument.Parse(answer.GetProperty("room_deal").GetProperty("result_data").GetString()!);
+            var card = result.RootElement.GetProperty("chosen_card").GetInt64();
+            Assert.InRange(card, 190, 201);
+            Assert.Equal(cards[card].Name, result.RootElement.GetProperty("result").GetString());
+        }
     }
 
     [Theory]

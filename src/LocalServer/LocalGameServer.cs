@@ -225,8 +225,11 @@ public sealed class LocalGameServer : IAsyncDisposable
         lock (State.Gate)
         {
             var account = State.Accounts.FindByPhone(phone) ?? throw new ArgumentException("no such account", nameof(phone));
+            using var work = State.Store.Work();
             LeaderboardWeeks.Roll(State);
             account.User.UserGame.ThisWeekRankGold = gold;
+            State.Accounts.Save(account);
+            work.Complete();
         }
     }
 
@@ -235,9 +238,11 @@ public sealed class LocalGameServer : IAsyncDisposable
     {
         lock (State.Gate)
         {
+            using var work = State.Store.Work();
             LeaderboardWeeks.Roll(State);
             State.LeaderboardWeekStart = LeaderboardWeeks.WeekStart(ServerClock.Now).AddDays(-7);
             LeaderboardWeeks.Roll(State);
+            work.Complete();
         }
     }
 

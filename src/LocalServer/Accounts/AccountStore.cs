@@ -146,6 +146,14 @@ public sealed class AccountStore
         game.UserGameEpithets.Add(item);
     }
 
+    public void AddProfileFrame(UserGameModel game, int frameId)
+    {
+        if (game.UserGameProfileFrames.Any(f => f.ProfileFrameId == frameId)) return;
+        var item = new UserGameProfileFrameModel { Id = nextItemId++, ProfileFrameId = frameId };
+        store.AddOwnedItem(game.UserId, OwnedKind.ProfileFrame, item.Id, frameId);
+        game.UserGameProfileFrames.Add(item);
+    }
+
     /// <summary>
     /// Moves an account's gold by <paramref name="amount"/> (negative takes), in whole hundredths: the movement and the
     /// new balance are written together, and the copy in memory takes the stored balance.

@@ -55,10 +55,18 @@ public static class LeaderboardWeeks
             if (tier < 0) continue;
             var band = rewards[tier];
             if (band.GoldAsGemReward > 0) g.Gem += (int)Math.Floor(g.LastWeekRankGold * band.GoldAsGemReward);
-            if (band.EpithetIdReward > 0) state.Accounts.AddEpithet(g, band.EpithetIdReward);
-            if (band.FrameIdReward > 0 && g.UserGameProfileFrames.All(f => f.ProfileFrameId != band.FrameIdReward))
-                g.UserGameProfileFrames.Add(new UserGameProfileFrameModel { Id = g.UserId * 1000 + band.FrameIdReward, ProfileFrameId = band.FrameIdReward });
+            if (band.EpithetIdReward > 0 && state.Accounts.FindById(g.UserId)?.User.UserGame == g) state.Accounts.AddEpithet(g, band.EpithetIdReward);
+            if (band.FrameIdReward > 0) AddFrame(state, g, band.FrameIdReward);
         }
+        // The players' records are written through; the computer players live in memory only.
+        foreach (var account in state.Accounts.Accounts) state.Accounts.Save(account);
+    }
+
+    private static void AddFrame(ServerState state, UserGameModel g, int frameId)
+    {
+        if (state.Accounts.FindById(g.UserId)?.User.UserGame == g) state.Accounts.AddProfileFrame(g, frameId);
+        else if (g.UserGameProfileFrames.All(f => f.ProfileFrameId != frameId))
+            g.UserGameProfileFrames.Add(new UserGameProfileFrameModel { Id = g.UserId * 1000 + frameId, ProfileFrameId = frameId });
     }
 
     /// <summary>The index of the band whose ranks hold the 0-based rank among <paramref name="total"/> players; −1 when none does.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using System.Text;
-
 namespace Engine.RaylibHost;
 
 /// <summary>Glyph advances of a font, in pixels at <see cref="BaseSize"/>.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.RaylibHost;
 
 /// <summary>A rectangle of whole window pixels (scissor boxes).</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using System.Text;
-
 namespace Engine.RaylibHost;
 
 /// <summary>One laid-out line: a range of the text (UTF-16 indices) and its width at the laid-out size.</summary>

@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using Raylib_cs;
-
 namespace Engine.RaylibHost;
 
 public sealed class WindowHostOptions

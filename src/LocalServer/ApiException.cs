@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace LocalServer;
 
 /// <summary>A refusal that the endpoints turn into a NetworkError body.</summary>

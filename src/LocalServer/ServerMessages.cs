@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace LocalServer;
 
 /// <summary>The messages the server answers with. The client uses each as a text key.</summary>

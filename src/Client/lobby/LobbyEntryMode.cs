@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Client.Lobby;
 
 /// <summary>How a room tile of the shared lobby enters its room.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Client.Lobby;
 
 /// <summary>A text set to the current language's text of one key, now and whenever the texts are refreshed.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Client.Lobby;
 
 /// <summary>Copies one text's value into another every frame (the bubble's level follows the header's).</summary>

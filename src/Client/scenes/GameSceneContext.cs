@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Client.Scenes;
 
 /// <summary>What a table installer finds in the game scene being built.</summary>

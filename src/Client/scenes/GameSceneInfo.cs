@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Client.Scenes;
 
 /// <summary>One game scene: its name, game name key, game id, room list sessions, deal areas, lobby layout and tile look.</summary>

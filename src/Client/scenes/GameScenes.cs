@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Client.Scenes;
 
 /// <summary>The sixteen game scenes, in the order of the game selection, and their shared configurations.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Engine.Animation;
 
 public sealed partial class NamedAnimationPlayer

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Engine.Animation;
 
 // Typed helpers over the UI widgets: alpha and colour tracks, image targets of the frame players, fades.

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Engine.Animation;
 
 internal static class UISprites

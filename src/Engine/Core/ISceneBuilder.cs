@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.Core;
 
 /// <summary>Creates the objects of one scene in a declared order and wires them.</summary>

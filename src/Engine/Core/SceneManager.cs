@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.Core;
 
 public static class SceneManager

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Engine.Core;
 
 public static class Wait

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Engine.Core;
 
 /// <summary>Wait for unscaled real seconds.</summary>

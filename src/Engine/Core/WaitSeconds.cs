@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Engine.Core;
 
 /// <summary>Wait for scaled game seconds.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Engine.Core;
 
 /// <summary>Wait until a condition holds; tested once a frame after the updates.</summary>

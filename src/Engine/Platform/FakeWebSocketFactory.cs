@@ -1,7 +1,3 @@
-using System.Net.WebSockets;
-using System.Text;
-using System.Threading.Channels;
-
 namespace Engine.Platform;
 
 /// <summary>Hands out <see cref="FakeWebSocket"/>s and keeps them for the test.</summary>

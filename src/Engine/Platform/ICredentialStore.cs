@@ -1,7 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
-using System.Text.Json;
-
 namespace Engine.Platform;
 
 /// <summary>Protected storage for secrets (the access token and its expiry), private to the application.</summary>

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Engine.Platform;
 
 /// <summary>Local reminder notifications.</summary>

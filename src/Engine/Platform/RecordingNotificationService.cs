@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Engine.Platform;
 
 /// <summary>A notification double for tests: records what was scheduled and cancelled.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.Rendering;
 
 public enum DrawKind : byte { Rect, Sprite, Text, PushClip, PopClip, Line, Circle }

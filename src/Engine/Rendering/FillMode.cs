@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.Rendering;
 
 public enum FillMode : byte { None, Horizontal, Vertical, Radial360 }

@@ -1,6 +1,3 @@
-using System.Numerics;
-using System.Text;
-
 namespace Engine.UI;
 
 public enum ContentType : byte

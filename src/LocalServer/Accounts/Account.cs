@@ -1,6 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
-
 namespace LocalServer.Accounts;
 
 /// <summary>One player account, keyed by its phone number.</summary>

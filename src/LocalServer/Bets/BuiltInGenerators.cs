@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace LocalServer.Bets;
 
 /// <summary>The generators the server ships with, by game id.</summary>

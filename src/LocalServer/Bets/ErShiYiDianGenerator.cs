@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace LocalServer.Bets;
 
 /// <summary>Deals of the twenty-one rooms: computer players with their cards and bets, and the dealer's hand.</summary>

@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace LocalServer.Models;
 
 public class DailyLoginRewardModel { public long Id { get; set; } public int Day { get; set; } public float Gold { get; set; } }

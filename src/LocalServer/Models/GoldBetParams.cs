@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace LocalServer.Models;
 
 public class GoldBetParams { public int SeatIndex { get; set; } public int Gold { get; set; } }

@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace LocalServer.Models;
 
 /// <summary>Body of answers whose content the client does not read.</summary>

@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace LocalServer.Models;
 
 public class ProfileFrameModel { public long Id { get; set; } public string Url { get; set; } = ""; public string Description { get; set; } = ""; }

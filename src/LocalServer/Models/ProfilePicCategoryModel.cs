@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace LocalServer.Models;
 
 public class ProfilePicCategoryModel { public long Id { get; set; } public string Name { get; set; } = ""; }

@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace LocalServer.Models;
 
 public class TokenModel { public string Token { get; set; } = ""; public string Expire { get; set; } = ""; }

@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace LocalServer.Models;
 
 public class UserGameEpithetModel { public long Id { get; set; } public int EpithetId { get; set; } }

@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace LocalServer.Models;
 
 public class UserGameProfilePicModel { public long Id { get; set; } public int ProfilePicId { get; set; } }

@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace LocalServer.Models;
 
 // The records the server sends (the models of this folder). Property names become the snake_case JSON keys the client reads.

@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace LocalServer.Models;
 
 public class XingYunZhuanPanBetParams { public int Gold { get; set; } public int Version { get; set; } }

@@ -1,8 +1,5 @@
-using Client.Rewards;
-using Client.Rewards.DailyLogin;
 using Client.Tests.Models;
 using Client.Tests.Ui;
-using Engine.UI;
 
 namespace Client.Tests.Rewards;
 

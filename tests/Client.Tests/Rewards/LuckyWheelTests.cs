@@ -1,6 +1,4 @@
-using Client.Rewards.Wheel;
 using Client.Tests.Net;
-using Engine.Platform;
 
 namespace Client.Tests.Rewards;
 

@@ -1,7 +1,4 @@
-using Client.Rewards.Wheel;
 using Client.Tests.Net;
-using Engine.Platform;
-using Engine.UI;
 
 namespace Client.Tests.Rewards;
 

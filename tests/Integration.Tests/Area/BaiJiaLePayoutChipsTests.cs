@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Integration.Tests.Boot;
 using Integration.Tests.Server;

@@ -1,5 +1,5 @@
-using LocalServerOptions = LocalServer.LocalServerOptions;
 using LocalGameServer = LocalServer.LocalGameServer;
+using LocalServerOptions = LocalServer.LocalServerOptions;
 
 namespace Integration.Tests.Boot;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Integration.Tests.Boot;
 using Integration.Tests.Server;
 using QiangZhuangNiuNiu;

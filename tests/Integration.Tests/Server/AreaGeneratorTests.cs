@@ -3,17 +3,9 @@ using System.Text.Json;
 namespace Integration.Tests.Server;
 
 // Inside the namespace, so that the server's records win over the client's records of the same names.
-using LocalServer;
-using LocalServer.Accounts;
-using LocalServer.Bets;
 using LocalServer.Catalogues;
-using LocalServer.Endpoints;
-using LocalServer.Games.BaiJiaLe;
-using LocalServer.Games.QiangZhuangNiuNiu;
-using LocalServer.Json;
 using LocalServer.Models;
 using LocalServer.Rooms;
-using LocalServer.Socket;
 
 /// <summary>The built-in area games' results agree with themselves and pay what they name.</summary>
 public class AreaGeneratorTests

@@ -3,8 +3,6 @@ using System.Net;
 namespace Integration.Tests.Server;
 
 // Inside the namespace, so that the server's records win over the client's records of the same names.
-using LocalServer;
-using LocalServer.Models;
 using LocalServer.Storage;
 
 /// <summary>The gold ledger while many players bet at once and the rooms settle round after round.</summary>

@@ -7,7 +7,6 @@ namespace Integration.Tests.Server;
 
 // Inside the namespace, so that the server's records win over the client's records of the same names.
 using LocalServer;
-using LocalServer.Models;
 using LocalServer.Storage;
 
 /// <summary>What a server remembers across a restart on the same database file: accounts, tokens, gold, bet records.</summary>

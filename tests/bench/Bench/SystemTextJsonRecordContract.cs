@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Linq.Expressions;
 using System.Reflection;
-using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
-using Engine.Json;
 
 namespace Bench;
 

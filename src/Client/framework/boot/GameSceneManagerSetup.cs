@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Client.Framework.Boot;
 
 /// <summary>Puts a game's scene manager into a scene: stores, channels by their field names, and its two bindings.</summary>

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Client.Framework.Net;
 
 /// <summary>The one message the client sends over the room socket: the scene's game.</summary>

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Client.Framework.Net;
 
 /// <summary>Puts a wired <see cref="SocketManager"/> into a game scene.</summary>

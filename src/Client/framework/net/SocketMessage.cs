@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Client.Framework.Net;
 
 /// <summary>A message pushed by the game server over the room socket.</summary>

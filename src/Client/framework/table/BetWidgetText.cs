@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Client.Framework.Table;
 
 internal static class BetWidgetText

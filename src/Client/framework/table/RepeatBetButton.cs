@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Client.Framework.Table;
 
 /// <summary>The repeat-bet button: a press asks the table to put last round's chips on again.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Client.Framework.Table;
 
 /// <summary>A text look standing in for a font material: colour and style.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-
 namespace Client.Framework.Util;
 
 /// <summary>Whole Unix seconds.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Client.Framework.Util;
 
 /// <summary>A tap effect: goes back to the pool "tapeffect" once its particles have died out.</summary>

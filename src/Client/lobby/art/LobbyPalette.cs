@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-
 namespace Client.Lobby.Art;
 
 /// <summary>The colours of the lobby screens, in the look of the table panels: deep felt, gold edges, ivory text.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine.UI;
 
 namespace Client.Rewards.DailyLogin;
 

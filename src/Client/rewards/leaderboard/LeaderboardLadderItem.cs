@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Client.Rewards.Leaderboard;
 
 /// <summary>One row of a ladder: rank, picture in its frame, name, title, tier and gold; backgrounds alternate.</summary>

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Client.Rewards.Leaderboard;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Client.Rewards.Leaderboard;
 
 /// <summary>One band of the reward tiers: its picture or rank range, and its rewards (frame, title, gems).</summary>

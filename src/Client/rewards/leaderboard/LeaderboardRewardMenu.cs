@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Client.Rewards.Leaderboard;
 
 /// <summary>The reward tiers: one row per band of the week's information, in the server's order, built when the menu is set up.</summary>

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Client.Rewards.Leaderboard;
 
 /// <summary>The top ranking: a row per player (the podium players too) and the podium of places 1 to 3; a place without a player is hidden.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine.Json;
 
 namespace Client.Rewards.Shop;
 

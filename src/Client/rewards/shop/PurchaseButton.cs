@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Client.Rewards.Shop;
 
 /// <summary>One gold pack of the shop: its gold caption, the store's price, and a press that starts its purchase.</summary>

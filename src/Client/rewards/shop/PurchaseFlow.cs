@@ -1,5 +1,3 @@
-using Engine.Json;
-
 namespace Client.Rewards.Shop;
 
 /// <summary>

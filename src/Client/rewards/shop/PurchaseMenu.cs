@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Client.Rewards.Shop;
 
 /// <summary>The shop: the gold packs with their store prices (filled once the service is ready), the player's gold, and the way to the gem conversion.</summary>

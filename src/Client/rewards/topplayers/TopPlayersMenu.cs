@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Client.Rewards.TopPlayers;
 
 /// <summary>The richest players as the server ranks them: big rows for places 1 to 3, small rows after. Every opening asks again.</summary>

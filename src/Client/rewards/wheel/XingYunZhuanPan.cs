@@ -1,6 +1,3 @@
-using Engine.Platform;
-using Engine.UI;
-
 namespace Client.Rewards.Wheel;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Client.Rewards.Wheel;
 
 /// <summary>The wheel's button outside the menu: the time until the next free spin ("Free" with a light ray when it is due); opens the menu.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine.UI;
 
 namespace Client.Rewards.Wheel;
 

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Client.Rewards.Wheel;
 
 /// <summary>The strip of the free-spin streak: a mark per day, lit up to the player's day, and the jackpot sign on day 4.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Client.Framework.Models.Records;
 
 public partial class LeaderboardInfoModel

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Client.Framework.Models.Records;
 
 /// <summary>The weekly leaderboard.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Client.Framework.Models.Records;
 
 // The record members that show localized texts.

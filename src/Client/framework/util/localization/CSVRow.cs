@@ -1,6 +1,3 @@
-using System.Text;
-using System.Text.RegularExpressions;
-
 namespace Client.Framework.Util.Localization;
 
 /// <summary>One row of fields to write; <see cref="LineText"/> is the line last written for it.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text.RegularExpressions;
-
 namespace Client.Framework.Util.Localization;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text.RegularExpressions;
-
 namespace Client.Framework.Util.Localization;
 
 /// <summary>Kinds of text widget a localized component can write to.</summary>

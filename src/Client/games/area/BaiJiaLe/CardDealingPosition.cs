@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace BaiJiaLe;
 
 /// <summary>Where one side's cards go: the side and its first, second and third card points.</summary>

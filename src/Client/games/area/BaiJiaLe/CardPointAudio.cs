@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Globalization;
-
 namespace BaiJiaLe;
 
 /// <summary>A spoken point: the sound of one baccarat point.</summary>

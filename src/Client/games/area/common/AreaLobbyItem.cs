@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Client.Games.Area.Common;
 
 /// <summary>A room tile of an area-betting lobby: its lock by the category's level and its bet-limit text.</summary>

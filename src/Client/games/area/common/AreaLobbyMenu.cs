@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Client.Games.Area.Common;
 
 /// <summary>The lobby menu of an area-betting game: its room tiles, set up each time it opens, and the game's own tabs.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Client.Games.Area.Common;
 
 /// <summary>What a deal's result record says about the areas: which won, and which are shown as won.</summary>

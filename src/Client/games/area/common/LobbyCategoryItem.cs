@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Client.Games.Area.Common;
 
 /// <summary>A difficulty tab of a category lobby.</summary>

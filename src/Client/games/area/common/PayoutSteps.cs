@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Client.Games.Area.Common;
 
 /// <summary>Which chip moves a payout makes, in order.</summary>

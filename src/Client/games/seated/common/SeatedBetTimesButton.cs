@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Client.Games.Seated.Common;
 
 /// <summary>One offered multiplier, shown during the betting to a player who is not the banker.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Client.Games.Seated.Common;
 
 /// <summary>One banker bid choice, shown during the banker bidding; a press sends its bid and hides every bid button.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Client.Games.Seated.Common;
 
 /// <summary>The "Start" banner at the first round of the followed match.</summary>

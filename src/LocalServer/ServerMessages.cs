@@ -32,6 +32,7 @@ public static class ServerMessages
     public const string InvalidName = "Invalid Name";
     public const string InvalidGemAmount = "Invalid Gem Amount";
     public const string InvalidFeedback = "Invalid Feedback";
+    public const string InvalidEmail = "Invalid Email";
     public const string InvalidReceipt = "Invalid Receipt";
     public const string NotFound = "Not Found";
 }

@@ -1,228 +1,224 @@
 using System.Numerics;
-using Engine;
-using Engine.Rendering;
-using Engine.UI;
 
-namespace Client.Lobby
+namespace Client.Lobby;
+
+/// <summary>The views of the profile menu and of the picture menu with their tabs and tiles.</summary>
+public static class ProfileMenuViews
 {
-    /// <summary>The views of the profile menu and of the picture menu with their tabs and tiles.</summary>
-    public static class ProfileMenuViews
+    public static readonly TextMaterial ActiveTab = new(PanelArt.ButtonInk, TextStyle.Bold);
+    public static readonly TextMaterial InactiveTab = new(PanelArt.Ink, TextStyle.Normal);
+
+    // ---------------------------------------------------------------- profile
+
+    public static PlayerProfileMenu Profile(SceneObject parent, StringVariable id, StringVariable pictureMenuId)
     {
-        public static readonly TextMaterial ActiveTab = new(PanelArt.ButtonInk, TextStyle.Bold);
-        public static readonly TextMaterial InactiveTab = new(PanelArt.Ink, TextStyle.Normal);
+        var size = new Vector2(1320, 780);
+        var f = MenuFrame.Popup(parent, "PlayerProfileMenu", size);
+        var menu = f.Host.AddComponent<PlayerProfileMenu>();
+        menu.id = id;
+        menu.titleText = f.Title;
+        menu.userModelSO = SharedAssets.UserModel;
+        menu.epithetCollection = SharedAssets.Epithets;
+        menu.profilePicCollection = SharedAssets.ProfilePics;
+        menu.profileFrameCollection = SharedAssets.ProfileFrames;
+        menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
+        SharedAssets.WireChannels(menu);
+        MenuFrame.BindClose(f.Close, menu);
 
-        // ---------------------------------------------------------------- profile
+        // The picture in its frame; a tap opens the picture menu.
+        var avatar = LobbyWidgets.Box(f.Board, "Avatar", new Vector2(90, 170), new Vector2(300, 300));
+        menu.profilePicture = LobbyWidgets.Picture(LobbyWidgets.Centered(avatar, "Picture", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(250, 250)), null);
+        menu.userPictureFrame = LobbyWidgets.Picture(LobbyWidgets.Centered(avatar, "Frame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 300)), null);
+        avatar.AddComponent<Image>().Color = new Color(0, 0, 0, 1);
+        var picButton = avatar.AddComponent<ProfilePicButton>();
+        picButton.ProfilePicMenuID = pictureMenuId;
+        SharedAssets.WireChannels(picButton);
+        avatar.AddComponent<Button>().OnClick.Bind(picButton, b => b.OnClick());
+        MenuFrame.Localized(LobbyWidgets.LabelBox(f.Board, "ChangePicture", new Vector2(70, 480), new Vector2(340, 50), 32, TextAlign.Center,
+            LobbyPalette.GoldLight), "Change Picture");
 
-        public static PlayerProfileMenu Profile(SceneObject parent, StringVariable id, StringVariable pictureMenuId)
-        {
-            var size = new Vector2(1320, 780);
-            var f = MenuFrame.Popup(parent, "PlayerProfileMenu", size);
-            var menu = f.Host.AddComponent<PlayerProfileMenu>();
-            menu.id = id;
-            menu.titleText = f.Title;
-            menu.userModelSO = SharedAssets.UserModel;
-            menu.epithetCollection = SharedAssets.Epithets;
-            menu.profilePicCollection = SharedAssets.ProfilePics;
-            menu.profileFrameCollection = SharedAssets.ProfileFrames;
-            menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
-            SharedAssets.WireChannels(menu);
-            MenuFrame.BindClose(f.Close, menu);
+        const float labelX = 460, fieldX = 700, fieldW = 520;
+        Text Label(string name, float y) => LobbyWidgets.LabelBox(f.Board, name, new Vector2(labelX, y), new Vector2(230, 90), 40, TextAlign.Left,
+            PanelArt.GoldText, TextStyle.Bold);
 
-            // The picture in its frame; a tap opens the picture menu.
-            var avatar = LobbyWidgets.Box(f.Board, "Avatar", new Vector2(90, 170), new Vector2(300, 300));
-            menu.profilePicture = LobbyWidgets.Picture(LobbyWidgets.Centered(avatar, "Picture", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(250, 250)), null);
-            menu.userPictureFrame = LobbyWidgets.Picture(LobbyWidgets.Centered(avatar, "Frame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 300)), null);
-            avatar.AddComponent<Image>().Color = new Color(0, 0, 0, 1);
-            var picButton = avatar.AddComponent<ProfilePicButton>();
-            picButton.ProfilePicMenuID = pictureMenuId;
-            SharedAssets.WireChannels(picButton);
-            avatar.AddComponent<Button>().OnClick.Bind(picButton, b => b.OnClick());
-            MenuFrame.Localized(LobbyWidgets.LabelBox(f.Board, "ChangePicture", new Vector2(70, 480), new Vector2(340, 50), 32, TextAlign.Center,
-                LobbyPalette.GoldLight), "Change Picture");
+        menu.nameTitleText = Label("NameLabel", 160);
+        menu.nameInputField = LobbyWidgets.Input(f.Board, "Name", new Vector2(fieldX, 160), new Vector2(fieldW - 110, 90), ContentType.Standard, 24,
+            out menu.namePlaceholder!);
+        menu.nameInputField.OnValueChanged.Bind(menu, (m, _) => m.OnNameInputChangeValue());
+        menu.editNameButton = LobbyWidgets.GoldButton(f.Board, "Edit", new Vector2(fieldX + fieldW - 96, 164), new Vector2(96, 84), out var pen, 44);
+        pen.Value = "\u270E";
+        menu.editNameButton.OnClick.Bind(menu, m => m.OnEditNameButtonClick());
+        menu.saveNameButton = LobbyWidgets.GoldButton(f.Board, "Save", new Vector2(fieldX, 264), new Vector2(250, 80), out menu.saveNameButtonText!, 34);
+        menu.saveNameButton.OnClick.Bind(menu, m => m.OnSaveNameButtonClick());
+        menu.cancelSaveNameButton = LobbyWidgets.GoldButton(f.Board, "CancelName", new Vector2(fieldX + 270, 264), new Vector2(250, 80),
+            out menu.cancelSaveNameButtonText!, 34);
+        menu.cancelSaveNameButton.OnClick.Bind(menu, m => m.OnCancelEditNameButtonClick());
 
-            const float labelX = 460, fieldX = 700, fieldW = 520;
-            Text Label(string name, float y) => LobbyWidgets.LabelBox(f.Board, name, new Vector2(labelX, y), new Vector2(230, 90), 40, TextAlign.Left,
-                PanelArt.GoldText, TextStyle.Bold);
+        menu.epithetTitleText = Label("EpithetLabel", 360);
+        menu.epithetDropdown = LobbyWidgets.DropdownBox(f.Board, "Epithet", new Vector2(fieldX, 360), new Vector2(fieldW, 90));
+        menu.epithetDropdown.OnValueChanged.Bind(menu, (m, index) => m.OnEpithetSelected(index));
+        var user = SharedAssets.UserModel;
+        var titles = SharedAssets.Epithets;
+        menu.epithetDropdown.ItemCreated = (index, row) => EpithetItem.Decorate(row, index, user, titles, SpriteCatalog.Get(LobbyArt.Lock));
+        menu.epithetDropdown.OptionInteractable = menu.IsTitleOwned;
 
-            menu.nameTitleText = Label("NameLabel", 160);
-            menu.nameInputField = LobbyWidgets.Input(f.Board, "Name", new Vector2(fieldX, 160), new Vector2(fieldW - 110, 90), ContentType.Standard, 24,
-                out menu.namePlaceholder!);
-            menu.nameInputField.OnValueChanged.Bind(menu, (m, _) => m.OnNameInputChangeValue());
-            menu.editNameButton = LobbyWidgets.GoldButton(f.Board, "Edit", new Vector2(fieldX + fieldW - 96, 164), new Vector2(96, 84), out var pen, 44);
-            pen.Value = "\u270E";
-            menu.editNameButton.OnClick.Bind(menu, m => m.OnEditNameButtonClick());
-            menu.saveNameButton = LobbyWidgets.GoldButton(f.Board, "Save", new Vector2(fieldX, 264), new Vector2(250, 80), out menu.saveNameButtonText!, 34);
-            menu.saveNameButton.OnClick.Bind(menu, m => m.OnSaveNameButtonClick());
-            menu.cancelSaveNameButton = LobbyWidgets.GoldButton(f.Board, "CancelName", new Vector2(fieldX + 270, 264), new Vector2(250, 80),
-                out menu.cancelSaveNameButtonText!, 34);
-            menu.cancelSaveNameButton.OnClick.Bind(menu, m => m.OnCancelEditNameButtonClick());
+        menu.levelTitleText = Label("LevelLabel", 480);
+        menu.userLevelText = LobbyWidgets.LabelBox(f.Board, "Level", new Vector2(fieldX, 480), new Vector2(120, 90), 44, TextAlign.Left,
+            PanelArt.Ink, TextStyle.Bold);
+        menu.userXpBar = MenuFrame.Slider(f.Board, "Xp", new Vector2(fieldX + 110, 506), new Vector2(fieldW - 110, 38));
+        menu.userXpBar.Interactable = false;
+        menu.userXpBar.Handle!.Object.SetActive(false);
+        menu.userXpText = LobbyWidgets.LabelBox(menu.userXpBar.Object, "XpText", new Vector2(0, -2), new Vector2(fieldW - 110, 42), 26,
+            TextAlign.Center, PanelArt.Ink, TextStyle.Outline);
 
-            menu.epithetTitleText = Label("EpithetLabel", 360);
-            menu.epithetDropdown = LobbyWidgets.DropdownBox(f.Board, "Epithet", new Vector2(fieldX, 360), new Vector2(fieldW, 90));
-            menu.epithetDropdown.OnValueChanged.Bind(menu, (m, index) => m.OnEpithetSelected(index));
-            var user = SharedAssets.UserModel;
-            var titles = SharedAssets.Epithets;
-            //HOOK menu.epithetDropdown.ItemCreated = (index, row) => EpithetItem.Decorate(row, index, user, titles, SpriteCatalog.Get(LobbyArt.Lock));
-            //HOOK menu.epithetDropdown.OptionInteractable = menu.IsTitleOwned;
+        menu.userGoldText = Amount(f.Board, "Gold", LobbyArt.Coin, new Vector2(labelX, 610));
+        menu.userGemText = Amount(f.Board, "Gems", LobbyArt.Gem, new Vector2(labelX + 400, 610));
+        return menu;
+    }
 
-            menu.levelTitleText = Label("LevelLabel", 480);
-            menu.userLevelText = LobbyWidgets.LabelBox(f.Board, "Level", new Vector2(fieldX, 480), new Vector2(120, 90), 44, TextAlign.Left,
-                PanelArt.Ink, TextStyle.Bold);
-            menu.userXpBar = MenuFrame.Slider(f.Board, "Xp", new Vector2(fieldX + 110, 506), new Vector2(fieldW - 110, 38));
-            menu.userXpBar.Interactable = false;
-            menu.userXpBar.Handle!.Object.SetActive(false);
-            menu.userXpText = LobbyWidgets.LabelBox(menu.userXpBar.Object, "XpText", new Vector2(0, -2), new Vector2(fieldW - 110, 42), 26,
-                TextAlign.Center, PanelArt.Ink, TextStyle.Outline);
+    private static Text Amount(SceneObject parent, string name, string icon, Vector2 topLeft)
+    {
+        var pill = LobbyWidgets.Box(parent, name, topLeft, new Vector2(360, 80));
+        LobbyWidgets.Picture(pill, LobbyArt.Pill, sliced: true);
+        LobbyWidgets.Picture(LobbyWidgets.Box(pill, "Icon", new Vector2(-12, -8), new Vector2(96, 96)), icon);
+        return LobbyWidgets.LabelBox(pill, "Value", new Vector2(90, 8), new Vector2(244, 64), 40, TextAlign.Right, LobbyPalette.GoldLight, TextStyle.Bold);
+    }
 
-            menu.userGoldText = Amount(f.Board, "Gold", LobbyArt.Coin, new Vector2(labelX, 610));
-            menu.userGemText = Amount(f.Board, "Gems", LobbyArt.Gem, new Vector2(labelX + 400, 610));
-            return menu;
-        }
+    // ---------------------------------------------------------------- pictures and frames
 
-        private static Text Amount(SceneObject parent, string name, string icon, Vector2 topLeft)
-        {
-            var pill = LobbyWidgets.Box(parent, name, topLeft, new Vector2(360, 80));
-            LobbyWidgets.Picture(pill, LobbyArt.Pill, sliced: true);
-            LobbyWidgets.Picture(LobbyWidgets.Box(pill, "Icon", new Vector2(-12, -8), new Vector2(96, 96)), icon);
-            return LobbyWidgets.LabelBox(pill, "Value", new Vector2(90, 8), new Vector2(244, 64), 40, TextAlign.Right, LobbyPalette.GoldLight, TextStyle.Bold);
-        }
+    public static ProfilePicMenu Pictures(SceneObject parent, StringVariable id)
+    {
+        var size = new Vector2(1500, 900);
+        var f = MenuFrame.Popup(parent, "ProfilePicMenu", size);
+        f.Title.Object.SetActive(false);
+        var menu = f.Host.AddComponent<ProfilePicMenu>();
+        menu.id = id;
+        menu.userModelSO = SharedAssets.UserModel;
+        menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
+        SharedAssets.WireChannels(menu);
+        MenuFrame.BindClose(f.Close, menu);
 
-        // ---------------------------------------------------------------- pictures and frames
+        // The two tabs take the title's place.
+        var group = f.Board.AddComponent<TabGroup>();
+        var picturesPanel = LobbyWidgets.Box(f.Board, "PicturesPanel", new Vector2(60, 130), new Vector2(size.X - 120, 600));
+        var framesPanel = LobbyWidgets.Box(f.Board, "FramesPanel", new Vector2(60, 130), new Vector2(size.X - 120, 600));
+        menu.pictureTabButton = Tab(f.Board, group, "PicturesTab", new Vector2(size.X / 2f - 330, 28), picturesPanel, out menu.pictureTabText!);
+        Tab(f.Board, group, "FramesTab", new Vector2(size.X / 2f + 10, 28), framesPanel, out menu.frameTabText!);
 
-        public static ProfilePicMenu Pictures(SceneObject parent, StringVariable id)
-        {
-            var size = new Vector2(1500, 900);
-            var f = MenuFrame.Popup(parent, "ProfilePicMenu", size);
-            f.Title.Object.SetActive(false);
-            var menu = f.Host.AddComponent<ProfilePicMenu>();
-            menu.id = id;
-            menu.userModelSO = SharedAssets.UserModel;
-            menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
-            SharedAssets.WireChannels(menu);
-            MenuFrame.BindClose(f.Close, menu);
+        var pictures = picturesPanel.AddComponent<ProfilePicPicturesTab>();
+        pictures.profilePicCategoryCollection = SharedAssets.ProfilePicCategories;
+        pictures.profilePicCollection = SharedAssets.ProfilePics;
+        pictures.dynamicPoolSO = SharedAssets.DynamicPool;
+        pictures.userModelSO = SharedAssets.UserModel;
+        var categories = LobbyWidgets.Box(picturesPanel, "Categories", Vector2.Zero, new Vector2(size.X - 120, 80));
+        var row = categories.AddComponent<HorizontalLayout>();
+        row.Spacing = 16;
+        pictures.profilePicCategoryTabHolder = categories;
+        pictures.categoryTabTemplate = CategoryTab(categories, pictures);
+        var pictureGrid = Grid(picturesPanel, new Vector2(0, 100), new Vector2(size.X - 120, 500));
+        pictures.profilePicItemHolder = pictureGrid;
+        var clickedPicture = SharedAssets.IntEvent("profilePicItemClickedGameEvent");
+        pictures.profilePicItemTemplate = Tile<ProfilePicItem>(pictureGrid, clickedPicture);
+        pictures.profilePicItemTemplate.profilePicCollection = SharedAssets.ProfilePics;
+        SceneWiring.Listen(picturesPanel, clickedPicture, pictures, (t, pic) => t.OnProfilePicItemSelected(pic));
+        menu.profilePicPicturesTab = pictures;
 
-            // The two tabs take the title's place.
-            var group = f.Board.AddComponent<TabGroup>();
-            var picturesPanel = LobbyWidgets.Box(f.Board, "PicturesPanel", new Vector2(60, 130), new Vector2(size.X - 120, 600));
-            var framesPanel = LobbyWidgets.Box(f.Board, "FramesPanel", new Vector2(60, 130), new Vector2(size.X - 120, 600));
-            menu.pictureTabButton = Tab(f.Board, group, "PicturesTab", new Vector2(size.X / 2f - 330, 28), picturesPanel, out menu.pictureTabText!);
-            Tab(f.Board, group, "FramesTab", new Vector2(size.X / 2f + 10, 28), framesPanel, out menu.frameTabText!);
+        var frames = framesPanel.AddComponent<ProfilePicFramesTab>();
+        frames.profileFrameCollection = SharedAssets.ProfileFrames;
+        frames.dynamicPoolSO = SharedAssets.DynamicPool;
+        frames.userModelSO = SharedAssets.UserModel;
+        var frameGrid = Grid(framesPanel, new Vector2(0, 20), new Vector2(size.X - 120, 580));
+        frames.profileFrameItemHolder = frameGrid;
+        var clickedFrame = SharedAssets.IntEvent("profileFrameItemClickedGameEvent");
+        frames.profileFrameItemTemplate = Tile<ProfileFrameItem>(frameGrid, clickedFrame);
+        frames.profileFrameItemTemplate.profileFrameCollection = SharedAssets.ProfileFrames;
+        SceneWiring.Listen(framesPanel, clickedFrame, frames, (t, frame) => t.OnProfileFrameItemSelected(frame));
+        menu.profilePicFramesTab = frames;
 
-            var pictures = picturesPanel.AddComponent<ProfilePicPicturesTab>();
-            pictures.profilePicCategoryCollection = SharedAssets.ProfilePicCategories;
-            pictures.profilePicCollection = SharedAssets.ProfilePics;
-            pictures.dynamicPoolSO = SharedAssets.DynamicPool;
-            pictures.userModelSO = SharedAssets.UserModel;
-            var categories = LobbyWidgets.Box(picturesPanel, "Categories", Vector2.Zero, new Vector2(size.X - 120, 80));
-            var row = categories.AddComponent<HorizontalLayout>();
-            row.Spacing = 16;
-            pictures.profilePicCategoryTabHolder = categories;
-            pictures.categoryTabTemplate = CategoryTab(categories, pictures);
-            var pictureGrid = Grid(picturesPanel, new Vector2(0, 100), new Vector2(size.X - 120, 500));
-            pictures.profilePicItemHolder = pictureGrid;
-            var clickedPicture = SharedAssets.IntEvent("profilePicItemClickedGameEvent");
-            pictures.profilePicItemTemplate = Tile<ProfilePicItem>(pictureGrid, clickedPicture);
-            pictures.profilePicItemTemplate.profilePicCollection = SharedAssets.ProfilePics;
-            SceneWiring.Listen(picturesPanel, clickedPicture, pictures, (t, pic) => t.OnProfilePicItemSelected(pic));
-            menu.profilePicPicturesTab = pictures;
+        var confirm = LobbyWidgets.GoldButton(f.Board, "Confirm", new Vector2((size.X - 420) / 2f, size.Y - 150), new Vector2(420, 110),
+            out menu.confirmButtonText!);
+        confirm.OnClick.Bind(menu, m => m.OnConfirmButtonClick());
+        return menu;
+    }
 
-            var frames = framesPanel.AddComponent<ProfilePicFramesTab>();
-            frames.profileFrameCollection = SharedAssets.ProfileFrames;
-            frames.dynamicPoolSO = SharedAssets.DynamicPool;
-            frames.userModelSO = SharedAssets.UserModel;
-            var frameGrid = Grid(framesPanel, new Vector2(0, 20), new Vector2(size.X - 120, 580));
-            frames.profileFrameItemHolder = frameGrid;
-            var clickedFrame = SharedAssets.IntEvent("profileFrameItemClickedGameEvent");
-            frames.profileFrameItemTemplate = Tile<ProfileFrameItem>(frameGrid, clickedFrame);
-            frames.profileFrameItemTemplate.profileFrameCollection = SharedAssets.ProfileFrames;
-            SceneWiring.Listen(framesPanel, clickedFrame, frames, (t, frame) => t.OnProfileFrameItemSelected(frame));
-            menu.profilePicFramesTab = frames;
+    private static TabButton Tab(SceneObject parent, TabGroup group, string name, Vector2 topLeft, SceneObject panel, out Text text)
+    {
+        var o = LobbyWidgets.Box(parent, name, topLeft, new Vector2(320, 90));
+        var img = o.AddComponent<Image>();
+        img.Type = ImageType.Sliced;
+        img.Sprite = PanelArt.Button;
+        var tab = o.AddComponent<TabButton>();
+        tab.tabGroup = group;
+        tab.activeSprite = PanelArt.Button;
+        tab.inactiveSprite = SpriteCatalog.Get(LobbyArt.Input);
+        tab.activeTextMaterial = ActiveTab;
+        tab.inactiveTextMaterial = new TextMaterial(PanelArt.ButtonInk, TextStyle.Normal);
+        tab.tabPanels.Add(panel);
+        text = LobbyWidgets.LabelBox(o, "Title", new Vector2(16, 8), new Vector2(288, 74), 40, TextAlign.Center, PanelArt.ButtonInk, TextStyle.Bold);
+        tab.buttonText = text;
+        o.AddComponent<Button>().OnClick.Bind(tab, t => t.OnTabClick());
+        return tab;
+    }
 
-            var confirm = LobbyWidgets.GoldButton(f.Board, "Confirm", new Vector2((size.X - 420) / 2f, size.Y - 150), new Vector2(420, 110),
-                out menu.confirmButtonText!);
-            confirm.OnClick.Bind(menu, m => m.OnConfirmButtonClick());
-            return menu;
-        }
+    private static ProfilePicCategoryTabButton CategoryTab(SceneObject holder, ProfilePicPicturesTab pictures)
+    {
+        var o = LobbyWidgets.Box(holder, "CategoryTab", Vector2.Zero, new Vector2(240, 80));
+        LobbyWidgets.Picture(o, LobbyArt.Pill, sliced: true, raycast: true);
+        var selected = SceneObject.CreateUI("Selected", o);
+        selected.Transform.Stretch();
+        LobbyWidgets.Picture(selected, null, sliced: true).Sprite = PanelArt.Button;
+        var tab = o.AddComponent<ProfilePicCategoryTabButton>();
+        tab.profilePicPicturesTab = pictures;
+        tab.selectedBg = selected;
+        tab.activeFontMaterial = ActiveTab;
+        tab.inactiveFontMaterial = InactiveTab;
+        tab.text = LobbyWidgets.LabelBox(o, "Name", new Vector2(12, 8), new Vector2(216, 64), 36, TextAlign.Center, PanelArt.Ink);
+        o.AddComponent<Button>().OnClick.Bind(tab, t => t.OnClick());
+        return tab;
+    }
 
-        private static TabButton Tab(SceneObject parent, TabGroup group, string name, Vector2 topLeft, SceneObject panel, out Text text)
-        {
-            var o = LobbyWidgets.Box(parent, name, topLeft, new Vector2(320, 90));
-            var img = o.AddComponent<Image>();
-            img.Type = ImageType.Sliced;
-            img.Sprite = PanelArt.Button;
-            var tab = o.AddComponent<TabButton>();
-            tab.tabGroup = group;
-            tab.activeSprite = PanelArt.Button;
-            tab.inactiveSprite = SpriteCatalog.Get(LobbyArt.Input);
-            tab.activeTextMaterial = ActiveTab;
-            tab.inactiveTextMaterial = new TextMaterial(PanelArt.ButtonInk, TextStyle.Normal);
-            tab.tabPanels.Add(panel);
-            text = LobbyWidgets.LabelBox(o, "Title", new Vector2(16, 8), new Vector2(288, 74), 40, TextAlign.Center, PanelArt.ButtonInk, TextStyle.Bold);
-            tab.buttonText = text;
-            o.AddComponent<Button>().OnClick.Bind(tab, t => t.OnTabClick());
-            return tab;
-        }
+    private static SceneObject Grid(SceneObject parent, Vector2 topLeft, Vector2 size)
+    {
+        var grid = LobbyWidgets.Box(parent, "Grid", topLeft, size);
+        var layout = grid.AddComponent<GridLayout>();
+        layout.CellSize = new Vector2(200, 200);
+        layout.Spacing = new Vector2(34, 34);
+        layout.ChildAlignment = TextAlign.Top;
+        return grid;
+    }
 
-        private static ProfilePicCategoryTabButton CategoryTab(SceneObject holder, ProfilePicPicturesTab pictures)
-        {
-            var o = LobbyWidgets.Box(holder, "CategoryTab", Vector2.Zero, new Vector2(240, 80));
-            LobbyWidgets.Picture(o, LobbyArt.Pill, sliced: true, raycast: true);
-            var selected = SceneObject.CreateUI("Selected", o);
-            selected.Transform.Stretch();
-            LobbyWidgets.Picture(selected, null, sliced: true).Sprite = PanelArt.Button;
-            var tab = o.AddComponent<ProfilePicCategoryTabButton>();
-            tab.profilePicPicturesTab = pictures;
-            tab.selectedBg = selected;
-            tab.activeFontMaterial = ActiveTab;
-            tab.inactiveFontMaterial = InactiveTab;
-            tab.text = LobbyWidgets.LabelBox(o, "Name", new Vector2(12, 8), new Vector2(216, 64), 36, TextAlign.Center, PanelArt.Ink);
-            o.AddComponent<Button>().OnClick.Bind(tab, t => t.OnClick());
-            return tab;
-        }
-
-        private static SceneObject Grid(SceneObject parent, Vector2 topLeft, Vector2 size)
-        {
-            var grid = LobbyWidgets.Box(parent, "Grid", topLeft, size);
-            var layout = grid.AddComponent<GridLayout>();
-            layout.CellSize = new Vector2(200, 200);
-            layout.Spacing = new Vector2(34, 34);
-            layout.ChildAlignment = TextAlign.Top;
-            return grid;
-        }
-
-        /// <summary>A tile template: the picture, the current-choice mark, the lock cover; hidden until the pool copies it.</summary>
-        private static T Tile<T>(SceneObject grid, IntGameEvent clicked) where T : OwnedPictureItem, new()
-        {
-            var o = LobbyWidgets.Box(grid, "Tile", Vector2.Zero, new Vector2(200, 200));
-            var back = LobbyWidgets.Picture(o, LobbyArt.Input, sliced: true, raycast: true);
-            back.Color = new Color(255, 255, 255, 60);
-            var image = LobbyWidgets.Picture(LobbyWidgets.Centered(o, "Picture", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 170)), null);
-            var mark = SceneObject.CreateUI("Selected", o);
-            mark.Transform.Stretch(-8, -8, -8, -8);
-            var ring = mark.AddComponent<Image>();
-            ring.Sprite = PanelArt.Panel;
-            ring.Type = ImageType.Sliced;
-            ring.Color = new Color(255, 220, 120, 150);
-            ring.RaycastTarget = false;
-            mark.SetAsFirstSibling();
-            var locked = SceneObject.CreateUI("Locked", o);
-            locked.Transform.Stretch();
-            locked.AddComponent<Image>().Color = new Color(0, 0, 0, 150);
-            LobbyWidgets.Picture(LobbyWidgets.Centered(locked, "Lock", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80)), LobbyArt.Lock);
-            var button = o.AddComponent<Button>();
-            button.TargetGraphic = back;
-            var item = o.AddComponent<T>();
-            item.itemClickedGameEvent = clicked;
-            item.userModelSO = SharedAssets.UserModel;
-            item.selectedFrame = mark;
-            item.thisImage = image;
-            item.lockIconBg = locked;
-            item.button = button;
-            button.OnClick.Bind(item, i => i.OnClicked());
-            // Every tile follows the clicked channel, so the mark moves to the tile just clicked.
-            SceneWiring.Listen(o, clicked, item, (i, id) => i.OnItemSelected(id));
-            o.SetActive(false);
-            return item;
-        }
+    /// <summary>A tile template: the picture, the current-choice mark, the lock cover; hidden until the pool copies it.</summary>
+    private static T Tile<T>(SceneObject grid, IntGameEvent clicked) where T : OwnedPictureItem, new()
+    {
+        var o = LobbyWidgets.Box(grid, "Tile", Vector2.Zero, new Vector2(200, 200));
+        var back = LobbyWidgets.Picture(o, LobbyArt.Input, sliced: true, raycast: true);
+        back.Color = new Color(255, 255, 255, 60);
+        var image = LobbyWidgets.Picture(LobbyWidgets.Centered(o, "Picture", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 170)), null);
+        var mark = SceneObject.CreateUI("Selected", o);
+        mark.Transform.Stretch(-8, -8, -8, -8);
+        var ring = mark.AddComponent<Image>();
+        ring.Sprite = PanelArt.Panel;
+        ring.Type = ImageType.Sliced;
+        ring.Color = new Color(255, 220, 120, 150);
+        ring.RaycastTarget = false;
+        mark.SetAsFirstSibling();
+        var locked = SceneObject.CreateUI("Locked", o);
+        locked.Transform.Stretch();
+        locked.AddComponent<Image>().Color = new Color(0, 0, 0, 150);
+        LobbyWidgets.Picture(LobbyWidgets.Centered(locked, "Lock", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80)), LobbyArt.Lock);
+        var button = o.AddComponent<Button>();
+        button.TargetGraphic = back;
+        var item = o.AddComponent<T>();
+        item.itemClickedGameEvent = clicked;
+        item.userModelSO = SharedAssets.UserModel;
+        item.selectedFrame = mark;
+        item.thisImage = image;
+        item.lockIconBg = locked;
+        item.button = button;
+        button.OnClick.Bind(item, i => i.OnClicked());
+        // Every tile follows the clicked channel, so the mark moves to the tile just clicked.
+        SceneWiring.Listen(o, clicked, item, (i, id) => i.OnItemSelected(id));
+        o.SetActive(false);
+        return item;
     }
 }

@@ -1,16 +1,13 @@
-using Engine;
+namespace Client.Lobby;
 
-namespace Client.Lobby
+/// <summary>The picture button that opens the picture menu.</summary>
+public class ProfilePicButton : Component
 {
-    /// <summary>The picture button that opens the picture menu.</summary>
-    public class ProfilePicButton : Component
-    {
-        public StringVariable? ProfilePicMenuID;
-        public StringGameEvent? openMenuEvent;
+    public StringVariable? ProfilePicMenuID;
+    public StringGameEvent? openMenuEvent;
 
-        public void OnClick()
-        {
-            if (ProfilePicMenuID != null) openMenuEvent?.Raise(ProfilePicMenuID.Value);
-        }
+    public void OnClick()
+    {
+        if (ProfilePicMenuID != null) openMenuEvent?.Raise(ProfilePicMenuID.Value);
     }
 }

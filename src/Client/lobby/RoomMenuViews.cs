@@ -1,332 +1,338 @@
 using System.Numerics;
-using Engine;
-using Engine.Animation;
-using Engine.Rendering;
-using Engine.UI;
 
-namespace Client.Lobby
+namespace Client.Lobby;
+
+/// <summary>
+/// The views of the menus a player reaches at a table: the options drop-down and its button, settings, feedback,
+/// help, bet records and the win announcement strip. Positions are reference pixels (1920×1080, y down).
+/// </summary>
+public static class RoomMenuViews
 {
-    /// <summary>
-    /// The views of the menus a player reaches at a table: the options drop-down and its button, settings, feedback,
-    /// help, bet records and the win announcement strip. Positions are reference pixels (1920×1080, y down).
-    /// </summary>
-    public static class RoomMenuViews
+    public static readonly Vector2 OptionsButtonSize = new(132, 96);
+    public const float OptionsWidth = 400;
+    /// <summary>Where a table puts its options button by default: the top-right corner.</summary>
+    public static readonly Vector2 OptionsButtonTopLeft = new(Scene.ReferenceWidth - 132 - 24, 24);
+
+    // ---------------------------------------------------------------- options
+
+    /// <summary>The options drop-down under the options button: five buttons on a board; a tap beside it folds it.</summary>
+    public static OptionsMenu Options(SceneObject parent, StringVariable id, StringVariable lobbyMenuId, StringVariable waitRoundMenuId,
+        StringVariable settingsId, StringVariable betRecordsId, StringVariable helpId, StringVariable feedbackId)
     {
-        public static readonly Vector2 OptionsButtonSize = new(132, 96);
-        /// <summary>Where a table puts its options button by default: the top-right corner.</summary>
-        public static readonly Vector2 OptionsButtonTopLeft = new(Scene.ReferenceWidth - 132 - 24, 24);
+        var host = SceneObject.CreateUI("OptionsMenu", parent);
+        host.Transform.Stretch();
+        var menu = host.AddComponent<OptionsMenu>();
+        menu.id = id;
+        menu.lobbyMenuId = lobbyMenuId;
+        menu.waitRoundMenuId = waitRoundMenuId;
+        SharedAssets.WireChannels(menu);
+        menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
 
-        // ---------------------------------------------------------------- options
+        var outside = PanelWidgets.Cover(host, "Outside", new Color(0, 0, 0, 1));
+        var fold = outside.Object.AddComponent<Button>();
+        MenuFrame.BindClose(fold, menu);
 
-        /// <summary>The options drop-down under the options button: five buttons on a board; a tap beside it folds it.</summary>
-        public static OptionsMenu Options(SceneObject parent, StringVariable id, StringVariable lobbyMenuId, StringVariable waitRoundMenuId,
-            StringVariable settingsId, StringVariable betRecordsId, StringVariable helpId, StringVariable feedbackId)
+        const float rowH = 100, gap = 14;
+        var board = LobbyWidgets.Box(host, "Board", Vector2.Zero, new Vector2(OptionsWidth, 5 * rowH + 4 * gap + 56));
+        LobbyWidgets.Picture(board, null, raycast: true).Sprite = PanelArt.Panel;
+        board.GetComponent<Image>()!.Type = ImageType.Sliced;
+        float y = 28;
+        Button Row(string name, out Text text)
         {
-            var host = SceneObject.CreateUI("OptionsMenu", parent);
-            host.Transform.Stretch();
-            var menu = host.AddComponent<OptionsMenu>();
-            menu.id = id;
-            menu.lobbyMenuId = lobbyMenuId;
-            menu.waitRoundMenuId = waitRoundMenuId;
-            SharedAssets.WireChannels(menu);
-            menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
-
-            var outside = PanelWidgets.Cover(host, "Outside", new Color(0, 0, 0, 1));
-            var fold = outside.Object.AddComponent<Button>();
-            MenuFrame.BindClose(fold, menu);
-
-            const float width = 400, rowH = 100, gap = 14;
-            var board = LobbyWidgets.Box(host, "Board", new Vector2(Scene.ReferenceWidth - width - 24, OptionsButtonTopLeft.Y + OptionsButtonSize.Y + 8),
-                new Vector2(width, 5 * rowH + 4 * gap + 56));
-            LobbyWidgets.Picture(board, null, raycast: true).Sprite = PanelArt.Panel;
-            board.GetComponent<Image>()!.Type = ImageType.Sliced;
-            float y = 28;
-            Button Row(string name, out Text text)
-            {
-                var b = LobbyWidgets.GoldButton(board, name, new Vector2(28, y), new Vector2(width - 56, rowH), out text, 38);
-                y += rowH + gap;
-                return b;
-            }
-            Row("Quit", out menu.quitBtnText!).OnClick.Bind(menu, m => m.LeaveRoom());
-            Row("Settings", out menu.settingBtnText!).OnClick.Bind(menu, m => m.OpenAnotherMenu(settingsId));
-            Row("BetRecords", out menu.betRecordBtnText!).OnClick.Bind(menu, m => m.OpenAnotherMenu(betRecordsId));
-            Row("Help", out menu.helpBtnText!).OnClick.Bind(menu, m => m.OpenAnotherMenu(helpId));
-            Row("Feedback", out menu.feedbackBtnText!).OnClick.Bind(menu, m => m.OpenAnotherMenu(feedbackId));
-            host.SetActive(false);
-            return menu;
+            var b = LobbyWidgets.GoldButton(board, name, new Vector2(28, y), new Vector2(OptionsWidth - 56, rowH), out text, 38);
+            y += rowH + gap;
+            return b;
         }
+        Row("Quit", out menu.quitBtnText!).OnClick.Bind(menu, m => m.LeaveRoom());
+        Row("Settings", out menu.settingBtnText!).OnClick.Bind(menu, m => m.OpenAnotherMenu(settingsId));
+        Row("BetRecords", out menu.betRecordBtnText!).OnClick.Bind(menu, m => m.OpenAnotherMenu(betRecordsId));
+        Row("Help", out menu.helpBtnText!).OnClick.Bind(menu, m => m.OpenAnotherMenu(helpId));
+        Row("Feedback", out menu.feedbackBtnText!).OnClick.Bind(menu, m => m.OpenAnotherMenu(feedbackId));
+        HangUnder(menu, OptionsButtonTopLeft);
+        host.SetActive(false);
+        return menu;
+    }
 
-        /// <summary>
-        /// The options button a table places (by default in the top-right corner): a gear with an arrow that points
-        /// down while folded and up while the menu is dropped.
-        /// </summary>
-        public static OptionsMenuButton OptionsButton(SceneObject parent, StringVariable optionsMenuId, Vector2? topLeft = null)
+    /// <summary>Hangs the drop-down under an options button at that place, on the side of the screen the button is on.</summary>
+    public static void HangUnder(OptionsMenu menu, Vector2 buttonTopLeft)
+    {
+        var board = menu.Object.Find("Board");
+        if (board == null) return;
+        bool right = buttonTopLeft.X + OptionsButtonSize.X / 2f > Scene.ReferenceWidth / 2f;
+        float x = right ? buttonTopLeft.X + OptionsButtonSize.X - OptionsWidth : buttonTopLeft.X;
+        board.Transform.SetRect(Vector2.Zero, Vector2.Zero, new Vector2(x, buttonTopLeft.Y + OptionsButtonSize.Y + 8), board.Transform.Size);
+    }
+
+    /// <summary>
+    /// The options button a table places (by default in the top-right corner): a gear with an arrow that points
+    /// down while folded and up while the menu is dropped.
+    /// </summary>
+    public static OptionsMenuButton OptionsButton(SceneObject parent, StringVariable optionsMenuId, Vector2? topLeft = null)
+    {
+        var o = LobbyWidgets.Box(parent, "OptionsButton", topLeft ?? OptionsButtonTopLeft, OptionsButtonSize);
+        var face = LobbyWidgets.Picture(o, null, sliced: true, raycast: true);
+        face.Sprite = PanelArt.Button;
+        var button = o.AddComponent<Button>();
+        button.TargetGraphic = face;
+        LobbyWidgets.LabelBox(o, "Gear", new Vector2(10, 6), new Vector2(70, 76), 54, TextAlign.Center, PanelArt.ButtonInk, TextStyle.Bold).Value = "\u2699";
+        var down = LobbyWidgets.LabelBox(o, "Down", new Vector2(78, 14), new Vector2(44, 60), 32, TextAlign.Center, PanelArt.ButtonInk, TextStyle.Bold);
+        down.Value = "\u25BC";
+        var up = LobbyWidgets.LabelBox(o, "Up", new Vector2(78, 14), new Vector2(44, 60), 32, TextAlign.Center, PanelArt.ButtonInk, TextStyle.Bold);
+        up.Value = "\u25B2";
+        var options = o.AddComponent<OptionsMenuButton>();
+        options.downArrowButton = down.Object;
+        options.upArrowButton = up.Object;
+        options.optionsMenuId = optionsMenuId;
+        SharedAssets.WireChannels(options);
+        options.ResetArrows();
+        button.OnClick.Bind(options, b => b.Toggle());
+        SceneWiring.Listen(o, SharedAssets.StringEvent("onCloseMenuEvent"), options, (b, closed) => b.OnAnotherMenuClosed(closed));
+        SceneWiring.Listen(o, SharedAssets.Event("onRoomEnteredEvent"), options, b => b.OnEnterRoom());
+        return options;
+    }
+
+    // ---------------------------------------------------------------- settings
+
+    public static readonly (string Code, string Name)[] Languages =
+    {
+        ("EN", "English"), ("ZH_CN", "\u7B80\u4F53\u4E2D\u6587"), ("ZH_TW", "\u7E41\u9AD4\u4E2D\u6587"),
+    };
+
+    public static SettingsMenu Settings(SceneObject parent, StringVariable id)
+    {
+        var size = new Vector2(1100, 720);
+        var f = MenuFrame.Popup(parent, "SettingsMenu", size);
+        var menu = f.Host.AddComponent<SettingsMenu>();
+        menu.id = id;
+        menu.userModelSO = SharedAssets.UserModel;
+        menu.localizationEvent = SharedAssets.Event("updateLocalization");
+        menu.titleText = f.Title;
+        menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
+        MenuFrame.BindClose(f.Close, menu);
+
+        menu.bgmText = LobbyWidgets.LabelBox(f.Board, "MusicLabel", new Vector2(90, 170), new Vector2(260, 70), 44, TextAlign.Left, PanelArt.Ink, TextStyle.Bold);
+        menu.bgmSlider = MenuFrame.Slider(f.Board, "MusicSlider", new Vector2(370, 190), new Vector2(620, 36));
+        menu.sfxText = LobbyWidgets.LabelBox(f.Board, "SoundLabel", new Vector2(90, 290), new Vector2(260, 70), 44, TextAlign.Left, PanelArt.Ink, TextStyle.Bold);
+        menu.sfxSlider = MenuFrame.Slider(f.Board, "SoundSlider", new Vector2(370, 310), new Vector2(620, 36));
+        // The client follows a slider at once; the server hears of it when the menu closes.
+        menu.bgmSlider.OnValueChanged.Bind(menu, (m, _) => m.BgmVolumeChange(false));
+        menu.sfxSlider.OnValueChanged.Bind(menu, (m, _) => m.SfxVolumeChange(false));
+
+        MenuFrame.Localized(LobbyWidgets.LabelBox(f.Board, "LanguageLabel", new Vector2(90, 410), new Vector2(920, 60), 40,
+            TextAlign.Center, PanelArt.GoldText, TextStyle.Bold), "Language");
+        var group = f.Board.AddComponent<ToggleGroup>();
+        float w = 290, gap = 25, x = (size.X - (3 * w + 2 * gap)) / 2f;
+        for (int i = 0; i < Languages.Length; i++)
         {
-            var o = LobbyWidgets.Box(parent, "OptionsButton", topLeft ?? OptionsButtonTopLeft, OptionsButtonSize);
-            var face = LobbyWidgets.Picture(o, null, sliced: true, raycast: true);
-            face.Sprite = PanelArt.Button;
-            var button = o.AddComponent<Button>();
-            button.TargetGraphic = face;
-            LobbyWidgets.LabelBox(o, "Gear", new Vector2(10, 6), new Vector2(70, 76), 54, TextAlign.Center, PanelArt.ButtonInk, TextStyle.Bold).Value = "\u2699";
-            var down = LobbyWidgets.LabelBox(o, "Down", new Vector2(78, 14), new Vector2(44, 60), 32, TextAlign.Center, PanelArt.ButtonInk, TextStyle.Bold);
-            down.Value = "\u25BC";
-            var up = LobbyWidgets.LabelBox(o, "Up", new Vector2(78, 14), new Vector2(44, 60), 32, TextAlign.Center, PanelArt.ButtonInk, TextStyle.Bold);
-            up.Value = "\u25B2";
-            var options = o.AddComponent<OptionsMenuButton>();
-            options.downArrowButton = down.Object;
-            options.upArrowButton = up.Object;
-            options.optionsMenuId = optionsMenuId;
-            SharedAssets.WireChannels(options);
-            options.ResetArrows();
-            button.OnClick.Bind(options, b => b.Toggle());
-            SceneWiring.Listen(o, SharedAssets.StringEvent("onCloseMenuEvent"), options, (b, closed) => b.OnAnotherMenuClosed(closed));
-            SceneWiring.Listen(o, SharedAssets.Event("onRoomEnteredEvent"), options, b => b.OnEnterRoom());
-            return options;
+            var (code, name) = Languages[i];
+            var toggle = LanguageToggle(f.Board, code, name, new Vector2(x + i * (w + gap), 500), new Vector2(w, 110));
+            toggle.Group = group;
+            toggle.OnValueChanged.Bind(menu, (m, on) => { if (on) m.OnLocaleButtonPress(code); });
+            menu.localeButtons.Add(toggle);
         }
+        return menu;
+    }
 
-        // ---------------------------------------------------------------- settings
+    /// <summary>A language choice named after its code: ivory while off, gold while on, with the language's own name.</summary>
+    private static Toggle LanguageToggle(SceneObject parent, string code, string name, Vector2 topLeft, Vector2 size)
+    {
+        var o = LobbyWidgets.Box(parent, code, topLeft, size);
+        var plate = LobbyWidgets.Picture(o, LobbyArt.Input, sliced: true, raycast: true);
+        var on = SceneObject.CreateUI("On", o);
+        on.Transform.Stretch();
+        var gold = LobbyWidgets.Picture(on, null, sliced: true);
+        gold.Sprite = PanelArt.Button;
+        var label = LobbyWidgets.LabelBox(o, "Name", new Vector2(16, 10), new Vector2(size.X - 32, size.Y - 24), 42, TextAlign.Center,
+            PanelArt.ButtonInk, TextStyle.Bold);
+        label.Value = name;
+        var toggle = o.AddComponent<Toggle>();
+        toggle.TargetGraphic = plate;
+        toggle.Checkmark = gold;
+        return toggle;
+    }
 
-        public static readonly (string Code, string Name)[] Languages =
+    // ---------------------------------------------------------------- feedback
+
+    public static FeedbackMenu Feedback(SceneObject parent, StringVariable id)
+    {
+        var size = new Vector2(1200, 820);
+        var f = MenuFrame.Popup(parent, "FeedbackMenu", size);
+        var menu = f.Host.AddComponent<FeedbackMenu>();
+        menu.id = id;
+        menu.titleText = f.Title;
+        menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
+        SharedAssets.WireChannels(menu);
+        MenuFrame.BindClose(f.Close, menu);
+
+        var panel = LobbyWidgets.Box(f.Board, "Inputs", new Vector2(80, 150), new Vector2(size.X - 160, 460));
+        menu.inputBg = panel;
+        menu.emailInput = LobbyWidgets.Input(panel, "Email", new Vector2(0, 0), new Vector2(size.X - 160, 100), ContentType.Standard, 254,
+            out menu.emailPlaceholder!);
+        menu.messageInput = LobbyWidgets.Input(panel, "Message", new Vector2(0, 130), new Vector2(size.X - 160, 330), ContentType.Standard, 1000,
+            out menu.messagePlaceholder!);
+        menu.messageInput.MultiLine = true;
+        menu.messageInput.TextComponent!.Wrap = true;
+        menu.messagePlaceholder.Alignment = TextAlign.TopLeft;
+        menu.messageInput.TextComponent.Alignment = TextAlign.TopLeft;
+        menu.messageInput.OnValueChanged.Bind(menu, (m, text) => m.OnTextEditEnd(text));
+        menu.messageInput.OnEndEdit.Bind(menu, (m, text) => m.OnTextEditEnd(text));
+        menu.sendButton = LobbyWidgets.GoldButton(f.Board, "Send", new Vector2((size.X - 400) / 2f, 650), new Vector2(400, 110), out menu.sendText!);
+        menu.sendButton.OnClick.Bind(menu, m => m.SendFeedback());
+        menu.thankYouText = LobbyWidgets.LabelBox(f.Board, "ThankYou", new Vector2(100, 300), new Vector2(size.X - 200, 200), 56,
+            TextAlign.Center, PanelArt.GoldText, TextStyle.Glow);
+        menu.thankYouText.Object.SetActive(false);
+
+        SceneWiring.Listen(f.Host, SharedAssets.Event("networkFeedbackSuccessEvent"), menu, m => m.OnFeedBackSentSuccess());
+        SceneWiring.Listen(f.Host, SharedAssets.Event("networkFeedbackErrorEvent"), menu, m => m.OnFeedBackSentError());
+        return menu;
+    }
+
+    // ---------------------------------------------------------------- help
+
+    /// <summary>The help of a game: one scrolling page per language, read from the game's rules resources.</summary>
+    public static HelpMenu Help(SceneObject parent, StringVariable id, string gameName)
+    {
+        var size = new Vector2(1500, 900);
+        var f = MenuFrame.Popup(parent, "HelpMenu", size);
+        var menu = f.Host.AddComponent<HelpMenu>();
+        menu.id = id;
+        menu.titleText = f.Title;
+        menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
+        MenuFrame.BindClose(f.Close, menu);
+
+        menu.scrollView = MenuFrame.Scroller(f.Board, "Rules", new Vector2(70, 140), new Vector2(size.X - 140, size.Y - 190), out var content);
+        content.GetComponent<VerticalLayout>()!.Padding = new Padding(36, 24, 36, 24);
+        foreach (var (code, _) in Languages)
         {
-            ("EN", "English"), ("ZH_CN", "\u7B80\u4F53\u4E2D\u6587"), ("ZH_TW", "\u7E41\u9AD4\u4E2D\u6587"),
-        };
-
-        public static SettingsMenu Settings(SceneObject parent, StringVariable id)
-        {
-            var size = new Vector2(1100, 720);
-            var f = MenuFrame.Popup(parent, "SettingsMenu", size);
-            var menu = f.Host.AddComponent<SettingsMenu>();
-            menu.id = id;
-            menu.userModelSO = SharedAssets.UserModel;
-            menu.localizationEvent = SharedAssets.Event("updateLocalization");
-            menu.titleText = f.Title;
-            menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
-            MenuFrame.BindClose(f.Close, menu);
-
-            menu.bgmText = LobbyWidgets.LabelBox(f.Board, "MusicLabel", new Vector2(90, 170), new Vector2(260, 70), 44, TextAlign.Left, PanelArt.Ink, TextStyle.Bold);
-            menu.bgmSlider = MenuFrame.Slider(f.Board, "MusicSlider", new Vector2(370, 190), new Vector2(620, 36));
-            menu.sfxText = LobbyWidgets.LabelBox(f.Board, "SoundLabel", new Vector2(90, 290), new Vector2(260, 70), 44, TextAlign.Left, PanelArt.Ink, TextStyle.Bold);
-            menu.sfxSlider = MenuFrame.Slider(f.Board, "SoundSlider", new Vector2(370, 310), new Vector2(620, 36));
-            // The client follows a slider at once; the server hears of it when the menu closes.
-            menu.bgmSlider.OnValueChanged.Bind(menu, (m, _) => m.BgmVolumeChange(false));
-            menu.sfxSlider.OnValueChanged.Bind(menu, (m, _) => m.SfxVolumeChange(false));
-
-            MenuFrame.Localized(LobbyWidgets.LabelBox(f.Board, "LanguageLabel", new Vector2(90, 410), new Vector2(920, 60), 40,
-                TextAlign.Center, PanelArt.GoldText, TextStyle.Bold), "Language");
-            var group = f.Board.AddComponent<ToggleGroup>();
-            float w = 290, gap = 25, x = (size.X - (3 * w + 2 * gap)) / 2f;
-            for (int i = 0; i < Languages.Length; i++)
-            {
-                var (code, name) = Languages[i];
-                var toggle = LanguageToggle(f.Board, code, name, new Vector2(x + i * (w + gap), 500), new Vector2(w, 110));
-                toggle.Group = group;
-                toggle.OnValueChanged.Bind(menu, (m, on) => { if (on) m.OnLocaleButtonPress(code); });
-                menu.localeButtons.Add(toggle);
-            }
-            return menu;
-        }
-
-        /// <summary>A language choice named after its code: ivory while off, gold while on, with the language's own name.</summary>
-        private static Toggle LanguageToggle(SceneObject parent, string code, string name, Vector2 topLeft, Vector2 size)
-        {
-            var o = LobbyWidgets.Box(parent, code, topLeft, size);
-            var plate = LobbyWidgets.Picture(o, LobbyArt.Input, sliced: true, raycast: true);
-            var on = SceneObject.CreateUI("On", o);
-            on.Transform.Stretch();
-            var gold = LobbyWidgets.Picture(on, null, sliced: true);
-            gold.Sprite = PanelArt.Button;
-            var label = LobbyWidgets.LabelBox(o, "Name", new Vector2(16, 10), new Vector2(size.X - 32, size.Y - 24), 42, TextAlign.Center,
-                PanelArt.ButtonInk, TextStyle.Bold);
-            label.Value = name;
-            var toggle = o.AddComponent<Toggle>();
-            toggle.TargetGraphic = plate;
-            toggle.Checkmark = gold;
-            return toggle;
-        }
-
-        // ---------------------------------------------------------------- feedback
-
-        public static FeedbackMenu Feedback(SceneObject parent, StringVariable id)
-        {
-            var size = new Vector2(1200, 820);
-            var f = MenuFrame.Popup(parent, "FeedbackMenu", size);
-            var menu = f.Host.AddComponent<FeedbackMenu>();
-            menu.id = id;
-            menu.titleText = f.Title;
-            menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
-            SharedAssets.WireChannels(menu);
-            MenuFrame.BindClose(f.Close, menu);
-
-            var panel = LobbyWidgets.Box(f.Board, "Inputs", new Vector2(80, 150), new Vector2(size.X - 160, 460));
-            menu.inputBg = panel;
-            menu.emailInput = LobbyWidgets.Input(panel, "Email", new Vector2(0, 0), new Vector2(size.X - 160, 100), ContentType.Standard, 254,
-                out menu.emailPlaceholder!);
-            menu.messageInput = LobbyWidgets.Input(panel, "Message", new Vector2(0, 130), new Vector2(size.X - 160, 330), ContentType.Standard, 1000,
-                out menu.messagePlaceholder!);
-            menu.messageInput.MultiLine = true;
-            menu.messageInput.TextComponent!.Wrap = true;
-            menu.messagePlaceholder.Alignment = TextAlign.TopLeft;
-            menu.messageInput.TextComponent.Alignment = TextAlign.TopLeft;
-            menu.messageInput.OnValueChanged.Bind(menu, (m, text) => m.OnTextEditEnd(text));
-            menu.messageInput.OnEndEdit.Bind(menu, (m, text) => m.OnTextEditEnd(text));
-            menu.sendButton = LobbyWidgets.GoldButton(f.Board, "Send", new Vector2((size.X - 400) / 2f, 650), new Vector2(400, 110), out menu.sendText!);
-            menu.sendButton.OnClick.Bind(menu, m => m.SendFeedback());
-            menu.thankYouText = LobbyWidgets.LabelBox(f.Board, "ThankYou", new Vector2(100, 300), new Vector2(size.X - 200, 200), 56,
-                TextAlign.Center, PanelArt.GoldText, TextStyle.Glow);
-            menu.thankYouText.Object.SetActive(false);
-
-            SceneWiring.Listen(f.Host, SharedAssets.Event("networkFeedbackSuccessEvent"), menu, m => m.OnFeedBackSentSuccess());
-            SceneWiring.Listen(f.Host, SharedAssets.Event("networkFeedbackErrorEvent"), menu, m => m.OnFeedBackSentError());
-            return menu;
-        }
-
-        // ---------------------------------------------------------------- help
-
-        /// <summary>The help of a game: one scrolling page per language, read from the game's rules resources.</summary>
-        public static HelpMenu Help(SceneObject parent, StringVariable id, string gameName)
-        {
-            var size = new Vector2(1500, 900);
-            var f = MenuFrame.Popup(parent, "HelpMenu", size);
-            var menu = f.Host.AddComponent<HelpMenu>();
-            menu.id = id;
-            menu.titleText = f.Title;
-            menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
-            MenuFrame.BindClose(f.Close, menu);
-
-            menu.scrollView = MenuFrame.Scroller(f.Board, "Rules", new Vector2(70, 140), new Vector2(size.X - 140, size.Y - 190), out var content);
-            content.GetComponent<VerticalLayout>()!.Padding = new Padding(36, 24, 36, 24);
-            foreach (var (code, _) in Languages)
-            {
-                var page = SceneObject.CreateUI(code, content);
-                page.Transform.SetRect(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(size.X - 212, 100));
-                var text = page.AddComponent<Text>();
-                text.FontSize = 36;
-                text.Wrap = true;
-                text.Alignment = TextAlign.TopLeft;
-                text.Color = PanelArt.Ink;
-                UserModelSO.TryParseLanguage(code, out var language);
-                text.Value = HelpMenu.RulesText(gameName, language);
-                page.AddComponent<TextHeightFitter>().text = text;
-                menu.gameRulesContent.Add(new LanguageTagContent { languageCode = language, contentToTag = page });
-            }
-            return menu;
-        }
-
-        // ---------------------------------------------------------------- bet records
-
-        public static readonly TextMaterial WinMaterial = new(new Color(96, 220, 120), TextStyle.Bold);
-        public static readonly TextMaterial LoseMaterial = new(new Color(236, 96, 96), TextStyle.Bold);
-
-        /// <summary>The columns of the records: number, round id, room, profit, end time (left edges and widths).</summary>
-        private static readonly (float X, float W)[] Columns = { (0, 120), (130, 260), (400, 380), (790, 280), (1080, 440) };
-
-        public static BetRecordsMenu BetRecords(SceneObject parent, StringVariable id)
-        {
-            var size = new Vector2(1640, 900);
-            var f = MenuFrame.Popup(parent, "BetRecordsMenu", size);
-            var menu = f.Host.AddComponent<BetRecordsMenu>();
-            menu.id = id;
-            menu.titleText = f.Title;
-            menu.userModelSO = SharedAssets.UserModel;
-            menu.poolSO = SharedAssets.DynamicPool;
-            menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
-            SharedAssets.WireChannels(menu);
-            MenuFrame.BindClose(f.Close, menu);
-
-            var header = LobbyWidgets.Box(f.Board, "Header", new Vector2(60, 140), new Vector2(size.X - 120, 60));
-            Text Head(int c) => LobbyWidgets.LabelBox(header, "Column" + c.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                new Vector2(Columns[c].X, 0), new Vector2(Columns[c].W, 60), 34, TextAlign.Center, PanelArt.GoldText, TextStyle.Bold);
-            menu.numberTitleText = Head(0);
-            menu.roundIDTitleText = Head(1);
-            menu.roomNameTitleText = Head(2);
-            menu.profitTitleText = Head(3);
-            menu.endTimeTitleText = Head(4);
-
-            menu.scrollView = MenuFrame.Scroller(f.Board, "Rows", new Vector2(60, 210), new Vector2(size.X - 120, size.Y - 250), out var rows, 6);
-            menu.poolHolder = rows;
-            menu.betRecordItem = RecordRow(rows, size.X - 120);
-            return menu;
-        }
-
-        /// <summary>The row template: the first child of the rows, hidden; the pool copies it.</summary>
-        private static BetRecordsItem RecordRow(SceneObject rows, float width)
-        {
-            var row = LobbyWidgets.Box(rows, "RecordRow", Vector2.Zero, new Vector2(width, 72));
-            LobbyWidgets.Picture(row, null).Color = new Color(255, 255, 255, 18);
-            var item = row.AddComponent<BetRecordsItem>();
-            Text Cell(int c, Color ink) => LobbyWidgets.LabelBox(row, "Cell" + c.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                new Vector2(Columns[c].X, 6), new Vector2(Columns[c].W, 60), 32, TextAlign.Center, ink);
-            item.numberText = Cell(0, PanelArt.Ink);
-            item.dealIdText = Cell(1, PanelArt.Ink);
-            item.roomText = Cell(2, PanelArt.Ink);
-            item.payoutText = Cell(3, PanelArt.Ink);
-            item.timeText = Cell(4, PanelArt.Ink);
-            item.winTextMaterial = WinMaterial;
-            item.loseTextMaterial = LoseMaterial;
-            item.roomCollection = SharedAssets.Rooms;
-            item.roomCategoryCollection = SharedAssets.RoomCategories;
-            row.SetActive(false);
-            return item;
-        }
-
-        // ---------------------------------------------------------------- win announcements
-
-        public static readonly Vector2 StripSize = new(1180, 64);
-        public const float ScrollSeconds = 12f;
-
-        /// <summary>The announcement strip under the header: a dark band in which the sentence scrolls from right to left.</summary>
-        public static AnnouncementPanel Announcements(SceneObject parent, float top = LobbyWidgets.HeaderHeight + 10)
-        {
-            var host = SceneObject.CreateUI("AnnouncementPanel", parent);
-            host.Transform.SetRect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, top), StripSize);
-            host.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-            var bg = SceneObject.CreateUI("Strip", host);
-            bg.Transform.Stretch();
-            var face = bg.AddComponent<Image>();
-            face.Sprite = PanelArt.Banner;
-            face.Type = ImageType.Sliced;
-            face.RaycastTarget = false;
-            bg.AddComponent<Mask>();
-            var textObj = SceneObject.CreateUI("Text", bg);
-            textObj.Transform.SetRect(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(StripSize.X, 0), new Vector2(2400, StripSize.Y));
-            var text = textObj.AddComponent<Text>();
+            var page = SceneObject.CreateUI(code, content);
+            page.Transform.SetRect(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(size.X - 212, 100));
+            var text = page.AddComponent<Text>();
             text.FontSize = 36;
-            text.Alignment = TextAlign.Left;
-            text.Color = PanelArt.GoldText;
-            text.Style = TextStyle.Bold;
-
-            var animator = host.AddComponent<Animator>();
-            animator.Controller = AnnouncementController(text);
-            var panel = host.AddComponent<AnnouncementPanel>();
-            panel.userModelSO = SharedAssets.UserModel;
-            panel.announcementBg = bg;
-            panel.announcementText = text;
-            panel.gameCollection = SharedAssets.Games;
-            panel.roomCollection = SharedAssets.Rooms;
-            panel.animator = animator;
-            SceneWiring.Listen(host, SharedAssets.Event("receiveAnnouncementEvent"), panel, p => p.OnReceiveAnnouncement());
-            return panel;
+            text.Wrap = true;
+            text.Alignment = TextAlign.TopLeft;
+            text.Color = PanelArt.Ink;
+            UserModelSO.TryParseLanguage(code, out var language);
+            text.Value = HelpMenu.RulesText(gameName, language);
+            page.AddComponent<TextHeightFitter>().text = text;
+            menu.gameRulesContent.Add(new LanguageTagContent { languageCode = language, contentToTag = page });
         }
+        return menu;
+    }
 
-        /// <summary>
-        /// "Idle" (strip hidden) and "Scroll": the strip shows and the sentence runs from the right edge until its end
-        /// has left on the left, then the strip hides. The trigger restarts the scroll from any state, itself included.
-        /// </summary>
-        private static AnimatorController AnnouncementController(Text text)
-        {
-            var idle = new AnimationClip("Idle", 0).Add(Track.Active("Strip").Key(0, false));
-            var scroll = new AnimationClip("Scroll", ScrollSeconds)
-                .Add(Track.Active("Strip").Key(0, true).Key(ScrollSeconds, false))
-                .Add(Track.Float("Strip/Text", (o, t) =>
-                {
-                    float width = MathF.Max(1, text.PreferredSize.X);
-                    o.Transform.AnchoredPosition = new Vector2(StripSize.X + 24 - t * (StripSize.X + 48 + width), 0);
-                }).FromTo(0f, 1f, ScrollSeconds));
-            var c = new AnimatorController();
-            c.AddState("Idle", idle);
-            c.AddState("Scroll", scroll);
-            c.AddAnyStateTransition("Scroll").WhenTrigger(AnnouncementPanel.StartTrigger);
-            return c;
-        }
+    // ---------------------------------------------------------------- bet records
+
+    public static readonly TextMaterial WinMaterial = new(new Color(96, 220, 120), TextStyle.Bold);
+    public static readonly TextMaterial LoseMaterial = new(new Color(236, 96, 96), TextStyle.Bold);
+
+    /// <summary>The columns of the records: number, round id, room, profit, end time (left edges and widths).</summary>
+    private static readonly (float X, float W)[] Columns = { (0, 120), (130, 260), (400, 380), (790, 280), (1080, 440) };
+
+    public static BetRecordsMenu BetRecords(SceneObject parent, StringVariable id)
+    {
+        var size = new Vector2(1640, 900);
+        var f = MenuFrame.Popup(parent, "BetRecordsMenu", size);
+        var menu = f.Host.AddComponent<BetRecordsMenu>();
+        menu.id = id;
+        menu.titleText = f.Title;
+        menu.userModelSO = SharedAssets.UserModel;
+        menu.poolSO = SharedAssets.DynamicPool;
+        menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
+        SharedAssets.WireChannels(menu);
+        MenuFrame.BindClose(f.Close, menu);
+
+        var header = LobbyWidgets.Box(f.Board, "Header", new Vector2(60, 140), new Vector2(size.X - 120, 60));
+        Text Head(int c) => LobbyWidgets.LabelBox(header, "Column" + c.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            new Vector2(Columns[c].X, 0), new Vector2(Columns[c].W, 60), 34, TextAlign.Center, PanelArt.GoldText, TextStyle.Bold);
+        menu.numberTitleText = Head(0);
+        menu.roundIDTitleText = Head(1);
+        menu.roomNameTitleText = Head(2);
+        menu.profitTitleText = Head(3);
+        menu.endTimeTitleText = Head(4);
+
+        menu.scrollView = MenuFrame.Scroller(f.Board, "Rows", new Vector2(60, 210), new Vector2(size.X - 120, size.Y - 250), out var rows, 6);
+        menu.poolHolder = rows;
+        menu.betRecordItem = RecordRow(rows, size.X - 120);
+        return menu;
+    }
+
+    /// <summary>The row template: the first child of the rows, hidden; the pool copies it.</summary>
+    private static BetRecordsItem RecordRow(SceneObject rows, float width)
+    {
+        var row = LobbyWidgets.Box(rows, "RecordRow", Vector2.Zero, new Vector2(width, 72));
+        LobbyWidgets.Picture(row, null).Color = new Color(255, 255, 255, 18);
+        var item = row.AddComponent<BetRecordsItem>();
+        Text Cell(int c, Color ink) => LobbyWidgets.LabelBox(row, "Cell" + c.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            new Vector2(Columns[c].X, 6), new Vector2(Columns[c].W, 60), 32, TextAlign.Center, ink);
+        item.numberText = Cell(0, PanelArt.Ink);
+        item.dealIdText = Cell(1, PanelArt.Ink);
+        item.roomText = Cell(2, PanelArt.Ink);
+        item.payoutText = Cell(3, PanelArt.Ink);
+        item.timeText = Cell(4, PanelArt.Ink);
+        item.winTextMaterial = WinMaterial;
+        item.loseTextMaterial = LoseMaterial;
+        item.roomCollection = SharedAssets.Rooms;
+        item.roomCategoryCollection = SharedAssets.RoomCategories;
+        row.SetActive(false);
+        return item;
+    }
+
+    // ---------------------------------------------------------------- win announcements
+
+    public static readonly Vector2 StripSize = new(1180, 64);
+    public const float ScrollSeconds = 12f;
+
+    /// <summary>The announcement strip under the header: a dark band in which the sentence scrolls from right to left.</summary>
+    public static AnnouncementPanel Announcements(SceneObject parent, float top = LobbyWidgets.HeaderHeight + 10)
+    {
+        var host = SceneObject.CreateUI("AnnouncementPanel", parent);
+        host.Transform.SetRect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, top), StripSize);
+        host.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var bg = SceneObject.CreateUI("Strip", host);
+        bg.Transform.Stretch();
+        var face = bg.AddComponent<Image>();
+        face.Sprite = PanelArt.Banner;
+        face.Type = ImageType.Sliced;
+        face.RaycastTarget = false;
+        bg.AddComponent<Mask>();
+        var textObj = SceneObject.CreateUI("Text", bg);
+        textObj.Transform.SetRect(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(StripSize.X, 0), new Vector2(2400, StripSize.Y));
+        var text = textObj.AddComponent<Text>();
+        text.FontSize = 36;
+        text.Alignment = TextAlign.Left;
+        text.Color = PanelArt.GoldText;
+        text.Style = TextStyle.Bold;
+
+        var animator = host.AddComponent<Animator>();
+        animator.Controller = AnnouncementController(text);
+        var panel = host.AddComponent<AnnouncementPanel>();
+        panel.userModelSO = SharedAssets.UserModel;
+        panel.announcementBg = bg;
+        panel.announcementText = text;
+        panel.gameCollection = SharedAssets.Games;
+        panel.roomCollection = SharedAssets.Rooms;
+        panel.animator = animator;
+        SceneWiring.Listen(host, SharedAssets.Event("receiveAnnouncementEvent"), panel, p => p.OnReceiveAnnouncement());
+        return panel;
+    }
+
+    /// <summary>
+    /// "Idle" (strip hidden) and "Scroll": the strip shows and the sentence runs from the right edge until its end
+    /// has left on the left, then the strip hides. The trigger restarts the scroll from any state, itself included.
+    /// </summary>
+    private static AnimatorController AnnouncementController(Text text)
+    {
+        var idle = new AnimationClip("Idle", 0).Add(Track.Active("Strip").Key(0, false));
+        var scroll = new AnimationClip("Scroll", ScrollSeconds)
+            .Add(Track.Active("Strip").Key(0, true).Key(ScrollSeconds, false))
+            .Add(Track.Float("Strip/Text", (o, t) =>
+            {
+                float width = MathF.Max(1, text.PreferredSize.X);
+                o.Transform.AnchoredPosition = new Vector2(StripSize.X + 24 - t * (StripSize.X + 48 + width), 0);
+            }).FromTo(0f, 1f, ScrollSeconds));
+        var c = new AnimatorController();
+        c.AddState("Idle", idle);
+        c.AddState("Scroll", scroll);
+        c.AddAnyStateTransition("Scroll").WhenTrigger(AnnouncementPanel.StartTrigger);
+        return c;
     }
 }

@@ -45,9 +45,16 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var preloadComplete = SharedAssets.Event("preloadCompleteEvent");
         SceneWiring.Listen(systems, preloadComplete, lobby, l => l.OnPreloadComplete());
         ctx.Menus.Add(LobbyWidgets.LevelUp(menus, ctx.LevelUpMenuId));
+        // Before the table, which finds its options menu among them.
+        AccountMenus.AddTo(ctx);
 
         if (installer != null) installer.InstallTable(ctx);
-        else ctx.Menus.Add(TablePlaceholderMenu.Build(menus, config, ctx.LobbyMenuId));
+        else
+        {
+            var placeholder = TablePlaceholderMenu.Build(menus, config, ctx.LobbyMenuId);
+            ctx.Menus.Add(placeholder);
+            AccountMenus.TableOptions(ctx, placeholder.Object, new BettingDetail());
+        }
 
         ctx.SceneManager ??= GameSceneManagerSetup.AddTo<GameSceneManager>(systems, config, ctx.LobbyMenuId, ctx.LevelUpMenuId,
             ctx.WaitRoundMenuId);

@@ -57,8 +57,12 @@ public sealed class GameSelectionSceneBuilder : ISceneBuilder
         NetworkManagerSetup.AddTo(systems, cover);
         PreloaderSetup.AddTo(systems);
         AudioManagerSetup.AddTo(systems);
-        // The back key has no menu to close here.
-        var mm = MenuManagerSetup.AddTo(systems, Array.Empty<Menu>());
+        // The profile and settings menus over the selection; a settings gear under the header's right end.
+        var menusRoot = SceneObject.CreateUI("Menus", scene.Canvas);
+        menusRoot.Transform.Stretch();
+        var menus = AccountMenus.AddAccountMenus(menusRoot, header);
+        AccountMenus.SettingsButton(content, new Vector2(Scene.ReferenceWidth - 24 - 112, LobbyWidgets.HeaderHeight + 14));
+        var mm = MenuManagerSetup.AddTo(systems, menus);
         var start = systems.AddComponent<SceneStart>();
         start.onStart.Bind(mm, m => m.Init());
 

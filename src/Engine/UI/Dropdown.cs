@@ -40,6 +40,12 @@ public class Dropdown : Selectable, IPointerClickHandler
 
     public bool IsExpanded => _list is not null;
 
+    /// <summary>Called for each row of the list as it opens, with the option's index and the row, to decorate it.</summary>
+    public Action<int, SceneObject>? ItemCreated { get; set; }
+
+    /// <summary>Whether an option can be picked; unset: every option. A row that cannot be picked ignores taps.</summary>
+    public Func<int, bool>? OptionInteractable { get; set; }
+
     /// <summary>The open list's scroll view (null while closed).</summary>
     public ScrollView? ListScroll => _scroll;
 
@@ -146,6 +152,8 @@ public class Dropdown : Selectable, IPointerClickHandler
             text.FontSize = fontSize;
             text.Alignment = TextAlign.Left;
             text.Color = RowTextColor;
+            if (OptionInteractable is not null && !OptionInteractable(i)) text.Color = RowTextColor.WithAlpha(0.45f);
+            ItemCreated?.Invoke(i, row);
         }
         _scroll.Content = content;
         // Open at the selected option.
@@ -164,6 +172,7 @@ public class Dropdown : Selectable, IPointerClickHandler
 
     internal void Pick(int index)
     {
+        if (OptionInteractable is not null && !OptionInteractable(index)) return;
         Hide();
         Value = index;
     }

@@ -7,18 +7,27 @@ namespace LocalServer.Accounts;
 /// </summary>
 public static class ProfileService
 {
+    /// <summary>
+    /// Changes what the body names and leaves the rest: an empty name and an id of 0 mean "unchanged". A name of
+    /// blanks only is refused; a title, picture or frame must be one the player owns. Nothing changes unless all
+    /// of it is valid.
+    /// </summary>
     public static UserModel UpdateProfile(ServerState state, Account account, UserProfileParams body)
     {
         var game = account.User.UserGame;
-        var name = AccountStore.CleanName(body.Name) ?? throw ApiException.BadRequest(ServerMessages.InvalidName);
+        string? name = null;
+        if (!string.IsNullOrEmpty(body.Name))
+            name = AccountStore.CleanName(body.Name) ?? throw ApiException.BadRequest(ServerMessages.InvalidName);
         if (body.EpithetId != 0 && game.UserGameEpithets.All(e => e.EpithetId != body.EpithetId))
             throw ApiException.BadRequest(ServerMessages.ItemNotOwned);
-        if (game.UserGameProfilePics.All(p => p.ProfilePicId != body.ProfilePicId)) throw ApiException.BadRequest(ServerMessages.ItemNotOwned);
-        if (game.UserGameProfileFrames.All(f => f.ProfileFrameId != body.ProfileFrameId)) throw ApiException.BadRequest(ServerMessages.ItemNotOwned);
-        game.Name = name;
-        game.CurrentEpithetId = body.EpithetId;
-        game.CurrentProfilePicId = body.ProfilePicId;
-        game.CurrentProfileFrameId = body.ProfileFrameId;
+        if (body.ProfilePicId != 0 && game.UserGameProfilePics.All(p => p.ProfilePicId != body.ProfilePicId))
+            throw ApiException.BadRequest(ServerMessages.ItemNotOwned);
+        if (body.ProfileFrameId != 0 && game.UserGameProfileFrames.All(f => f.ProfileFrameId != body.ProfileFrameId))
+            throw ApiException.BadRequest(ServerMessages.ItemNotOwned);
+        if (name != null) game.Name = name;
+        if (body.EpithetId != 0) game.CurrentEpithetId = body.EpithetId;
+        if (body.ProfilePicId != 0) game.CurrentProfilePicId = body.ProfilePicId;
+        if (body.ProfileFrameId != 0) game.CurrentProfileFrameId = body.ProfileFrameId;
         state.Accounts.Save(account);
         return account.User;
     }
@@ -119,13 +128,23 @@ public static class ProfileService
         return account.User;
     }
 
+    /// <summary>Keeps a message that is more than blanks; the address may be empty, but one given must be an address.</summary>
     public static OkAnswer Feedback(ServerState state, Account account, UserFeedbackModel body)
     {
         var message = (body.Message ?? "").Trim();
-        if (message.Length == 0 || message.Length > 4000 || (body.Email ?? "").Length > 320)
-            throw ApiException.BadRequest(ServerMessages.InvalidFeedback);
-        state.Feedback.Add(new UserFeedbackModel { Id = state.Feedback.Count + 1, Email = body.Email ?? "", Message = message });
+        var email = (body.Email ?? "").Trim();
+        if (message.Length == 0 || message.Length > 4000) throw ApiException.BadRequest(ServerMessages.InvalidFeedback);
+        if (email.Length > 0 && !IsEmailAddress(email)) throw ApiException.BadRequest(ServerMessages.InvalidEmail);
+        state.Feedback.Add(new UserFeedbackModel { Id = state.Feedback.Count + 1, Email = email, Message = message });
         return new OkAnswer();
+    }
+
+    /// <summary>One bare address local@domain with a dot in the domain, at most 254 characters.</summary>
+    public static bool IsEmailAddress(string text)
+    {
+        if (text.Length > 254 || text.Any(char.IsWhiteSpace)) return false;
+        if (!System.Net.Mail.MailAddress.TryCreate(text, out var address)) return false;
+        return address.Address == text && address.Host.Contains('.') && !address.Host.StartsWith('.') && !address.Host.EndsWith('.');
     }
 
     public static OkAnswer Volume(ServerState state, Account account, VolumeParams body)

@@ -1,5 +1,3 @@
-using Client.Lobby;
-
 namespace Client.Tests.Lobby;
 
 /// <summary>The win announcement strip and the bet records menu.</summary>

@@ -1,6 +1,3 @@
-using Client.Lobby;
-using Engine;
-
 namespace Client.Tests.Lobby;
 
 /// <summary>

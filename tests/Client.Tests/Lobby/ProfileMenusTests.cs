@@ -1,5 +1,3 @@
-using Client.Lobby;
-
 namespace Client.Tests.Lobby;
 
 /// <summary>Renaming, the title dropdown and the picture menu, through the views a scene builds.</summary>
@@ -112,6 +110,6 @@ public class ProfileMenusTests
         Assert.False(f.Pictures.Object.ActiveSelf);
     }
 
-    private static List<T> Tiles<T>(Engine.SceneObject holder) where T : OwnedPictureItem =>
+    private static List<T> Tiles<T>(SceneObject holder) where T : OwnedPictureItem =>
         holder.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<T>()!).Where(t => t != null).ToList();
 }

@@ -1,7 +1,3 @@
-using Client.Lobby;
-using Engine.Platform;
-using Localization;
-
 namespace Client.Tests.Lobby;
 
 /// <summary>The options drop-down, settings, feedback and help, through the views a scene builds.</summary>

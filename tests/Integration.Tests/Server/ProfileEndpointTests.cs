@@ -30,6 +30,45 @@ public class ProfileEndpointTests
     }
 
     [Fact]
+    public async Task AnEmptyNameAndZeroIdsLeaveTheirPartsOfTheProfileAsTheyWere()
+    {
+        await using var server = await TestServers.StartAsync();
+        using var client = new ServerTestClient(server) { Token = server.CreateAccount("+603", "Before").Token };
+
+        // A rename alone keeps the title, picture and frame.
+        var renamed = Game(ServerTestClient.Ok(await client.PutAsync("/api/v1/me/profile", new { name = "After", epithet_id = 0, profile_pic_id = 0, profile_frame_id = 0 })));
+        Assert.Equal("After", renamed.GetProperty("name").GetString());
+        Assert.Equal(1, renamed.GetProperty("current_epithet_id").GetInt32());
+        Assert.Equal(1, renamed.GetProperty("current_profile_pic_id").GetInt32());
+        Assert.Equal(1, renamed.GetProperty("current_profile_frame_id").GetInt32());
+
+        // A picture alone keeps the name.
+        var pictured = Game(ServerTestClient.Ok(await client.PutAsync("/api/v1/me/profile", new { name = "", epithet_id = 0, profile_pic_id = 6, profile_frame_id = 0 })));
+        Assert.Equal("After", pictured.GetProperty("name").GetString());
+        Assert.Equal(6, pictured.GetProperty("current_profile_pic_id").GetInt32());
+
+        // A refused part changes nothing of the rest.
+        ServerTestClient.Refused(await client.PutAsync("/api/v1/me/profile", new { name = "Third", epithet_id = 0, profile_pic_id = 12, profile_frame_id = 0 }), 400, ServerMessages.ItemNotOwned);
+        Assert.Equal("After", Game(ServerTestClient.Ok(await client.GetAsync("/api/v1/me"))).GetProperty("name").GetString());
+    }
+
+    [Theory]
+    [InlineData("", "Nice tables", null)]
+    [InlineData("  mei@example.com ", "Nice tables", null)]
+    [InlineData("mei@example.com", "   ", ServerMessages.InvalidFeedback)]
+    [InlineData("mei", "Nice tables", ServerMessages.InvalidEmail)]
+    [InlineData("mei@example", "Nice tables", ServerMessages.InvalidEmail)]
+    [InlineData("Mei <mei@example.com>", "Nice tables", ServerMessages.InvalidEmail)]
+    public async Task FeedbackNeedsAMessageAndAnAddressThatIsOneWhenGiven(string email, string message, string? refusal)
+    {
+        await using var server = await TestServers.StartAsync();
+        using var client = new ServerTestClient(server) { Token = server.CreateAccount("+604").Token };
+        var answer = await client.PostAsync("/api/v1/me/feedback", new { id = 0, email, message });
+        if (refusal != null) ServerTestClient.Refused(answer, 400, refusal);
+        else ServerTestClient.Ok(answer);
+    }
+
+    [Fact]
     public async Task GemConversionDailyLoginAndPurchaseMoveGoldOnce()
     {
         await using var server = await TestServers.StartAsync(configure: o => { o.StartingGold = 1000; o.StartingGems = 1000; o.GemsPerGold = 100; });

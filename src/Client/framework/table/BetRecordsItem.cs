@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Engine;
-using Engine.UI;
+
+namespace Client.Framework.Table;
 
 /// <summary>
 /// One row of the bet records: its number, the deal's id, the room's name, the profit or loss and the time. The

@@ -1,5 +1,4 @@
-using Engine;
-using Engine.UI;
+namespace Client.Framework.Table;
 
 /// <summary>
 /// The player's own recent bets in the current game: the rows are emptied and the records asked for at every

@@ -34,6 +34,10 @@ public sealed class Catalogue
     public RoomPhaseModel? Phase(int id) => phaseById.GetValueOrDefault(id);
     public PhaseDef? PhaseDef(int id) => phaseDefById.GetValueOrDefault(id);
     public CardCombinationModel? Combination(string name) => combinationByName.GetValueOrDefault(name);
+
+    /// <summary>A combination of one game: several games share a key ("tbnn_wuhuaniu").</summary>
+    public CardCombinationModel? Combination(int gameId, string name) =>
+        CardCombinations.FirstOrDefault(c => c.GameId == gameId && string.Equals(c.Name, name, StringComparison.Ordinal)) ?? Combination(name);
     public CardModel? Card(long id) => cardById.GetValueOrDefault(id);
     public IEnumerable<CardModel> Deck(string deck) => Cards.Where(c => c.Deck == deck);
     public RoomCategoryModel? Category(long id) => RoomCategories.FirstOrDefault(c => c.Id == id);

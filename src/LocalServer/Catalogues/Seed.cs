@@ -199,7 +199,7 @@ public static class Seed
             Add(GameDefinitions.BaiRenTouBao, $"brtb_{AreaWord(area.Key)}_win", area.Ratio);
         for (var i = 0; i < zjh.Length; i++) Add(GameDefinitions.JiSuZhaJinHua, "jszjh_" + zjh[i], 1, i);
         BullHands(GameDefinitions.TongBiNiuNiu, "tbnn_", "tbnn_", false);
-        BullHands(GameDefinitions.KanPaiQiangZhuangNiuNiu, "kpqznn_", "kpqznn_", true);
+        BullHands(GameDefinitions.KanPaiQiangZhuangNiuNiu, "kpqznn_", "tbnn_", true);
         BullHands(GameDefinitions.QiangZhuangNiuNiu, "qznn_", "qznn_", true);
         for (var n = 0; n <= 9; n++) Add(GameDefinitions.SanGong, $"sg_dianshu_{n}", n >= 7 ? 2 : 1, n);
         Add(GameDefinitions.SanGong, "sg_sangong", 3, 10);

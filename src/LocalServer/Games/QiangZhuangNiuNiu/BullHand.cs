@@ -9,9 +9,8 @@ namespace LocalServer.Games.QiangZhuangNiuNiu;
 /// most). Between two hands of the same kind the one holding the higher card wins (rank first, then suit:
 /// diamond, club, heart, spade).</para>
 /// </summary>
-public sealed class BullHand
+public sealed class BullHand : ISeatedHand
 {
-    public const string KeyPrefix = "qznn_";
 
     /// <summary>The kinds from the weakest (0) to the strongest; the key suffixes of the combinations.</summary>
     public static readonly string[] Kinds =
@@ -20,12 +19,16 @@ public sealed class BullHand
         "niuniu", "sihuaniu", "wuhuaniu", "sizhaniu", "wuxiaoniu",
     };
 
-    private BullHand(int[] cards, int strength, int[] shown)
+    private BullHand(int[] cards, int strength, int[] shown, BullKeys keys)
     {
         Cards = cards;
         Strength = strength;
         Shown = shown;
+        Keys = keys;
     }
+
+    /// <summary>How the game names the kinds.</summary>
+    public BullKeys Keys { get; }
 
     /// <summary>The hand's cards as dealt.</summary>
     public IReadOnlyList<int> Cards { get; }
@@ -37,7 +40,7 @@ public sealed class BullHand
     public IReadOnlyList<int> Shown { get; }
 
     /// <summary>The combination key, such as "qznn_niu7".</summary>
-    public string Key => KeyPrefix + Kinds[Strength];
+    public string Key => Keys.Of(Kinds[Strength]);
 
     /// <summary>The highest card id of the hand (the tie-break).</summary>
     public int HighCard => Cards.Max();
@@ -46,8 +49,11 @@ public sealed class BullHand
 
     public static int Points(int cardId) => Math.Min(Rank(cardId), 10);
 
-    /// <summary>Values five card ids of the deck "card".</summary>
-    public static BullHand Evaluate(IReadOnlyList<int> cards)
+    /// <summary>Values five card ids of the deck "card", naming the kinds as the banker-bidding bull game does.</summary>
+    public static BullHand Evaluate(IReadOnlyList<int> cards) => Evaluate(cards, BullKeys.QiangZhuangNiuNiu);
+
+    /// <summary>Values five card ids of the deck "card"; a game without four flowers counts such a hand as bull-bull.</summary>
+    public static BullHand Evaluate(IReadOnlyList<int> cards, BullKeys keys)
     {
         if (cards.Count != 5) throw new ArgumentException("a bull hand has five cards", nameof(cards));
         var c = cards.ToArray();
@@ -55,16 +61,16 @@ public sealed class BullHand
         var points = c.Select(Points).ToArray();
         int total = points.Sum();
 
-        if (ranks.All(r => r < 5) && total <= 10) return new BullHand(c, Kind("wuxiaoniu"), c);
+        if (ranks.All(r => r < 5) && total <= 10) return new BullHand(c, Kind("wuxiaoniu"), c, keys);
         var four = ranks.GroupBy(r => r).FirstOrDefault(g => g.Count() == 4);
         if (four is not null)
         {
             var shown = c.Where(id => Rank(id) == four.Key).Concat(c.Where(id => Rank(id) != four.Key)).ToArray();
-            return new BullHand(c, Kind("sizhaniu"), shown);
+            return new BullHand(c, Kind("sizhaniu"), shown, keys);
         }
-        if (ranks.All(r => r > 10)) return new BullHand(c, Kind("wuhuaniu"), c);
-        if (ranks.Count(r => r > 10) == 4 && ranks.Count(r => r == 10) == 1)
-            return new BullHand(c, Kind("sihuaniu"), c.OrderByDescending(Rank).ToArray());
+        if (ranks.All(r => r > 10)) return new BullHand(c, Kind("wuhuaniu"), c, keys);
+        if (keys.HasFourFlowers && ranks.Count(r => r > 10) == 4 && ranks.Count(r => r == 10) == 1)
+            return new BullHand(c, Kind("sihuaniu"), c.OrderByDescending(Rank).ToArray(), keys);
 
         for (int i = 0; i < 5; i++)
             for (int j = i + 1; j < 5; j++)
@@ -74,9 +80,9 @@ public sealed class BullHand
                     int rest = total % 10;
                     var triple = new[] { c[i], c[j], c[k] };
                     var shown = triple.Concat(c.Where(id => !triple.Contains(id))).ToArray();
-                    return new BullHand(c, rest == 0 ? Kind("niuniu") : rest, shown);
+                    return new BullHand(c, rest == 0 ? Kind("niuniu") : rest, shown, keys);
                 }
-        return new BullHand(c, 0, c);
+        return new BullHand(c, 0, c, keys);
     }
 
     /// <summary>Negative when <paramref name="a"/> is the weaker hand, positive when it is the stronger one.</summary>

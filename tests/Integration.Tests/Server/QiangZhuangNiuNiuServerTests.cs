@@ -4,13 +4,14 @@ namespace Integration.Tests.Server;
 
 // Inside the namespace, so that the server's records win over the client's records of the same names.
 using LocalServer.Games.QiangZhuangNiuNiu;
+using LocalServer.Games.Seated;
 using LocalServer.Models;
 
 /// <summary>The local server's banker-bidding bull rounds: hands, rankings, the banker from the bids and the payouts.</summary>
 public class QiangZhuangNiuNiuServerTests
 {
     private const long Room = 1301;   // trial room: ante 10
-    private const int User = QiangZhuangNiuNiuGenerator.UserIndex;
+    private const int User = QiangZhuangNiuNiuGenerator.USER_INDEX;
 
     // Card ids: id = (rank − 1) × 4 + suit + 1; suits 0 diamond, 1 club, 2 heart, 3 spade.
     private static int C(int rank, int suit = 0) => (rank - 1) * 4 + suit + 1;
@@ -47,25 +48,15 @@ public class QiangZhuangNiuNiuServerTests
         Assert.True(BullHand.Compare(BullHand.Evaluate(new[] { C(7), C(8), C(9), C(6), C(1, 2) }), kingOfHearts) < 0);
     }
 
-    private static QiangZhuangNiuNiuGenerator.Round Round(int[] bids, int[] ratios, int[] rankings, string[] keys, int[]? tieOrder = null)
+    private static BankerRound Round(int[] bids, int[] ratios, int[] rankings, string[] keys, int[]? tieOrder = null)
     {
-        // Hands only matter through their keys here: give every index a hand of that key's strength.
-        var hands = keys.Select(Sample).ToArray();
-        return new QiangZhuangNiuNiuGenerator.Round
+        return new BankerRound
         {
-            ComputerPlayers = bids.Select(_ => new UserModel()).ToList(), ComputerBids = bids, ComputerBetRatios = ratios,
-            Hands = hands, Rankings = rankings,
+            UserIndex = User, ComputerPlayers = bids.Select(_ => new UserModel()).ToList(), ComputerBids = bids, ComputerBetRatios = ratios,
+            Keys = keys, Rankings = rankings,
             TieOrder = tieOrder ?? Enumerable.Range(0, bids.Length).Append(User).ToArray(),
         };
     }
-
-    private static BullHand Sample(string key) => key switch
-    {
-        "qznn_niuniu" => BullHand.Evaluate(new[] { C(13), C(12), C(11), C(10), C(10, 1) }),
-        "qznn_niu9" => BullHand.Evaluate(new[] { C(13), C(12), C(11), C(10), C(9) }),
-        "qznn_niu5" => BullHand.Evaluate(new[] { C(1), C(2), C(3, 1), C(4), C(5) }),
-        _ => BullHand.Evaluate(new[] { C(7), C(8), C(9), C(6), C(1, 2) }),
-    };
 
     private static double Ratio(string key) => key switch { "qznn_niuniu" => 3, "qznn_niu9" => 2, _ => 1 };
 
@@ -77,7 +68,7 @@ public class QiangZhuangNiuNiuServerTests
         var round = Round(new[] { 3, 1, 0 }, new[] { 5, 2, 4 }, new[] { 2, User, 0, 1 },
             new[] { "qznn_niu9", "qznn_niuniu", "qznn_meiniu", "qznn_niu5" });
         Assert.Equal(0, round.Banker(userBid: 2));
-        var p = QiangZhuangNiuNiuGenerator.Payouts(round, userBid: 2, userBetRatio: 4, ante: 10, Ratio);
+        var p = round.Payouts(userBid: 2, userBetRatio: 4, ante: 10, Ratio);
         Assert.Equal(-10 * 3 * 4 * 2, p[2]);       // loses at the banker's niu9
         Assert.Equal(-10 * 3 * 4 * 2, p[User]);
         Assert.Equal(10 * 3 * 2 * 3, p[1]);        // wins with niuniu
@@ -88,12 +79,12 @@ public class QiangZhuangNiuNiuServerTests
         var weakest = Round(new[] { 3, 1, 0 }, new[] { 5, 2, 4 }, new[] { User, 2, 0, 1 },
             new[] { "qznn_niu9", "qznn_niuniu", "qznn_niu5", "qznn_meiniu" });
         Assert.Equal(User, weakest.Banker(userBid: 4));
-        var paying = QiangZhuangNiuNiuGenerator.Payouts(weakest, userBid: 4, userBetRatio: 0, ante: 10, Ratio);
+        var paying = weakest.Payouts(userBid: 4, userBetRatio: 0, ante: 10, Ratio);
         Assert.All(new[] { 0, 1, 2 }, i => Assert.True(paying[i] > 0));
         Assert.Equal(-paying[0] - paying[1] - paying[2], paying[User], 6);
 
         // A user without a multiplier takes no part unless banker.
-        var idle = QiangZhuangNiuNiuGenerator.Payouts(round, userBid: 0, userBetRatio: 0, ante: 10, Ratio);
+        var idle = round.Payouts(userBid: 0, userBetRatio: 0, ante: 10, Ratio);
         Assert.Equal(0, idle[User]);
     }
 

@@ -1,0 +1,216 @@
+using System.Text.Json;
+
+namespace Integration.Tests.Server;
+
+// Inside the namespace, so that the server's records win over the client's records of the same names.
+using LocalServer;
+using LocalServer.Catalogues;
+using LocalServer.Games.KanPaiQiangZhuangNiuNiu;
+using LocalServer.Games.QiangZhuangNiuNiu;
+using LocalServer.Games.SanGong;
+using LocalServer.Games.Seated;
+using LocalServer.Games.TongBiNiuNiu;
+using LocalServer.Models;
+
+/// <summary>
+/// The local server's hands and rounds of the bull game with three cards seen first, the three-card game and the
+/// all-in bull game: every combination from hand-made hands, the records of a round and its payouts.
+/// </summary>
+public class SeatedCardGameServerTests
+{
+    // Card ids: id = (rank − 1) × 4 + suit + 1; suits 0 diamond, 1 club, 2 heart, 3 spade.
+    private static int C(int rank, int suit = 0) => (rank - 1) * 4 + suit + 1;
+
+    public static TheoryData<int[], string> ThreeCardHands => new()
+    {
+        { new[] { C(10), C(11), C(13) }, "sg_dianshu_0" },      // tens and faces count nothing
+        { new[] { C(1), C(10), C(12) }, "sg_dianshu_1" },
+        { new[] { C(5), C(8), C(9) }, "sg_dianshu_2" },         // 22
+        { new[] { C(1), C(2), C(10) }, "sg_dianshu_3" },
+        { new[] { C(2), C(2, 1), C(10) }, "sg_dianshu_4" },     // a pair is only points
+        { new[] { C(9), C(6), C(13) }, "sg_dianshu_5" },
+        { new[] { C(4), C(2), C(10) }, "sg_dianshu_6" },
+        { new[] { C(7), C(10), C(11) }, "sg_dianshu_7" },
+        { new[] { C(9), C(9, 1), C(13) }, "sg_dianshu_8" },
+        { new[] { C(4), C(5), C(11) }, "sg_dianshu_9" },
+        { new[] { C(11), C(12), C(13) }, "sg_sangong" },
+        { new[] { C(11), C(11, 1), C(13) }, "sg_sangong" },     // faces not all of one rank
+        { new[] { C(12), C(12, 1), C(12, 3) }, "sg_zhadan" },   // three of a kind beats three faces
+        { new[] { C(1), C(1, 1), C(1, 2) }, "sg_zhadan" },
+        { new[] { C(3), C(3, 1), C(3, 2) }, "sg_baojiu" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ThreeCardHands))]
+    public void ThreeCardHandsAreValuedFromTheirCards(int[] cards, string key) => Assert.Equal(key, SanGongHand.Evaluate(cards).Key);
+
+    [Fact]
+    public void ThreeCardKindsRankAsTheCatalogueAndEqualKindsGoByTheHighestCard()
+    {
+        var catalogue = Seed.BuildCatalogue();
+        var order = SanGongHand.Kinds.Select(k => catalogue.Combination(GameDefinitions.SanGong, k)!.Rank).ToArray();
+        Assert.Equal(order.OrderBy(r => r), order);
+        var nineWithKing = SanGongHand.Evaluate(new[] { C(4), C(5), C(13, 3) });
+        var nineWithQueen = SanGongHand.Evaluate(new[] { C(4, 1), C(5, 1), C(12, 3) });
+        Assert.True(SanGongHand.Compare(nineWithKing, nineWithQueen) > 0);
+        Assert.True(SanGongHand.Compare(SanGongHand.Evaluate(new[] { C(11), C(12), C(13) }), nineWithKing) > 0);
+    }
+
+    // Five-card hands of every kind, with the key each game gives them (the banker game with three cards seen first
+    // names the special hands as the all-in game does; the all-in game has no four flowers).
+    public static TheoryData<int[], string, string> BullHands => new()
+    {
+        { new[] { C(7), C(8), C(9), C(6), C(1, 2) }, "kpqznn_meiniu", "tbnn_meiniu" },
+        { new[] { C(13), C(12), C(11), C(1), C(10) }, "kpqznn_niu1", "tbnn_niu1" },
+        { new[] { C(2), C(8), C(10), C(1), C(1, 1) }, "kpqznn_niu2", "tbnn_niu2" },
+        { new[] { C(3), C(7), C(10), C(1), C(2) }, "kpqznn_niu3", "tbnn_niu3" },
+        { new[] { C(4), C(6), C(10), C(2), C(2, 1) }, "kpqznn_niu4", "tbnn_niu4" },
+        { new[] { C(1), C(2), C(3, 1), C(4), C(5) }, "kpqznn_niu5", "tbnn_niu5" },
+        { new[] { C(5), C(5, 1), C(10), C(3), C(3, 1) }, "kpqznn_niu6", "tbnn_niu6" },
+        { new[] { C(9), C(1), C(10), C(6), C(1, 1) }, "kpqznn_niu7", "tbnn_niu7" },
+        { new[] { C(8), C(2), C(10), C(4), C(4, 1) }, "kpqznn_niu8", "tbnn_niu8" },
+        { new[] { C(13), C(12), C(11), C(10), C(9) }, "kpqznn_niu9", "tbnn_niu9" },
+        { new[] { C(13), C(12), C(11), C(10), C(10, 1) }, "kpqznn_niuniu", "tbnn_niuniu" },
+        { new[] { C(13), C(12), C(11), C(13, 1), C(10) }, "kpqznn_sihuaniu", "tbnn_niuniu" },
+        { new[] { C(13), C(12), C(11), C(13, 1), C(12, 3) }, "tbnn_wuhuaniu", "tbnn_wuhuaniu" },
+        { new[] { C(8), C(8, 1), C(8, 2), C(8, 3), C(2) }, "tbnn_sizhaniu", "tbnn_sizhaniu" },
+        { new[] { C(1), C(1, 1), C(2), C(2, 1), C(4) }, "tbnn_wuxiaoniu", "tbnn_wuxiaoniu" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BullHands))]
+    public void BullHandsTakeEachGamesKeys(int[] cards, string kanPai, string tongBi)
+    {
+        Assert.Equal(kanPai, BullHand.Evaluate(cards, BullKeys.KanPaiQiangZhuangNiuNiu).Key);
+        Assert.Equal(tongBi, BullHand.Evaluate(cards, BullKeys.TongBiNiuNiu).Key);
+    }
+
+    [Fact]
+    public void EveryKeyTheHandsCanTakeIsInTheGamesCatalogue()
+    {
+        var catalogue = Seed.BuildCatalogue();
+        string[] Keys(int game) => catalogue.CardCombinations.Where(c => c.GameId == game).Select(c => c.Name).OrderBy(n => n).ToArray();
+        Assert.Equal(BullHand.Kinds.Select(BullKeys.KanPaiQiangZhuangNiuNiu.Of).OrderBy(n => n), Keys(GameDefinitions.KanPaiQiangZhuangNiuNiu));
+        Assert.Equal(BullHand.Kinds.Where(k => k != "sihuaniu").Select(BullKeys.TongBiNiuNiu.Of).OrderBy(n => n),
+            Keys(GameDefinitions.TongBiNiuNiu));
+        Assert.Equal(14, Keys(GameDefinitions.TongBiNiuNiu).Length);
+        Assert.Equal(SanGongHand.Kinds.OrderBy(n => n), Keys(GameDefinitions.SanGong));
+    }
+
+    [Fact]
+    public void TheWinnerTakesEveryStakeTimesItsHandsRatio()
+    {
+        var round = new TongBiNiuNiuGenerator.Round
+        {
+            ComputerPlayers = new List<UserModel> { new(), new(), new() }, ComputerStakes = new[] { 10, 50, 10 },
+            Keys = new[] { "tbnn_niu3", "tbnn_niuniu", "tbnn_meiniu", "tbnn_niu8" }, WinnerIndex = 1,
+        };
+        double Ratio(string key) => key == "tbnn_niuniu" ? 3 : 1;
+        var p = round.Payouts(userStake: 100, Ratio);
+        Assert.Equal(new[] { -30.0, 30 + 30 + 300, -30, -300 }, p);
+        Assert.Equal(0, p.Sum(), 6);
+
+        // The player's hand is the last; a player who wins without a stake takes nothing and nobody pays.
+        var userWins = new TongBiNiuNiuGenerator.Round
+        {
+            ComputerPlayers = new List<UserModel> { new() }, ComputerStakes = new[] { 50 }, Keys = new[] { "tbnn_niu1", "tbnn_niu9" },
+            WinnerIndex = 1,
+        };
+        Assert.Equal(new[] { -50.0, 50 }, userWins.Payouts(100, _ => 1));
+        Assert.Equal(new[] { 0.0, 0 }, userWins.Payouts(0, _ => 1));
+    }
+
+    [Fact]
+    public void TheWorstLossOfABankerGameCoversEveryWayTheCardsFall()
+    {
+        var round = new BankerRound
+        {
+            UserIndex = SanGongGenerator.USER_INDEX, ComputerPlayers = new List<UserModel> { new(), new(), new(), new() },
+            ComputerBids = new[] { 1, 3, 0, 2 }, ComputerBetRatios = new[] { 2, 5, 1, 4 },
+            Keys = new[] { "sg_dianshu_1", "sg_dianshu_2", "sg_dianshu_3", "sg_dianshu_4", "sg_baojiu" },
+            Rankings = new[] { 0, 1, 2, 3, 4 }, TieOrder = new[] { 0, 1, 2, 3, 4 },
+        };
+        // Not the banker: the banker (computer 1, bid 3) × the multiplier × the strongest ratio.
+        Assert.Equal(10 * 3 * 4 * 5, round.WorstLoss(10, userBid: 0, userBetRatio: 4, highestRatio: 5));
+        // The banker against every computer player's multiplier.
+        Assert.Equal(10 * 4 * (2 + 5 + 1 + 4) * 5, round.WorstLoss(10, userBid: 4, userBetRatio: 0, highestRatio: 5));
+        // Whatever the hands, no payout exceeds it.
+        foreach (var rankings in new[] { new[] { 4, 0, 1, 2, 3 }, new[] { 0, 1, 2, 3, 4 }, new[] { 1, 4, 0, 3, 2 } })
+            foreach (var (bid, ratio) in new[] { (0, 4), (4, 0), (2, 5) })
+            {
+                var r = new BankerRound
+                {
+                    UserIndex = round.UserIndex, ComputerPlayers = round.ComputerPlayers, ComputerBids = round.ComputerBids,
+                    ComputerBetRatios = round.ComputerBetRatios, Keys = round.Keys, Rankings = rankings, TieOrder = round.TieOrder,
+                };
+                var paid = r.Payouts(bid, ratio, 10, _ => 5);
+                Assert.True(-paid[round.UserIndex] <= r.WorstLoss(10, bid, ratio, 5) + 1e-9);
+                Assert.Equal(0, paid.Values.Sum(), 6);
+            }
+    }
+
+    public static TheoryData<int> Games => new() { GameDefinitions.KanPaiQiangZhuangNiuNiu, GameDefinitions.SanGong, GameDefinitions.TongBiNiuNiu };
+
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void ADealsRecordsAgreeWithItsCards(int game)
+    {
+        var catalogue = Seed.BuildCatalogue();
+        var random = new Random(game);
+        var room = Seed.BuildRooms().First(r => r.Room.GameId == game).Room;
+        var bots = Enumerable.Range(0, 8).Select(i => new UserModel { Id = 1000 + i }).ToList();
+        for (int n = 0; n < 40; n++)
+        {
+            var context = new LocalServer.Rooms.DealContext
+            {
+                Game = GameDefinitions.All[game], Room = room, Deal = new RoomDealModel { Id = n + 1 }, Random = random, Catalogue = catalogue,
+                Bots = bots,
+            };
+            var generator = LocalServer.Bets.BuiltInGenerators.Create().First(g => g.GameId == game).Generator;
+            var plan = generator.CreateDeal(context);
+            using var data = JsonDocument.Parse(plan.Data);
+            using var result = JsonDocument.Parse(plan.ResultData);
+            int ai = data.RootElement.GetProperty("ai_players").GetArrayLength();
+            var keys = result.RootElement.GetProperty("card_combinations").EnumerateArray().Select(k => k.GetString()!).ToArray();
+            int[][] hands = game == GameDefinitions.KanPaiQiangZhuangNiuNiu
+                ? Cards(data.RootElement, "first_chosen_cards").Zip(Cards(result.RootElement, "remaining_chosen_cards"), (a, b) => a.Concat(b).ToArray()).ToArray()
+                : Cards(result.RootElement, "chosen_cards");
+            Assert.Equal(ai + 1, hands.Length);
+            Assert.Equal(ai + 1, keys.Length);
+            var all = hands.SelectMany(h => h).ToArray();
+            Assert.Equal(all.Length, all.Distinct().Count());
+            Assert.All(keys, k => Assert.NotNull(catalogue.Combination(game, k)));
+            if (game == GameDefinitions.SanGong)
+            {
+                Assert.InRange(ai, 1, 4);
+                Assert.All(hands, h => Assert.Equal(3, h.Length));
+                Assert.Equal(keys, hands.Select(h => SanGongHand.Evaluate(h).Key));
+                var rankings = result.RootElement.GetProperty("combination_rankings").EnumerateArray().Select(e => e.GetInt32()).ToArray();
+                SanGongHand HandOf(int index) => SanGongHand.Evaluate(hands[index == SanGongGenerator.USER_INDEX ? ai : index]);
+                Assert.Equal(Enumerable.Range(0, ai).Append(4), rankings.OrderBy(i => i));
+                for (int j = 1; j < rankings.Length; j++) Assert.True(SanGongHand.Compare(HandOf(rankings[j - 1]), HandOf(rankings[j])) < 0);
+            }
+            else if (game == GameDefinitions.KanPaiQiangZhuangNiuNiu)
+            {
+                Assert.InRange(ai, 1, 3);
+                Assert.All(Cards(data.RootElement, "first_chosen_cards"), h => Assert.Equal(3, h.Length));
+                Assert.Equal(keys, hands.Select(h => BullHand.Evaluate(h, BullKeys.KanPaiQiangZhuangNiuNiu).Key));
+                var offered = data.RootElement.GetProperty("bet_ratios").EnumerateArray().Select(e => e.GetInt32()).OrderBy(v => v);
+                Assert.Equal(new[] { 1, 2, 3, 4, 5 }, offered);
+            }
+            else
+            {
+                Assert.InRange(ai, 1, 4);
+                var tb = hands.Select(h => BullHand.Evaluate(h, BullKeys.TongBiNiuNiu)).ToArray();
+                Assert.Equal(keys, tb.Select(h => h.Key));
+                int winner = result.RootElement.GetProperty("winner_index").GetInt32();
+                Assert.All(tb, h => Assert.True(BullHand.Compare(h, tb[winner]) <= 0));
+                var stakes = data.RootElement.GetProperty("ai_players_bet_ratio").EnumerateArray().Select(e => e.GetInt32());
+                Assert.All(stakes, s => Assert.Contains(room.RoomChips, c => c.Value == s));
+            }
+        }
+    }
+
+    private static int[][] Cards(JsonElement record, string name) =>
+        record.GetProperty(name).EnumerateArray().Select(h => h.EnumerateArray().Select(c => c.GetInt32()).ToArray()).ToArray();
+}

@@ -23,9 +23,11 @@ public class SeatedAIManager : Component
     /// <summary>Answers <c>timeSecondTickEvent</c>.</summary>
     public void OnTimeTickListener()
     {
-        if (definition.Role(userModelSO?.RoomPhase ?? RoomPhase.None) == SeatedPhaseRole.Bet) bufferSeconds += 1;
+        bool betting = definition.Role(userModelSO?.RoomPhase ?? RoomPhase.None) == SeatedPhaseRole.Bet;
+        // The routine sees the seconds counted before this tick: the first tick of the betting throws nothing.
+        if (runCrowdBets && betting) processAIBets();
+        if (betting) bufferSeconds += 1;
         else bufferSeconds = 0;
-        if (runCrowdBets) processAIBets();
     }
 
     public void processAIBets()

@@ -35,6 +35,8 @@ public class SeatedBetTable : Component
     public SeatedRoundMemory? roundMemory;
     /// <summary>Raised with the winning seat's id at a payout to one winner (games without a banker).</summary>
     public IntGameEvent? playerProfileWinEvent;
+    /// <summary>Raised when the shown players' names and gold are to be written again.</summary>
+    public GameEvent? refreshPlayerInformationEvent;
 
     protected readonly SeatedGameDefinition definition;
     private readonly PhaseEntryGuard guard = new();
@@ -69,6 +71,9 @@ public class SeatedBetTable : Component
         if (!guard.IsNewEntry(room)) return;
         StopAllRoutines();
         var role = definition.Role(room.roomPhase);
+        // First, so that the seat then shows what the phase gives it (the stake at the deal, the payout).
+        if (definition.UserSeatRefreshedIn.Contains(role)) InitUserBettingProfile();
+        if (role == SeatedPhaseRole.Bet && definition.RefreshPlayersAtBet) refreshPlayerInformationEvent?.Raise();
         if (role == SeatedPhaseRole.Preparation)
         {
             RefreshBetArea();
@@ -99,16 +104,40 @@ public class SeatedBetTable : Component
     public void OnBetMultiplierPressed(int betValue)
     {
         if (userModelSO == null || myBettingDetail == null) return;
+        if (definition.StakeIsRoomChip)
+        {
+            StakeChip(betValue, clearRound: true);
+            return;
+        }
         myBettingDetail.Refresh();
         myBettingDetail.RefreshCurrentPlacedBetAreaAmount();
         myBettingDetail.PlaceBetWithValue(BetAreaEnum.Gold, betValue);
         networkBetEvent?.Raise(userModelSO.currentRoomId);
     }
 
-    /// <summary>The automatic bet: the first offered multiplier when the player has placed nothing.</summary>
+    /// <summary>
+    /// Stakes the current room's chip at <paramref name="chipIndex"/> and sends it; a room without that chip (or
+    /// without chips) stakes nothing.
+    /// </summary>
+    private void StakeChip(int chipIndex, bool clearRound)
+    {
+        var chip = SeatedArrays.At(SeatedReads.Room(userModelSO)?.room_chips, chipIndex);
+        if (chip == null || chip.value <= 0) return;
+        if (clearRound) myBettingDetail.Refresh();
+        myBettingDetail.RefreshCurrentPlacedBetAreaAmount();
+        myBettingDetail.PlaceBetWithChip(BetAreaEnum.Gold, chip);
+        networkBetEvent?.Raise(userModelSO.currentRoomId);
+    }
+
+    /// <summary>The automatic bet: the first offered multiplier (or the room's first chip) when the player has placed nothing.</summary>
     public void EnterDealPhase()
     {
         if (myBettingDetail == null || myBettingDetail.BetAmount != 0) return;
+        if (definition.StakeIsRoomChip)
+        {
+            StakeChip(0, clearRound: false);
+            return;
+        }
         var deal = SeatedReads.Deal(definition, userModelSO);
         if (deal == null || deal.betRatios.Length == 0) return;
         OnBetMultiplierPressed(deal.betRatios[0]);

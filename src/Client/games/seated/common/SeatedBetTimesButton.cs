@@ -28,7 +28,8 @@ public class SeatedBetTimesButton : Component
     {
         if (!SeatedReads.IsCurrentRoom(userModelSO, roomId)) return;
         var bid = SeatedReads.Bid(definition, userModelSO, roomDealBetModelSO, roundMemory);
-        if (bid == null && !roomDealBetModelSO.isInit) return;
+        // Without a banker bid there is no bet record before the stake: the buttons follow the phase alone.
+        if (bid == null && !roomDealBetModelSO.isInit && definition.HasBankerBid) return;
         // A repeat of the betting phase must not offer the multipliers again after a press.
         if (!guard.IsNewEntry(userModelSO.RoomModel)) return;
         if (definition.Role(userModelSO.RoomPhase) != SeatedPhaseRole.Bet)
@@ -47,22 +48,35 @@ public class SeatedBetTimesButton : Component
         content?.SetActive(true);
     }
 
-    /// <summary>The multiplier this button offers in the newest deal; 0 when the deal offers none at its index.</summary>
-    public int Offered() => SeatedArrays.At(SeatedReads.Deal(definition, userModelSO)?.betRatios, betButtonIndex, 0);
+    /// <summary>
+    /// The multiplier this button offers in the newest deal, or (a stake button) the value of the room's chip at its
+    /// index; 0 when there is none at its index.
+    /// </summary>
+    public int Offered() => definition.StakeIsRoomChip
+        ? SeatedArrays.At(SeatedReads.Room(userModelSO)?.room_chips, betButtonIndex)?.value ?? 0
+        : SeatedArrays.At(SeatedReads.Deal(definition, userModelSO)?.betRatios, betButtonIndex, 0);
 
+    /// <summary>The caption: the multiplier, or the gold a stake button stakes (not a number of its own).</summary>
     public void UpdateBetValues()
     {
-        if (buttonText != null) buttonText.Value = SeatedFormat.With(SeatedReads.L("bet_times"), Offered());
+        if (buttonText == null) return;
+        buttonText.Value = definition.StakeIsRoomChip
+            ? SeatedFormat.With(SeatedReads.L(definition.StakeTextKey), Offered())
+            : SeatedFormat.With(SeatedReads.L("bet_times"), Offered());
     }
 
+    /// <summary>Sends the multiplier, or a stake button's chip index (the table stakes that chip).</summary>
     public void OnPress()
     {
         int value = Offered();
-        if (value > 0) betMultiplierUpdaterEvent?.Raise(value);
+        if (value > 0) betMultiplierUpdaterEvent?.Raise(definition.StakeIsRoomChip ? betButtonIndex : value);
     }
 
-    /// <summary>A language change does not redo the text until the next betting phase.</summary>
-    public void UpdateLocalization() { }
+    /// <summary>A multiplier's text waits for the next betting phase; a stake's caption follows the language at once.</summary>
+    public void UpdateLocalization()
+    {
+        if (definition.StakeIsRoomChip && content != null && content.ActiveSelf) UpdateBetValues();
+    }
 
     /// <summary>Answers the bet-times channel: every bet-times button hides itself.</summary>
     public void OnBetMultiplierPressed(int betValue) => content?.SetActive(false);

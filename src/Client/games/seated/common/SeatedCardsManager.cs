@@ -53,10 +53,15 @@ public class SeatedCardsManager : Component
         InitializeCardDeck();
         ShuffleReorderDeck();
         var role = definition.Role(room.roomPhase);
+        if (definition.FirstCards > 0)
+        {
+            LayOutInTwoSteps(role);
+            return;
+        }
         switch (role)
         {
             case SeatedPhaseRole.Preparation:
-                ReturnAllCardsToDeck(0, true);
+                ReturnAllCardsToDeck(0, !definition.DeckShownAtPreparation);
                 CardUtil.CoverDeck(cards);
                 break;
             case SeatedPhaseRole.Deal:
@@ -69,7 +74,7 @@ public class SeatedCardsManager : Component
                 CardUtil.CoverDeck(cards);
                 DealCardsWithoutAnimation();
                 hideUndealtCards();
-                RevealCardsResults(true);
+                RevealCardsResults(definition.SqueezeAtReveal);
                 break;
             case SeatedPhaseRole.Payout:
                 RevealCardsResults(false);
@@ -80,6 +85,55 @@ public class SeatedCardsManager : Component
                     ReturnAllCardsToDeck(0, false);
                     CardUtil.CoverDeck(cards);
                 }
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The table of the games that deal the first cards of every hand before the bidding: those cards are dealt face
+    /// down at the initial reveal; from the bidding on every phase lays the whole table out again from the records
+    /// (the player's first cards open, the others covered), the rest of every hand flies in covered at the deal, and
+    /// the reveal opens everything with the labels.
+    /// </summary>
+    private void LayOutInTwoSteps(SeatedPhaseRole role)
+    {
+        switch (role)
+        {
+            case SeatedPhaseRole.Preparation:
+                ReturnAllCardsToDeck(0, !definition.DeckShownAtPreparation);
+                CardUtil.CoverDeck(cards);
+                break;
+            case SeatedPhaseRole.InitialReveal:
+                ReturnAllCardsToDeck(0, false);
+                CardUtil.CoverDeck(cards);
+                dealRoutine = StartRoutine(DealCardsRoutine(0, definition.FirstCards));
+                hideUndealtCards(definition.CardsPerHand - definition.FirstCards);
+                break;
+            case SeatedPhaseRole.BidDealer:
+                CardUtil.CoverDeck(cards);
+                InitialRevealPlayerCardsResults(true, true, false, false, true);
+                break;
+            case SeatedPhaseRole.RevealDealer:
+            case SeatedPhaseRole.Bet:
+                CardUtil.CoverDeck(cards);
+                InitialRevealPlayerCardsResults(false, true, false, false, true);
+                break;
+            case SeatedPhaseRole.Deal:
+                CardUtil.CoverDeck(cards);
+                InitialRevealPlayerCardsResults(false, true, false, false, true);
+                AfterBetRevealPlayerCardsResult(true, true, true, true);
+                break;
+            case SeatedPhaseRole.Reveal:
+                CardUtil.CoverDeck(cards);
+                InitialRevealPlayerCardsResults(false, true, false, false, false);
+                AfterBetRevealPlayerCardsResult(true, false, false, false);
+                RevealNiuLabelResult();
+                break;
+            case SeatedPhaseRole.Payout:
+                CardUtil.CoverDeck(cards);
+                InitialRevealPlayerCardsResults(false, false, false, false, false);
+                AfterBetRevealPlayerCardsResult(false, false, false, false);
+                RevealNiuLabelResult();
                 break;
         }
     }
@@ -134,15 +188,16 @@ public class SeatedCardsManager : Component
 
     /// <summary>
     /// The positions cards are dealt to: the player's seat first, then the computer seats from the end of the
-    /// list to its start, empty seats skipped; within a seat from its last position to its first.
+    /// list to its start, empty seats skipped; within a seat its places from <paramref name="max"/> − 1 down to
+    /// <paramref name="min"/> (all of them by default).
     /// </summary>
-    public List<Vector2> DealPositions()
+    public List<Vector2> DealPositions(int min = 0, int max = int.MaxValue)
     {
         var list = new List<Vector2>();
         void Seat(SeatedPlayerBettingProfile? seat)
         {
             if (seat == null || seat.IsEmpty) return;
-            for (int p = seat.cardPoses.Count - 1; p >= 0; p--)
+            for (int p = Math.Min(max, seat.cardPoses.Count) - 1; p >= Math.Max(0, min); p--)
                 if (seat.cardPoses[p] != null) list.Add(seat.cardPoses[p].Position);
         }
         Seat(userPlayerBettingProfile);
@@ -151,10 +206,10 @@ public class SeatedCardsManager : Component
     }
 
     /// <summary>One face-down card every <see cref="DealInterval"/> seconds, from the top of the stack down.</summary>
-    public IEnumerator DealCardsRoutine()
+    public IEnumerator DealCardsRoutine(int cardPoseRange_Min = 0, int cardPoseRange_Max = int.MaxValue)
     {
         int i = cardIds.Count - 1;
-        foreach (var position in DealPositions())
+        foreach (var position in DealPositions(cardPoseRange_Min, cardPoseRange_Max))
         {
             if (i < 0) yield break;
             var card = cards[cardIds[i]];
@@ -166,10 +221,15 @@ public class SeatedCardsManager : Component
         }
     }
 
-    /// <summary>The cards no seat receives leave the table at once.</summary>
-    public void hideUndealtCards()
+    /// <summary>
+    /// The cards no seat receives leave the table at once; each occupied seat counts as its places minus
+    /// <paramref name="subtractedCardsPerPlayer"/> dealt cards.
+    /// </summary>
+    public void hideUndealtCards(int subtractedCardsPerPlayer = 0)
     {
-        int n = DealPositions().Count;
+        int n = 0;
+        foreach (var seat in aiPlayerBettingProfiles.Append(userPlayerBettingProfile))
+            if (seat != null && !seat.IsEmpty) n += Math.Max(0, seat.cardPoses.Count - subtractedCardsPerPlayer);
         for (int i = cardIds.Count - n - 1; i >= 0; i--)
             cards[cardIds[i]].SkipDealCardTranslate(UndealtPosition, -i);
     }
@@ -197,33 +257,103 @@ public class SeatedCardsManager : Component
         ReturnAllCardsToDeck(0, true);
         int overlay = 0;
         if (userPlayerBettingProfile != null)
-        {
-            overlay = PlaceHand(userPlayerBettingProfile, result.UserHand, 0, withAnimation);
-            if (result.combinations.Length > 0) userPlayerBettingProfile.UpdateNiuLabel(result.UserCombination);
-        }
+            overlay = PlaceHand(userPlayerBettingProfile, result.UserHand, 0, 0, false, withAnimation, withAnimation);
         var deal = SeatedReads.Deal(definition, userModelSO);
-        int players = deal?.aiPlayers.Length ?? 0;
-        // The last entry is the player's hand: computer players' hands come before it.
-        players = Math.Min(players, result.hands.Length - 1);
+        for (int i = 0; i < ComputerHands(deal, result); i++)
+        {
+            var seat = ComputerSeat(i);
+            if (seat == null) continue;
+            overlay += PlaceHand(seat, result.hands[i] ?? Array.Empty<int>(), 0, overlay, false, withAnimation, withAnimation);
+        }
+        RevealNiuLabelResult();
+    }
+
+    /// <summary>
+    /// The first cards of every hand from the deal record on places 0, 1, …: the player's first, then each occupied
+    /// computer seat's; each card flies there or is put there at once, then is covered, squeezed open or opened.
+    /// Every card not in a first hand waits at the hidden position.
+    /// </summary>
+    public void InitialRevealPlayerCardsResults(bool playerRevealWithAnimation, bool aiRevealWithAnimation, bool withTranslatieAnimation,
+        bool isPlayerCoveredUp, bool isAICoveredUp)
+    {
+        ReturnAllCardsToDeck(0, true);
+        var deal = SeatedReads.Deal(definition, userModelSO);
+        if (deal == null) return;
+        int overlay = 0;
+        if (userPlayerBettingProfile != null)
+            overlay = PlaceHand(userPlayerBettingProfile, deal.UserFirstHand, 0, 0, withTranslatieAnimation, !isPlayerCoveredUp,
+                playerRevealWithAnimation);
+        int players = Math.Min(deal.aiPlayers.Length, Math.Max(0, deal.firstHands.Length - 1));
         for (int i = 0; i < players; i++)
         {
-            var seat = aiPlayerBettingProfiles.FirstOrDefault(s => s != null && !s.IsEmpty && s.uniqueID == i);
+            var seat = ComputerSeat(i);
             if (seat == null) continue;
-            overlay += PlaceHand(seat, result.hands[i] ?? Array.Empty<int>(), overlay, withAnimation);
-            var key = SeatedArrays.At(result.combinations, i);
-            if (key != null) seat.UpdateNiuLabel(key);
+            overlay += PlaceHand(seat, deal.firstHands[i] ?? Array.Empty<int>(), 0, overlay, withTranslatieAnimation, !isAICoveredUp,
+                aiRevealWithAnimation);
         }
     }
 
-    // Card k of the hand on the seat's position k; a hand longer than the seat's positions shows what fits.
-    private int PlaceHand(SeatedPlayerBettingProfile seat, int[] hand, int overlayStart, bool withAnimation)
+    /// <summary>
+    /// The rest of every hand from the result record on the places after the first cards, without putting the first
+    /// cards away. A flight starts from wherever the card lies: at the deal every card has just been put away, so the
+    /// rest of the hands fly in from the hidden position all at once.
+    /// </summary>
+    public void AfterBetRevealPlayerCardsResult(bool withAnimation, bool withTranslatieAnimation, bool isPlayerCoveredUp, bool isAICoveredUp)
     {
-        for (int k = 0; k < hand.Length && k < seat.cardPoses.Count; k++)
+        var result = SeatedReads.Result(definition, userModelSO);
+        if (result == null || result.hands.Length == 0) return;
+        int first = definition.FirstCards;
+        int overlay = 0;
+        if (userPlayerBettingProfile != null)
+            overlay = PlaceHand(userPlayerBettingProfile, result.UserHand, first, 0, withTranslatieAnimation, !isPlayerCoveredUp, withAnimation);
+        var deal = SeatedReads.Deal(definition, userModelSO);
+        for (int i = 0; i < ComputerHands(deal, result); i++)
         {
-            if (!cards.TryGetValue(hand[k], out var card) || seat.cardPoses[k] == null) continue;
-            card.SkipDealCardTranslate(seat.cardPoses[k].Position, overlayStart + k);
-            if (withAnimation) card.StartMiRevealAnimation();
+            var seat = ComputerSeat(i);
+            if (seat == null) continue;
+            overlay += PlaceHand(seat, result.hands[i] ?? Array.Empty<int>(), first, overlay, withTranslatieAnimation, !isAICoveredUp, withAnimation);
+        }
+    }
+
+    /// <summary>Every occupied seat's hand label; in a game with one winner, the winning hand's in the win look.</summary>
+    public void RevealNiuLabelResult()
+    {
+        var result = SeatedReads.Result(definition, userModelSO);
+        if (result == null || result.combinations.Length == 0) return;
+        var deal = SeatedReads.Deal(definition, userModelSO);
+        bool oneWinner = definition.Payout == PayoutRule.AllToWinner;
+        int userHand = result.combinations.Length - 1;
+        userPlayerBettingProfile?.UpdateNiuLabel(result.UserCombination, !oneWinner || result.winnerIndex == userHand);
+        for (int i = 0; i < ComputerHands(deal, result); i++)
+        {
+            var key = SeatedArrays.At(result.combinations, i);
+            if (key != null) ComputerSeat(i)?.UpdateNiuLabel(key, !oneWinner || result.winnerIndex == i);
+        }
+    }
+
+    // The computer players with a hand: the last hand is the player's.
+    private static int ComputerHands(SeatedDeal? deal, SeatedResult result) =>
+        Math.Min(deal?.aiPlayers.Length ?? 0, Math.Max(0, result.hands.Length - 1));
+
+    private SeatedPlayerBettingProfile? ComputerSeat(int index) =>
+        aiPlayerBettingProfiles.FirstOrDefault(s => s != null && !s.IsEmpty && s.uniqueID == index);
+
+    // Card k of the hand on the seat's place firstPlace + k, flown there or put there at once with the next overlay
+    // index, then opened (squeezed or at once) or covered; a hand longer than the seat's places shows what fits.
+    private int PlaceHand(SeatedPlayerBettingProfile seat, int[] hand, int firstPlace, int overlayStart, bool fly, bool open, bool squeeze)
+    {
+        int overlay = overlayStart;
+        for (int k = 0; k < hand.Length; k++)
+        {
+            int place = firstPlace + k;
+            if (place >= seat.cardPoses.Count || !cards.TryGetValue(hand[k], out var card) || seat.cardPoses[place] == null) continue;
+            var at = seat.cardPoses[place].Position;
+            if (fly) card.DealCardWithAnimation(at, false, false, false, false);
+            else card.SkipDealCardTranslate(at, overlay++);
+            if (!open) card.Cover();
+            else if (squeeze) card.StartMiRevealAnimation();
             else card.Uncover();
+            card.Object.SetAsLastSibling();
         }
         return hand.Length;
     }

@@ -11,4 +11,9 @@ public sealed class SeatedDeal
     public int[] aiDealerBids = Array.Empty<int>();
     /// <summary>The multipliers offered to the player, in the order of the bet buttons.</summary>
     public int[] betRatios = Array.Empty<int>();
+    /// <summary>The cards of every hand dealt before the bidding, by hand index (the player's last); empty in most games.</summary>
+    public int[][] firstHands = Array.Empty<int[]>();
+
+    /// <summary>The player's first cards: the last entry; empty when there is none.</summary>
+    public int[] UserFirstHand => firstHands.Length > 0 ? firstHands[^1] ?? Array.Empty<int>() : Array.Empty<int>();
 }

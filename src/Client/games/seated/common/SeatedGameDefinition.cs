@@ -34,6 +34,33 @@ public sealed class SeatedGameDefinition
     public string CardDeck { get; init; } = Constants.CARD_DECK;
     /// <summary>The phase in which the deck stands gathered at its position, covered.</summary>
     public SeatedPhaseRole DeckGatherPhase { get; init; } = SeatedPhaseRole.Bet;
+    /// <summary>Whether the deck stands gathered in view at the start of a round instead of being put away.</summary>
+    public bool DeckShownAtPreparation { get; init; }
+    /// <summary>How many cards a hand holds: a card place per card on every seat.</summary>
+    public int CardsPerHand { get; init; } = 5;
+    /// <summary>
+    /// Cards of every hand dealt before the bidding (0: none). They come in the deal record, the player's face up from
+    /// the bidding on; the rest of each hand comes with the result and is dealt at the deal.
+    /// </summary>
+    public int FirstCards { get; init; }
+    /// <summary>Whether the hands open by a squeeze at the reveal; otherwise they turn face up at once.</summary>
+    public bool SqueezeAtReveal { get; init; } = true;
+
+    /// <summary>
+    /// Whether a stake button stakes the room chip of its index (the game without multipliers): the button sends its
+    /// index, the stake is that chip's value and the automatic stake is the room's first chip.
+    /// </summary>
+    public bool StakeIsRoomChip { get; init; }
+    /// <summary>The text key of the stake on a seat, with the amount as {0}.</summary>
+    public string StakeTextKey { get; init; } = "bet_times";
+    /// <summary>Whether the table has the shown players' names and gold rewritten when the betting starts.</summary>
+    public bool RefreshPlayersAtBet { get; init; }
+    /// <summary>
+    /// The phases whose handling by the table begins by seating the player anew (picture, name, gold; label, amounts
+    /// and stake text hidden). The table answers a phase change before the seats and the cards, so what they show for
+    /// the phase stands after it.
+    /// </summary>
+    public IReadOnlySet<SeatedPhaseRole> UserSeatRefreshedIn { get; init; } = new HashSet<SeatedPhaseRole>();
 
     /// <summary>The label sheet's resource path and the sheet index of every combination key.</summary>
     public string LabelSheet { get; init; } = "";

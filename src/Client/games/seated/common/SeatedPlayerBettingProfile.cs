@@ -133,6 +133,9 @@ public class SeatedPlayerBettingProfile : Component
                 EnableHighlightAnimation(false);
                 ResetUi();
                 break;
+            case SeatedPhaseRole.InitialReveal:
+                EnableHighlightAnimation(false);
+                break;
             case SeatedPhaseRole.BidDealer:
                 EnableHighlightAnimation(false);
                 if (IsUser) betTimeText?.Object.SetActive(false);
@@ -216,6 +219,9 @@ public class SeatedPlayerBettingProfile : Component
         if (value != -1) UpdateBidTimeText(false, value);
     }
 
+    /// <summary>Answers <c>refreshPlayerInformationEvent</c>: the name and gold are written again from the seated player.</summary>
+    public void Refresh() => UpdatePlayerInformation();
+
     public void UpdateBidTimeText(bool isDealerBid, int bidRatio)
     {
         textIsDealerBid = isDealerBid;
@@ -227,6 +233,8 @@ public class SeatedPlayerBettingProfile : Component
 
     private string BidText(bool isDealerBid, int value)
     {
+        // A staked chip is an amount of gold: it has no "no bid" and reads as what is staked.
+        if (definition.StakeIsRoomChip && !isDealerBid) return Format(SeatedReads.L(definition.StakeTextKey), value);
         if (value <= 0) return SeatedReads.L("No Bid");
         if (isDealerBid && !definition.BankerBidTextHasNumber) return SeatedReads.L(definition.BankerBidTextKey);
         string format = SeatedReads.L(isDealerBid ? definition.BankerBidTextKey : "bet_times");
@@ -240,7 +248,10 @@ public class SeatedPlayerBettingProfile : Component
         var record = SeatedReads.Record(userModelSO, roomDealBetModelSO);
         if (record == null) return;
         var dealBet = definition.Records.ReadDealBet(record);
-        if (dealBet == null || dealBet.aiPayouts.Length == 0) return;
+        // At the banker tables a round without the computer players' payouts shows none; the game with one winner
+        // shows the player's own payout whatever the others' are.
+        bool withoutOthers = dealBet == null || dealBet.aiPayouts.Length == 0;
+        if (withoutOthers && (definition.HasBankerBid || !IsUser)) return;
         currentGoldPayout = 0;
         if (IsUser)
         {
@@ -251,7 +262,7 @@ public class SeatedPlayerBettingProfile : Component
         }
         else
         {
-            currentGoldPayout = SeatedArrays.At(dealBet.aiPayouts, uniqueID);
+            currentGoldPayout = SeatedArrays.At(dealBet!.aiPayouts, uniqueID);
             if (playerGold != null)
                 playerGold.Value = GameUtil.FormatDouble((currentPlayerUserModel?.user_game?.gold ?? 0) + currentGoldPayout);
         }
@@ -287,6 +298,8 @@ public class SeatedPlayerBettingProfile : Component
     /// <summary>Answers the bet-times channel: the pressed multiplier shows on the player's seat at once.</summary>
     public void OnBetMultiplierButtonPressed(int bidRatio)
     {
+        // A stake button sends the index of its chip, not a number to show; the stake shows from the deal on.
+        if (definition.StakeIsRoomChip) return;
         if (IsUser) UpdateBidTimeText(false, bidRatio);
     }
 
@@ -310,7 +323,10 @@ public class SeatedPlayerBettingProfile : Component
     }
 
     /// <summary>Shows the hand label of a combination key, its background from the game's label sheet.</summary>
-    public void UpdateNiuLabel(string localizationString)
+    public void UpdateNiuLabel(string localizationString) => UpdateNiuLabel(localizationString, true);
+
+    /// <summary>Shows the hand label in the win or the lose look.</summary>
+    public void UpdateNiuLabel(string localizationString, bool isWin)
     {
         if (niuLabel == null) return;
         var sprites = ImageLoader.LoadSprites(definition.LabelSheet);
@@ -319,7 +335,7 @@ public class SeatedPlayerBettingProfile : Component
         if (localizationString != null && definition.LabelIndexes.TryGetValue(localizationString, out var index)
             && index >= 0 && index < sprites.Length)
             background = sprites[index];
-        niuLabel.SetImages(background, localizationString ?? "", true);
+        niuLabel.SetImages(background, localizationString ?? "", isWin);
     }
 
     private static void SetText(Text? text, string value)

@@ -3,6 +3,7 @@ namespace Client.Games.Seated.Common;
 /// <summary>A seated deal's result as the shared table uses it: hands by hand index (the player's last).</summary>
 public sealed class SeatedResult
 {
+    /// <summary>The cards of every hand (in the games that deal first cards before the bidding: the rest of every hand).</summary>
     public int[][] hands = Array.Empty<int[]>();
     public string[] combinations = Array.Empty<string>();
     /// <summary>Server indexes from the weakest hand to the strongest (games with a banker).</summary>

@@ -1,0 +1,7 @@
+namespace KanPaiQiangZhuangNiuNiu;
+
+/// <summary>One banker bid choice.</summary>
+public class BidDealerButton : SeatedBidDealerButton
+{
+    public BidDealerButton() : base(KanPaiQiangZhuangNiuNiuGame.Definition) { }
+}

@@ -1,0 +1,7 @@
+namespace KanPaiQiangZhuangNiuNiu;
+
+/// <summary>One seat of the table.</summary>
+public class PlayerBettingProfile : SeatedPlayerBettingProfile
+{
+    public PlayerBettingProfile() : base(KanPaiQiangZhuangNiuNiuGame.Definition) { }
+}

@@ -1,0 +1,7 @@
+namespace SanGong;
+
+/// <summary>One banker bid choice.</summary>
+public class BidDealerButton : SeatedBidDealerButton
+{
+    public BidDealerButton() : base(SanGongGame.Definition) { }
+}

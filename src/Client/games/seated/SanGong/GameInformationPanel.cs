@@ -1,0 +1,7 @@
+namespace SanGong;
+
+/// <summary>Ante, phase and countdown.</summary>
+public class GameInformationPanel : SeatedGameInformationPanel
+{
+    public GameInformationPanel() : base(SanGongGame.Definition) { }
+}

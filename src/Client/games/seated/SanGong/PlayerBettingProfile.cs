@@ -1,0 +1,7 @@
+namespace SanGong;
+
+/// <summary>One seat of the table.</summary>
+public class PlayerBettingProfile : SeatedPlayerBettingProfile
+{
+    public PlayerBettingProfile() : base(SanGongGame.Definition) { }
+}

@@ -1,0 +1,7 @@
+namespace SanGong;
+
+/// <summary>The match number.</summary>
+public class RoomInformationPanel : SeatedRoomInformationPanel
+{
+    public RoomInformationPanel() : base(SanGongGame.Definition) { }
+}

@@ -1,0 +1,7 @@
+namespace TongBiNiuNiu;
+
+/// <summary>Counts the seconds of the betting phase and plays the computer crowd's chip sound.</summary>
+public class AIManager : SeatedAIManager
+{
+    public AIManager() : base(TongBiNiuNiuGame.Definition) => runCrowdBets = true;
+}

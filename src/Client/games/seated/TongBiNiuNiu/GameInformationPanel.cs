@@ -1,0 +1,7 @@
+namespace TongBiNiuNiu;
+
+/// <summary>Ante, phase and countdown.</summary>
+public class GameInformationPanel : SeatedGameInformationPanel
+{
+    public GameInformationPanel() : base(TongBiNiuNiuGame.Definition) { }
+}

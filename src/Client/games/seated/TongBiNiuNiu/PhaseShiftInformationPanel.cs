@@ -1,0 +1,7 @@
+namespace TongBiNiuNiu;
+
+/// <summary>The "Start" banner of a new match.</summary>
+public class PhaseShiftInformationPanel : SeatedPhaseShiftInformationPanel
+{
+    public PhaseShiftInformationPanel() : base(TongBiNiuNiuGame.Definition) { }
+}

@@ -171,4 +171,20 @@ public class ConstantsTextTableTests
             .Distinct().Where(key => !table.ContainsKey(key)).ToArray();
         Assert.Empty(missing);
     }
+
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("ZH_CN")]
+    [InlineData("ZH_TW")]
+    public void EveryHandLabelOfTheSeatedGamesHasAText(string code)
+    {
+        var table = LocalizationService.ParseTable(File.ReadAllText(TablePath(code)));
+        var missing = new[]
+            {
+                Constants.QiangZhuangNiuNiu_CardCombinationToBGImages, Constants.KanPaiQiangZhuangNiuNiu_CardCombinationToBGImages,
+                Constants.SanGong_CardCombinationToBGImages, Constants.TongBiNiuNiu_CardCombinationToBGImages,
+            }
+            .SelectMany(m => m.Keys).Append("Bid").Append("seated_stake").Distinct().Where(key => !table.ContainsKey(key)).ToArray();
+        Assert.Empty(missing);
+    }
 }

@@ -33,7 +33,6 @@ public static class SanGongGame
         Payout = PayoutRule.BankerAgainstRankings,
         CheckRoomGoldAtRoundStart = true,
         DeckGatherPhase = SeatedPhaseRole.BidDealer,
-        CardsPerHand = CARDS_PER_HAND,
         LabelSheet = LabelSheet,
         LabelIndexes = Constants.SanGong_CardCombinationToBGImages,
         BankerBidTextKey = "Bid",

@@ -107,7 +107,8 @@ public class SeatedCardsManager : Component
                 ReturnAllCardsToDeck(0, false);
                 CardUtil.CoverDeck(cards);
                 dealRoutine = StartRoutine(DealCardsRoutine(0, definition.FirstCards));
-                hideUndealtCards(definition.CardsPerHand - definition.FirstCards);
+                // Every occupied seat holds only its first cards for now.
+                hideUndealtCards(Math.Max(0, (userPlayerBettingProfile?.cardPoses.Count ?? 0) - definition.FirstCards));
                 break;
             case SeatedPhaseRole.BidDealer:
                 CardUtil.CoverDeck(cards);

@@ -36,8 +36,6 @@ public sealed class SeatedGameDefinition
     public SeatedPhaseRole DeckGatherPhase { get; init; } = SeatedPhaseRole.Bet;
     /// <summary>Whether the deck stands gathered in view at the start of a round instead of being put away.</summary>
     public bool DeckShownAtPreparation { get; init; }
-    /// <summary>How many cards a hand holds: a card place per card on every seat.</summary>
-    public int CardsPerHand { get; init; } = 5;
     /// <summary>
     /// Cards of every hand dealt before the bidding (0: none). They come in the deal record, the player's face up from
     /// the bidding on; the rest of each hand comes with the result and is dealt at the deal.

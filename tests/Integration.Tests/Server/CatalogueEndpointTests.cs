@@ -70,9 +70,11 @@ public class CatalogueEndpointTests : IAsyncLifetime
         Assert.Equal(Enumerable.Range(178, 12).Select(i => (long)i), deck("lucky_wheel_v2_free").Select(c => c.GetProperty("id").GetInt64()));
         Assert.Equal(Enumerable.Range(190, 12).Select(i => (long)i), deck("lucky_wheel_v2").Select(c => c.GetProperty("id").GetInt64()));
 
-        // Every wheel card's name is a combination with its payout.
+        // Every wheel card's name is a combination with its payout. Two bull games share the keys of their special
+        // hands; such a name has one payout.
         var combos = ServerTestClient.Ok(await client.GetAsync("/api/v1/card_combinations")).EnumerateArray()
-            .ToDictionary(c => c.GetProperty("name").GetString()!, c => c.GetProperty("payout_ratio").GetSingle());
+            .GroupBy(c => c.GetProperty("name").GetString()!)
+            .ToDictionary(g => g.Key, g => g.Select(c => c.GetProperty("payout_ratio").GetSingle()).Distinct().Single());
         foreach (var card in deck("lucky_wheel_v2").Concat(deck("lucky_wheel_v2_free")))
             Assert.True(combos.ContainsKey(card.GetProperty("name").GetString()!));
         Assert.Equal(0.25f, combos["luckyWheel_v2_025_win"]);

@@ -188,12 +188,12 @@ public sealed class LocalGameServer : IAsyncDisposable
     {
         lock (State.Gate)
         {
-            using var work = State.Store.Work();
-            var account = State.Accounts.CreateAccount(phone, name);
-            if (gold is double g) State.Accounts.MoveGold(account, g - account.User.UserGame.Gold, GoldReason.Adjustment);
-            var token = State.Accounts.IssueToken(account.User.Id);
-            work.Complete();
-            return token;
+            return Committed(() =>
+            {
+                var account = State.Accounts.CreateAccount(phone, name);
+                if (gold is double g) State.Accounts.MoveGold(account, g - account.User.UserGame.Gold, GoldReason.Adjustment);
+                return State.Accounts.IssueToken(account.User.Id);
+            });
         }
     }
 
@@ -213,9 +213,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         lock (State.Gate)
         {
             var account = State.Accounts.FindByPhone(phone) ?? throw new ArgumentException("no such account", nameof(phone));
-            using var work = State.Store.Work();
-            State.Accounts.MoveGold(account, gold - account.User.UserGame.Gold, GoldReason.Adjustment);
-            work.Complete();
+            Committed(() => State.Accounts.MoveGold(account, gold - account.User.UserGame.Gold, GoldReason.Adjustment));
         }
     }
 
@@ -225,11 +223,12 @@ public sealed class LocalGameServer : IAsyncDisposable
         lock (State.Gate)
         {
             var account = State.Accounts.FindByPhone(phone) ?? throw new ArgumentException("no such account", nameof(phone));
-            using var work = State.Store.Work();
-            LeaderboardWeeks.Roll(State);
-            account.User.UserGame.ThisWeekRankGold = gold;
-            State.Accounts.Save(account);
-            work.Complete();
+            Committed(() =>
+            {
+                LeaderboardWeeks.Roll(State);
+                account.User.UserGame.ThisWeekRankGold = gold;
+                State.Accounts.Save(account);
+            });
         }
     }
 
@@ -238,11 +237,12 @@ public sealed class LocalGameServer : IAsyncDisposable
     {
         lock (State.Gate)
         {
-            using var work = State.Store.Work();
-            LeaderboardWeeks.Roll(State);
-            State.LeaderboardWeekStart = LeaderboardWeeks.WeekStart(ServerClock.Now).AddDays(-7);
-            LeaderboardWeeks.Roll(State);
-            work.Complete();
+            Committed(() =>
+            {
+                LeaderboardWeeks.Roll(State);
+                State.LeaderboardWeekStart = LeaderboardWeeks.WeekStart(ServerClock.Now).AddDays(-7);
+                LeaderboardWeeks.Roll(State);
+            });
         }
     }
 
@@ -252,9 +252,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         lock (State.Gate)
         {
             var account = State.Accounts.FindByPhone(phone) ?? throw new ArgumentException("no such account", nameof(phone));
-            using var work = State.Store.Work();
-            State.Accounts.ExpireTokens(account.User.Id);
-            work.Complete();
+            Committed(() => State.Accounts.ExpireTokens(account.User.Id));
         }
     }
 
@@ -277,10 +275,31 @@ public sealed class LocalGameServer : IAsyncDisposable
         {
             var room = State.Rooms.Get(roomId);
             if (room is null || room.Chain.Count == 0) return false;
-            using var work = State.Store.Work();
-            for (var i = 0; i <= room.Chain.Count && room.Model.RoomPhaseId != phaseId; i++) State.Rooms.Advance(room, ServerClock.Now);
-            work.Complete();
-            return room.Model.RoomPhaseId == phaseId;
+            return Committed(() =>
+            {
+                for (var i = 0; i <= room.Chain.Count && room.Model.RoomPhaseId != phaseId; i++) State.Rooms.Advance(room, ServerClock.Now);
+                return room.Model.RoomPhaseId == phaseId;
+            });
         }
     }
+
+    /// <summary>Runs a hook's change in one store work and returns once it is on disk (called with the state lock held).</summary>
+    private T Committed<T>(Func<T> change)
+    {
+        T result;
+        using (var work = State.Store.Work())
+        {
+            result = change();
+            work.Complete();
+            work.Dispose();
+            work.Durable.GetAwaiter().GetResult();
+        }
+        return result;
+    }
+
+    private void Committed(Action change) => Committed(() =>
+    {
+        change();
+        return true;
+    });
 }

@@ -19,11 +19,22 @@ public sealed class ServerState : IDisposable
     public BetService Bets { get; }
     public ErShiYiDianService ErShiYiDian { get; }
     public Action<string> Log { get; }
-    public List<UserFeedbackModel> Feedback { get; } = new();
-    /// <summary>Store and transaction of every credited purchase, with the player it was credited to.</summary>
+    /// <summary>Store and transaction of every credited purchase, with the player it was credited to (loaded from the store).</summary>
     public Dictionary<string, long> CreditedTransactions { get; } = new(StringComparer.Ordinal);
-    /// <summary>The start of the leaderboard week the server last looked at; null before the first look.</summary>
-    public DateTime? LeaderboardWeekStart { get; set; }
+
+    /// <summary>The start of the leaderboard week the server last looked at; null before the first look. Written through.</summary>
+    public DateTime? LeaderboardWeekStart
+    {
+        get => leaderboardWeekStart;
+        set
+        {
+            leaderboardWeekStart = value;
+            if (value is DateTime start) Store.SetValue(LeaderboardWeekKey, ServerClock.Format(start));
+        }
+    }
+
+    private const string LeaderboardWeekKey = "leaderboard_week_start";
+    private DateTime? leaderboardWeekStart;
 
     private readonly Dictionary<int, IDealGenerator> generators = new();
     private readonly IDealGenerator fallback = new DefaultDealGenerator();
@@ -37,10 +48,12 @@ public sealed class ServerState : IDisposable
         Random = options.Seed is int seed ? new Random(seed) : new Random();
         Catalogue = Seed.BuildCatalogue();
         Store = GameStore.Open(options.DatabasePath);
+        Store.Log = Log;
         try
         {
             Accounts = new AccountStore(options, options.SmsOutput ?? Console.WriteLine, Store);
-            Store.RolledBack += Accounts.Reload;
+            foreach (var (buyer, storeName, transaction) in Store.LoadPurchases()) CreditedTransactions[AccountStore.PurchaseKey(storeName, transaction)] = buyer;
+            leaderboardWeekStart = ServerClock.Parse(Store.LoadValue(LeaderboardWeekKey) ?? "");
             // Ids go on after the stored ones, so that a record of an earlier run never shares an id with a new one.
             var (lastBet, lastDeal) = Store.MaxBetIds();
             nextBetId = lastBet + 1;
@@ -52,6 +65,7 @@ public sealed class ServerState : IDisposable
             Bets = new BetService(this);
             ErShiYiDian = new ErShiYiDianService(this);
             Rooms = new RoomEngine(this);
+            Store.StartWriter();
         }
         catch
         {

@@ -54,6 +54,8 @@ public sealed class AccountStore
         nextItemId = store.MaxOwnedItemId() + 1;
         var now = ServerClock.Now;
         foreach (var token in store.LoadTokens(now)) tokens[token.Hash] = new TokenEntry { UserId = token.AccountId, Expires = token.Expires };
+        foreach (var (accountId, storeName, transaction) in store.LoadPurchases())
+            if (byId.TryGetValue(accountId, out var buyer)) buyer.PurchaseTransactions.Add(PurchaseKey(storeName, transaction));
         foreach (var pin in store.LoadPins(now))
             pins[pin.Phone] = new PendingPin { Hash = pin.Hash, Expires = pin.Expires, ForRegistration = pin.ForRegistration, FailedAttempts = pin.FailedAttempts };
     }
@@ -162,18 +164,18 @@ public sealed class AccountStore
     {
         var cents = Cents.From(amount);
         if (cents == 0) return;
-        account.User.UserGame.Gold = Cents.ToGold(store.MoveGold(account.User.Id, cents, reason, betId));
+        var balance = Cents.From(account.User.UserGame.Gold) + cents;
+        // Callers check the gold first; a balance below zero would be refused by the table and stop the store.
+        if (balance < 0) throw new InvalidOperationException("gold below zero");
+        store.MoveGold(account.User.Id, cents, reason, betId);
+        account.User.UserGame.Gold = Cents.ToGold(balance);
     }
+
+    /// <summary>How a credited store transaction is keyed in memory.</summary>
+    public static string PurchaseKey(string storeName, string transaction) => storeName + "\n" + transaction;
 
     /// <summary>Writes the account's fields (all but gold, which moves only through <see cref="MoveGold"/>).</summary>
     public void Save(Account account) => store.SaveAccount(account.User);
-
-    /// <summary>Reads accounts back from the store after a rolled-back work, so that memory says what the database says.</summary>
-    public void Reload(IReadOnlyCollection<long> accountIds)
-    {
-        foreach (var id in accountIds)
-            if (byId.TryGetValue(id, out var account)) store.ReloadAccount(account.User);
-    }
 
     public TokenModel IssueToken(long userId)
     {

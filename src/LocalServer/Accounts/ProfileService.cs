@@ -116,7 +116,7 @@ public static class ProfileService
     public static UserModel Purchase(ServerState state, Account account, PurchaseParams body)
     {
         var gold = Receipts.CheckedPackGold(body) ?? throw ApiException.BadRequest(ServerMessages.InvalidReceipt);
-        var key = body.Store + "\n" + body.TransactionId;
+        var key = AccountStore.PurchaseKey(body.Store, body.TransactionId);
         if (state.CreditedTransactions.TryGetValue(key, out var owner))
         {
             if (owner != account.User.Id) throw ApiException.BadRequest(ServerMessages.InvalidReceipt);
@@ -124,6 +124,8 @@ public static class ProfileService
         }
         state.CreditedTransactions[key] = account.User.Id;
         account.PurchaseTransactions.Add(key);
+        // The purchases table takes a store transaction once, in the same work as the gold it credits.
+        state.Store.AddPurchase(account.User.Id, body.Store, body.TransactionId, Cents.From(gold));
         state.Accounts.MoveGold(account, gold, GoldReason.Purchase);
         return account.User;
     }
@@ -135,7 +137,7 @@ public static class ProfileService
         var email = (body.Email ?? "").Trim();
         if (message.Length == 0 || message.Length > 4000) throw ApiException.BadRequest(ServerMessages.InvalidFeedback);
         if (email.Length > 0 && !IsEmailAddress(email)) throw ApiException.BadRequest(ServerMessages.InvalidEmail);
-        state.Feedback.Add(new UserFeedbackModel { Id = state.Feedback.Count + 1, Email = email, Message = message });
+        state.Store.AddFeedback(account.User.Id, email, message);
         return new OkAnswer();
     }
 

@@ -37,7 +37,8 @@ public sealed class BetService
         foreach (var bet in open)
         {
             var account = state.Accounts.FindById(bet.AccountId);
-            if (account is null || !state.Store.SettleOnce(bet.Id, bet.RoomDealId, SettlementOutcome.Returned, bet.StakedCents)) continue;
+            if (account is null) continue;
+            state.Store.Settle(bet.Id, bet.RoomDealId, SettlementOutcome.Returned, bet.StakedCents);
             var gold = Cents.ToGold(bet.StakedCents);
             state.Accounts.MoveGold(account, gold, GoldReason.Return, bet.Id);
             bet.Record.GoldPayout = (float)gold;
@@ -243,12 +244,7 @@ public sealed class BetService
         var record = bet.Record;
         var credit = Math.Max(result.GoldCredit, -user.Gold);
         using var work = state.Store.Work();
-        if (!state.Store.SettleOnce(record.Id, bet.Deal.Model.Id, SettlementOutcome.Settled, Cents.From(credit)))
-        {
-            bet.Settled = true;
-            work.Complete();
-            return;
-        }
+        state.Store.Settle(record.Id, bet.Deal.Model.Id, SettlementOutcome.Settled, Cents.From(credit));
         state.Accounts.MoveGold(account, credit, GoldReason.Payout, record.Id);
         record.GoldPayout = (float)result.GoldPayout;
         record.DisplayGoldPayout = (float)result.DisplayGoldPayout;

@@ -5,8 +5,8 @@ namespace LocalServer.Endpoints;
 
 /// <summary>
 /// Runs one request: reads the JSON body, checks the bearer token where the endpoint needs one, runs the
-/// handler under the state lock and in one store work (committed before the answer goes out; a refusal or a
-/// failure rolls it back) and writes its answer as JSON. Refusals become NetworkError bodies.
+/// handler under the state lock and in one store work (on disk before the answer goes out; a refusal or a failure
+/// drops it) and writes its answer as JSON. Refusals become NetworkError bodies.
 /// </summary>
 public static class Api
 {
@@ -38,10 +38,10 @@ public static class Api
         {
             var body = await ReadBodyAsync(http.Request);
             var authorization = http.Request.Headers.Authorization.ToString();
+            Task durable;
             lock (state.Gate)
             {
-                // Everything the request writes commits before its answer is written, or not at all.
-                using var work = state.Store.Work();
+                var work = state.Store.Work();
                 try
                 {
                     var account = authorize ? state.Accounts.Authenticate(authorization) : null;
@@ -55,7 +55,14 @@ public static class Api
                     work.Complete();
                     throw;
                 }
+                finally
+                {
+                    work.Dispose();
+                    durable = work.Durable;
+                }
             }
+            // What the answer reports is on disk before the answer goes out (outside the lock: others go on meanwhile).
+            await durable;
         }
         catch (ApiException e)
         {

@@ -93,5 +93,29 @@ public static class Schema
         );
         CREATE INDEX gold_movements_by_account ON gold_movements (account_id);
         """,
+
+        // 2: shop purchases (a store transaction is credited once, to one player), the players' feedback, and the
+        // server's own values (the leaderboard week it last looked at).
+        """
+        CREATE TABLE purchases (
+            store TEXT NOT NULL,
+            transaction_id TEXT NOT NULL,
+            account_id INTEGER NOT NULL REFERENCES accounts(id),
+            gold_cents INTEGER NOT NULL,
+            at TEXT NOT NULL,
+            PRIMARY KEY (store, transaction_id)
+        ) WITHOUT ROWID;
+        CREATE TABLE server_values (
+            key TEXT PRIMARY KEY,
+            value TEXT NOT NULL
+        ) WITHOUT ROWID;
+        CREATE TABLE feedback (
+            id INTEGER PRIMARY KEY,
+            account_id INTEGER NOT NULL REFERENCES accounts(id),
+            email TEXT NOT NULL,
+            message TEXT NOT NULL,
+            at TEXT NOT NULL
+        );
+        """,
     };
 }

@@ -2,8 +2,8 @@ namespace LocalServer.Storage;
 
 /// <summary>
 /// One unit of work of the <see cref="GameStore"/>: <c>using var work = store.Work(); ...; work.Complete();</c>.
-/// Disposing a completed work commits (when it is the outermost); disposing one that was not completed (an
-/// exception went through) rolls everything back.
+/// Disposing a completed work hands it to the writer (when it is the outermost); disposing one that was not completed
+/// (an exception went through) drops everything it held.
 /// </summary>
 public sealed class StoreWork : IDisposable
 {
@@ -13,12 +13,18 @@ public sealed class StoreWork : IDisposable
 
     internal StoreWork(GameStore store) => this.store = store;
 
+    /// <summary>
+    /// After disposal: finishes when what the work wrote is on disk, and fails when the database refused it. An answer
+    /// that reports the work waits for this first.
+    /// </summary>
+    public Task Durable { get; private set; } = Task.CompletedTask;
+
     public void Complete() => completed = true;
 
     public void Dispose()
     {
         if (ended) return;
         ended = true;
-        store.EndWork(completed);
+        Durable = store.EndWork(completed);
     }
 }

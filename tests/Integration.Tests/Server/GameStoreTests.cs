@@ -70,6 +70,13 @@ public sealed class GameStoreTests : IDisposable
                 var account = Assert.Single(store.LoadAccounts());
                 Assert.Equal(("+100", "kept", 123.45), (account.Phone, account.User.UserGame.Name, account.User.UserGame.Gold));
                 Assert.Equal(12_345, store.LedgerSum(1001));
+                // The tables of the later steps are there and take rows.
+                WithWork(store, () =>
+                {
+                    store.AddPurchase(1001, "GooglePlay", "t-1", 100);
+                    store.AddFeedback(1001, "a@b.c", "kept");
+                });
+                Assert.Equal((1001L, "GooglePlay", "t-1"), Assert.Single(store.LoadPurchases()));
             }
         }
     }
@@ -105,6 +112,7 @@ public sealed class GameStoreTests : IDisposable
     [Fact]
     public void TheFileAndItsFolderAreTheOwnersOnly()
     {
+        if (OperatingSystem.IsWindows()) return;
         var path = Path.Combine(folder, "goldtables", "server.db");
         using (var store = GameStore.Open(path))
             WithWork(store, () => store.AddAccount("+1", Player(1)));
@@ -115,9 +123,11 @@ public sealed class GameStoreTests : IDisposable
     }
 
     [Fact]
-    public void ABetRecordIsSettledOnceAndAWorkThatFailsLeavesNothing()
+    public void ASecondSettlementOfARecordIsRefusedWithItsPayoutAndTheStoreTakesNoMore()
     {
+        var logged = new List<string>();
         using var store = GameStore.Open(GameStore.InMemory);
+        store.Log = logged.Add;
         WithWork(store, () =>
         {
             store.AddAccount("+1", Player(1));
@@ -126,24 +136,47 @@ public sealed class GameStoreTests : IDisposable
             store.SaveBet(Bet(7, 1, 1_000));
         });
         Assert.Equal(7, Assert.Single(store.OpenBets()).Id);
-
-        WithWork(store, () => Assert.True(store.SettleOnce(7, 9, SettlementOutcome.Settled, 2_000)));
-        WithWork(store, () => Assert.False(store.SettleOnce(7, 9, SettlementOutcome.Returned, 1_000)));
+        WithWork(store, () =>
+        {
+            store.Settle(7, 9, SettlementOutcome.Settled, 2_000);
+            store.MoveGold(1, 2_000, GoldReason.Payout, 7);
+        });
         Assert.Equal(SettlementOutcome.Settled, store.Settlement(7));
         Assert.Empty(store.OpenBets());
 
-        // Gold below zero is refused by the table, and the whole work goes back: no movement without its balance.
-        IReadOnlyCollection<long>? rolledBack = null;
-        store.RolledBack += accounts => rolledBack = accounts;
-        Assert.Throws<SqliteException>(() => WithWork(store, () =>
+        // The second settlement goes back whole, its payout with it: no movement without its settlement.
+        Assert.Throws<InvalidOperationException>(() => WithWork(store, () =>
         {
-            store.MoveGold(1, 500, GoldReason.Reward);
-            store.MoveGold(1, -100_000, GoldReason.Stake);
+            store.MoveGold(1, 1_000, GoldReason.Payout, 7);
+            store.Settle(7, 9, SettlementOutcome.Returned, 1_000);
         }));
-        Assert.Equal(new long[] { 1 }, rolledBack);
-        Assert.Equal(9_000, store.Balance(1));
-        Assert.Equal(9_000, store.LedgerSum(1));
+        Assert.Equal(11_000, store.Balance(1));
+        Assert.Equal(11_000, store.LedgerSum(1));
         Assert.Empty(store.UnbalancedAccounts());
-        Assert.Equal(new[] { GoldReason.Opening, GoldReason.Stake }, store.Movements(1).Select(m => m.Reason));
+        Assert.Equal(new[] { GoldReason.Opening, GoldReason.Stake, GoldReason.Payout }, store.Movements(1).Select(m => m.Reason));
+        Assert.Contains("no more changes are taken", Assert.Single(logged));
+
+        // Memory no longer matches the file, so nothing more is written.
+        Assert.Throws<InvalidOperationException>(() => WithWork(store, () => store.MoveGold(1, 5, GoldReason.Reward)));
+        Assert.Equal(11_000, store.Balance(1));
+    }
+
+    [Fact]
+    public async Task WorksOfTheWriterThreadAreOnDiskWhenTheirTaskEndsAndADroppedWorkWritesNothing()
+    {
+        using var store = GameStore.Open(File());
+        store.StartWriter();
+        WithWork(store, () => store.AddAccount("+1", Player(1)));
+        var works = Enumerable.Range(0, 200).Select(i =>
+        {
+            var work = store.Work();
+            store.MoveGold(1, 100, GoldReason.Reward);
+            if (i % 10 != 0) work.Complete();
+            work.Dispose();
+            return work.Durable;
+        }).ToList();
+        await Task.WhenAll(works);
+        Assert.Equal(180 * 100, store.Balance(1));
+        Assert.Empty(store.UnbalancedAccounts());
     }
 }

@@ -7,6 +7,7 @@ namespace Integration.Tests.Server;
 
 // Inside the namespace, so that the server's records win over the client's records of the same names.
 using LocalServer;
+using LocalServer.Accounts;
 using LocalServer.Storage;
 
 /// <summary>What a server remembers across a restart on the same database file: accounts, tokens, gold, bet records.</summary>
@@ -25,6 +26,11 @@ public sealed class ServerRestartTests : IDisposable
 
     private static object Login(string phone, string pin = "", string name = "") =>
         new { platform = "mobile", platform_user_id = phone, pin, package_name = "com.test.app", name };
+
+    private static readonly object Receipt = new
+    {
+        Store = "LocalDevelopmentStore", TransactionID = "T-77", Payload = "{\"product_id\":\"com.qorvin.bjl.gold.30000\",\"transaction_id\":\"T-77\"}",
+    };
 
     private static double Gold(JsonElement me) => me.GetProperty("user_game").GetProperty("gold").GetDouble();
 
@@ -50,7 +56,8 @@ public sealed class ServerRestartTests : IDisposable
             settledBet = ServerTestClient.Ok(await client.PostAsync($"/api/v1/rooms/{Baccarat}/bet?category_id=0", new { xian_gold = 1000 }))
                 .GetProperty("id").GetInt64();
             Assert.True(first.AdvanceRoomTo(Baccarat, BaccaratPayout));
-            goldAfterSettlement = Gold(ServerTestClient.Ok(await client.GetAsync($"/api/v1/me/rooms/{Baccarat}/bet_result")).GetProperty("user"));
+            Gold(ServerTestClient.Ok(await client.GetAsync($"/api/v1/me/rooms/{Baccarat}/bet_result")).GetProperty("user"));
+            goldAfterSettlement = Gold(ServerTestClient.Ok(await client.PostAsync("/api/v1/me/purchase", Receipt)));
             // The next round's stake is accepted and the server stops before that round has a result.
             Assert.True(first.AdvanceRoomTo(Baccarat, BaccaratBet));
             ServerTestClient.Ok(await client.PostAsync($"/api/v1/rooms/{Baccarat}/bet?category_id=0", new { zhuang_gold = 300 }));
@@ -68,6 +75,9 @@ public sealed class ServerRestartTests : IDisposable
         Assert.Equal(0, history[0].GetProperty("display_gold_payout").GetDouble());
         Assert.Equal(settledBet, history[1].GetProperty("id").GetInt64());
         ServerTestClient.Ok(await again.GetAsync("/api/auth/refresh_token"));
+        // The receipt credited before the restart is not credited again; the leaderboard week goes on where it was.
+        Assert.Equal(goldAfterSettlement, Gold(ServerTestClient.Ok(await again.PostAsync("/api/v1/me/purchase", Receipt))));
+        lock (second.State.Gate) Assert.Equal(LeaderboardWeeks.WeekStart(ServerClock.Now), second.State.LeaderboardWeekStart);
 
         // New records never take the ids of old ones; the ledger says what happened, once each.
         Assert.True(second.AdvanceRoomTo(Baccarat, BaccaratBet));

@@ -19,6 +19,7 @@ public static class BetLoadBench
     private const long Room = 401;          // baccarat, trial room: areas from 10 up to 5,000 per deal
     private const int BetPhase = 21;
     private const int RequestsPerRun = 20_000;
+    private const int WarmUpBets = 100;
     private static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(20);
     private static readonly string[] Areas = { "xian_gold", "zhuang_gold", "draw_gold" };
 
@@ -29,10 +30,14 @@ public static class BetLoadBench
                 RunOne(label, configure, clients).GetAwaiter().GetResult();
     }
 
-    /// <summary>The server set-ups measured: one line per set-up and client count.</summary>
+    /// <summary>
+    /// The server set-ups measured, one line per set-up and client count: the database file as ./run.sh keeps it,
+    /// and the private in-memory database of the tests.
+    /// </summary>
     private static IEnumerable<(string Label, Action<LocalServerOptions, string> Configure)> Stores()
     {
-        yield return ("memory", (_, _) => { });
+        yield return ("database file", (o, folder) => o.DatabasePath = Path.Combine(folder, "server.db"));
+        yield return ("in-memory database", (o, _) => o.DatabasePath = LocalServer.Storage.GameStore.InMemory);
     }
 
     private static async Task RunOne(string label, Action<LocalServerOptions, string> configure, int clients)
@@ -46,10 +51,11 @@ public static class BetLoadBench
         {
             if (!server.AdvanceRoomTo(Room, BetPhase)) throw new InvalidOperationException("the room did not reach its betting phase");
             var players = Enumerable.Range(0, clients).Select(i => new Player(server, i)).ToList();
-            // Warm-up: every connection opened and every path compiled before the clock starts.
-            foreach (var p in players) for (var i = 0; i < 3; i++) await p.BetAsync();
+            // Warm-up: every connection opened and every path compiled (and recompiled optimised) before the clock starts.
+            await Task.WhenAll(players.Select(p => Task.Run(async () => { for (var i = 0; i < WarmUpBets; i++) await p.BetAsync(); })));
+            await Task.Delay(500);
 
-            // Each player has its share of the run, well inside what one deal's betting limits take (1,500 bets).
+            // Each player has its share of the run; with the warm-up well inside what one deal's betting limits take (1,500 bets).
             var share = RequestsPerRun / clients;
             var latencies = new long[clients][];
             var failures = 0;

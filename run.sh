@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Builds and starts the desktop client. When the local game server exists it is started first on a free
-# loopback port (5080 or the next free one), and the client is pointed at it; it is stopped on exit.
+# loopback port (5080 or the next free one), and the client is pointed at it; it is stopped on exit. The server
+# keeps accounts, gold and bet records in ${XDG_DATA_HOME:-~/.local/share}/goldtables/server.db between runs.
 #   ./run.sh [client options]      e.g. ./run.sh --size 1920x1080
 # Environment: CONFIG=Release|Debug (default Release), GOLDTABLES_NO_SERVER=1 to skip the local server.
 set -euo pipefail

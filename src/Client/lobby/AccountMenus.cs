@@ -46,7 +46,7 @@ public static class AccountMenus
             SettingsMenuId, BetRecordsMenuId, HelpMenuId, FeedbackMenuId);
         ctx.Menus.Add(options);
         if (ctx.Lobby != null) SettingsButton(ctx.Lobby.Object, new Vector2(Scene.ReferenceWidth - 24 - 112, LobbyWidgets.HeaderHeight + 14));
-        var strip = RoomMenuViews.Announcements(ctx.MenusRoot, 16);
+        var strip = RoomMenuViews.Announcements(ctx.MenusRoot);
         strip.Object.SetAsFirstSibling();
         return options;
     }
@@ -54,11 +54,15 @@ public static class AccountMenus
     /// <summary>
     /// What a table does for its options: places the options button (by default in the top-right corner) and tells
     /// the options menu how to see the player's stake: the amounts of <paramref name="myBettingDetail"/>, or the
-    /// table's own test when given.
+    /// table's own test when given; <paramref name="announcementTop"/> moves the win strip to where the table leaves room.
     /// </summary>
     public static OptionsMenuButton TableOptions(GameSceneContext ctx, SceneObject tableRoot, BettingDetail myBettingDetail,
-        Func<bool>? hasStake = null, Vector2? topLeft = null)
+        Func<bool>? hasStake = null, Vector2? topLeft = null, float? announcementTop = null)
     {
+        // A table whose top edge is taken moves the win strip to a free band.
+        if (announcementTop is float top)
+            foreach (var strip in ctx.MenusRoot.Children.Select(c => c.GetComponent<AnnouncementPanel>()).Where(p => p != null))
+                strip!.Transform.AnchoredPosition = new Vector2(0, top);
         var at = topLeft ?? RoomMenuViews.OptionsButtonTopLeft;
         foreach (var options in ctx.Menus.OfType<OptionsMenu>())
         {

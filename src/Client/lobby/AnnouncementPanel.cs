@@ -24,10 +24,19 @@ public class AnnouncementPanel : Component
 
     protected override void Start() => FillFlavorTexts();
 
-    /// <summary>Hides the strip and reads the phrasings: "Announcement Flavor Text 7", then 1 to 6.</summary>
+    /// <summary>Hides the strip and reads the phrasings.</summary>
     public void FillFlavorTexts()
     {
         announcementBg?.SetActive(false);
+        UpdateLocalization();
+    }
+
+    /// <summary>
+    /// Reads the phrasings in the current language: "Announcement Flavor Text 7", then 1 to 6. Also run when the
+    /// player changes the language, so a win announced afterwards reads in the new language like every other text.
+    /// </summary>
+    public void UpdateLocalization()
+    {
         ANNOUNCEMENT_FLAVOR_TEXT = new string[FlavorCount];
         ANNOUNCEMENT_FLAVOR_TEXT[0] = "Announcement Flavor Text 7".Translate();
         for (int i = 1; i < FlavorCount; i++)

@@ -278,11 +278,13 @@ public static class RoomMenuViews
 
     // ---------------------------------------------------------------- win announcements
 
-    public static readonly Vector2 StripSize = new(1180, 64);
+    public static readonly Vector2 StripSize = new(1180, 56);
+    /// <summary>Where the strip lies by default: along the top edge of the screen, centred.</summary>
+    public const float StripTop = 4;
     public const float ScrollSeconds = 12f;
 
-    /// <summary>The announcement strip under the header: a dark band in which the sentence scrolls from right to left.</summary>
-    public static AnnouncementPanel Announcements(SceneObject parent, float top = LobbyWidgets.HeaderHeight + 10)
+    /// <summary>The announcement strip: a dark band in which the sentence scrolls from right to left.</summary>
+    public static AnnouncementPanel Announcements(SceneObject parent, float top = StripTop)
     {
         var host = SceneObject.CreateUI("AnnouncementPanel", parent);
         host.Transform.SetRect(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, top), StripSize);
@@ -297,7 +299,7 @@ public static class RoomMenuViews
         var textObj = SceneObject.CreateUI("Text", bg);
         textObj.Transform.SetRect(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(StripSize.X, 0), new Vector2(2400, StripSize.Y));
         var text = textObj.AddComponent<Text>();
-        text.FontSize = 36;
+        text.FontSize = 34;
         text.Alignment = TextAlign.Left;
         text.Color = PanelArt.GoldText;
         text.Style = TextStyle.Bold;
@@ -312,6 +314,7 @@ public static class RoomMenuViews
         panel.roomCollection = SharedAssets.Rooms;
         panel.animator = animator;
         SceneWiring.Listen(host, SharedAssets.Event("receiveAnnouncementEvent"), panel, p => p.OnReceiveAnnouncement());
+        SceneWiring.Listen(host, SharedAssets.Event("updateLocalization"), panel, p => p.UpdateLocalization());
         return panel;
     }
 

@@ -42,6 +42,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var lobby = installer?.BuildLobby(ctx) ?? LobbyWidgets.GameLobby(menus, ctx.LobbyMenuId, config, Info.Kind);
         ctx.Lobby = lobby;
         ctx.Menus.Add(lobby);
+        GameTitlePicture.Attach(lobby, GameTitlePicture.TitleTextOf(lobby), Info.SceneName);
         var preloadComplete = SharedAssets.Event("preloadCompleteEvent");
         SceneWiring.Listen(systems, preloadComplete, lobby, l => l.OnPreloadComplete());
         ctx.Menus.Add(LobbyWidgets.LevelUp(menus, ctx.LevelUpMenuId));

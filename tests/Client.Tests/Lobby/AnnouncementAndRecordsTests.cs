@@ -58,6 +58,16 @@ public class AnnouncementAndRecordsTests
     }
 
     [Fact]
+    public void ThePhrasingsFollowALanguageChange()
+    {
+        using var f = new MenusFixture(Rooms);
+        var english = f.Announcements.ANNOUNCEMENT_FLAVOR_TEXT[0];
+        LanguageChoice.Apply("ZH_CN", f.User, SharedAssets.Event("updateLocalization"));
+        Assert.Equal(LobbyFixture.T("Announcement Flavor Text 7"), f.Announcements.ANNOUNCEMENT_FLAVOR_TEXT[0]);
+        Assert.NotEqual(english, f.Announcements.ANNOUNCEMENT_FLAVOR_TEXT[0]);
+    }
+
+    [Fact]
     public void TheSevenPhrasingsComeWithEqualChance()
     {
         using var f = new MenusFixture(Rooms);

@@ -170,4 +170,28 @@ public class RoomMenusTests
         if (language == LanguageCode.ZH_TW)
             Assert.NotEqual(HelpMenu.RulesText(game, LanguageCode.ZH_CN), text);
     }
+
+    [Theory]
+    [MemberData(nameof(EveryGameAndLanguage))]
+    public void EveryGameHasItsTitlePictureInEveryLanguage(string game, LanguageCode language)
+    {
+        var picture = GameTitlePicture.For(game, language);
+        Assert.NotNull(picture);
+        Assert.InRange(picture!.Height, 80, 220);
+    }
+
+    [Fact]
+    public void TheLobbyTitlePictureFollowsTheLanguage()
+    {
+        using var f = new MenusFixture();
+        var lobby = LobbyWidgets.GameLobby(f.Settings.Object.Parent!, f.LobbyId, GameScenes.ConfigOf(GameScenes.All[0]), LobbyKind.Seated);
+        var picture = GameTitlePicture.Attach(lobby, lobby.gameTitleText, GameScenes.All[0].SceneName)!;
+        Assert.Same(picture, lobby.gameTitle);
+        Assert.False(lobby.gameTitleText!.Object.ActiveSelf);
+        Assert.Same(picture.enSprite, picture.image!.Sprite);
+        LocalizationService.Localization = "ZH_TW";
+        lobby.UpdateLocalization();
+        Assert.Same(picture.zhTWSprite, picture.image.Sprite);
+        Assert.NotSame(picture.zhCNSprite, picture.zhTWSprite);
+    }
 }

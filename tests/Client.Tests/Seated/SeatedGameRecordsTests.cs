@@ -1,3 +1,7 @@
+using static KanPaiQiangZhuangNiuNiu.KanPaiQiangZhuangNiuNiuDealRecords;
+using static SanGong.SanGongDealRecords;
+using static TongBiNiuNiu.TongBiNiuNiuDealRecords;
+
 namespace Client.Tests.Seated;
 
 /// <summary>The records of the bull game with three cards seen first, the three-card game and the all-in bull game.</summary>

@@ -1,3 +1,4 @@
+using BaiJiaLe;
 using Integration.Tests.Boot;
 using Integration.Tests.Server;
 

@@ -1,6 +1,7 @@
 using Integration.Tests.Boot;
 using Integration.Tests.Server;
 using QiangZhuangNiuNiu;
+using static BaiJiaLe.BaiJiaLeDealRecords;
 using LocalGameServer = LocalServer.LocalGameServer;
 
 namespace Integration.Tests.EndToEnd;

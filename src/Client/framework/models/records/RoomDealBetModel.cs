@@ -2,9 +2,9 @@ namespace Client.Framework.Models.Records;
 
 /// <summary>
 /// The player's bet record in one deal. Each game reads its bid and per-player deal records from
-/// <see cref="bid_data"/> and <see cref="data"/> through accessors it adds to this partial class.
+/// <see cref="bid_data"/> and <see cref="data"/> through extension properties in its own namespace.
 /// </summary>
-public partial class RoomDealBetModel : Model, IAfterRead
+public class RoomDealBetModel : Model, IAfterRead
 {
     public int room_id;
     public int room_category_id;

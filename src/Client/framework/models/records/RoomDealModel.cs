@@ -2,9 +2,9 @@ namespace Client.Framework.Models.Records;
 
 /// <summary>
 /// One deal (round) of a room. Each game reads its own deal and result records from <see cref="data"/>
-/// and <see cref="result_data"/> through accessors it adds to this partial class; every read parses anew.
+/// and <see cref="result_data"/> through extension properties in its own namespace; every read parses anew.
 /// </summary>
-public partial class RoomDealModel : Model
+public class RoomDealModel : Model
 {
     public long room_id;
     public int round;

@@ -1,0 +1,32 @@
+namespace TongBiNiuNiu;
+
+/// <summary>The game's records read from the shared deal and bet records.</summary>
+public static class TongBiNiuNiuDealRecords
+{
+    extension(RoomDealModel deal)
+    {
+        /// <summary>A new deal record read from <see cref="RoomDealModel.data"/>; null when the text is empty or unreadable.</summary>
+        public TongBiNiuNiuDealModel? TongBiNiuNiuDeal => deal.ReadData<TongBiNiuNiuDealModel>();
+
+        /// <summary>
+        /// A new result record read from <see cref="RoomDealModel.result_data"/>, its nested card ids read with the tree reader; null
+        /// when the text is empty or unreadable.
+        /// </summary>
+        public TongBiNiuNiuResultDealModel? TongBiNiuNiuResultDeal
+        {
+            get
+            {
+                var record = deal.ReadResultData<TongBiNiuNiuResultDealModel>();
+                if (record == null) return null;
+                record.chosen_cards = DealText.ReadIntArray2D(deal.result_data, "chosen_cards") ?? Array.Empty<int[]>();
+                return record;
+            }
+        }
+    }
+
+    extension(RoomDealBetModel bet)
+    {
+        /// <summary>A new deal-bet record read from <c>data[0]</c>; null when there is no entry.</summary>
+        public TongBiNiuNiuDealBetModel? TongBiNiuNiuDealBet => bet.ReadDataEntry<TongBiNiuNiuDealBetModel>(0);
+    }
+}

@@ -1,4 +1,5 @@
-// Every namespace of the project and of the projects it builds on, so a file names only what is outside them.
+// The namespaces of this project. The projects that build on it compile this file too (see their .csproj), so that
+// a file names only what is outside them; a new folder is one line here.
 global using Client.Framework.Art;
 global using Client.Framework.Boot;
 global using Client.Framework.Boot.Panels;
@@ -31,11 +32,3 @@ global using Client.Rewards.TopPlayers;
 global using Client.Rewards.Wheel;
 global using Client.Scenes;
 global using Client.Scenes.Tables;
-global using Engine.Animation;
-global using Engine.Assets;
-global using Engine.Audio;
-global using Engine.Core;
-global using Engine.Json;
-global using Engine.Platform;
-global using Engine.Rendering;
-global using Engine.UI;

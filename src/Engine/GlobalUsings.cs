@@ -1,4 +1,5 @@
-// Every namespace of the project and of the projects it builds on, so a file names only what is outside them.
+// The namespaces of this project. The projects that build on it compile this file too (see their .csproj), so that
+// a file names only what is outside them; a new folder is one line here.
 global using Engine.Animation;
 global using Engine.Assets;
 global using Engine.Audio;

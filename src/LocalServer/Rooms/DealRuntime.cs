@@ -9,6 +9,8 @@ public sealed class DealRuntime
     /// <summary>The result record, published into Model.ResultData when the room reaches a result phase.</summary>
     public string HiddenResult { get; set; } = "{}";
     public bool Revealed { get; set; }
+    /// <summary>Cards the deal takes from the room's shoe; the room's count drops by them when the cards are shown.</summary>
+    public int CardsUsed { get; init; }
     public bool Closed { get; set; }
     public Dictionary<long, BetRuntime> Bets { get; } = new();
 }

@@ -92,12 +92,7 @@ public sealed class RoomEngine
         room.PhaseEndUtc = start + state.Scaled(phase.Duration);
         room.Model.RoomPhaseEndTime = ServerClock.Format(room.PhaseEndUtc);
         var deal = room.LatestDeal;
-        if (deal is not null && phase.CanReveal && !deal.Revealed)
-        {
-            deal.Revealed = true;
-            deal.Model.ResultData = deal.HiddenResult;
-            deal.Model.CanRevealResult = true;
-        }
+        if (deal is not null && phase.CanReveal) Reveal(deal);
         if (deal is not null && room.Game.Kind != GameKind.PerPlayer)
             foreach (var bet in deal.Bets.Values)
             {
@@ -155,22 +150,29 @@ public sealed class RoomEngine
         }
         model.Data = plan.Data;
         context.State = plan.State;
-        if (game.ShoeCards > 0) room.Model.RemainingCards = Math.Max(0, room.Model.RemainingCards - plan.CardsUsed);
-        var deal = new DealRuntime { Model = model, Context = context, Room = room, HiddenResult = plan.ResultData };
+        // The shoe's count drops only when the cards are shown: lowered now, during the betting it would tell how many
+        // cards the round takes (whether third cards come).
+        var deal = new DealRuntime { Model = model, Context = context, Room = room, HiddenResult = plan.ResultData, CardsUsed = plan.CardsUsed };
         room.Deals.Add(deal);
         if (room.Deals.Count > MaxDealsKept) room.Deals.RemoveRange(0, room.Deals.Count - MaxDealsKept);
+    }
+
+    /// <summary>Publishes a deal's result once, and takes its cards from the room's shoe count then.</summary>
+    private static void Reveal(DealRuntime deal)
+    {
+        if (deal.Revealed) return;
+        deal.Revealed = true;
+        deal.Model.ResultData = deal.HiddenResult;
+        deal.Model.CanRevealResult = true;
+        var room = deal.Room;
+        if (room.Game.ShoeCards > 0) room.Model.RemainingCards = Math.Max(0, room.Model.RemainingCards - deal.CardsUsed);
     }
 
     /// <summary>Ends a deal: publishes its result if it never was and settles every bet still open.</summary>
     private void CloseDeal(DealRuntime deal)
     {
         if (deal.Closed) return;
-        if (!deal.Revealed)
-        {
-            deal.Revealed = true;
-            deal.Model.ResultData = deal.HiddenResult;
-            deal.Model.CanRevealResult = true;
-        }
+        Reveal(deal);
         deal.Closed = true;
         state.Bets.SettleAll(deal);
         state.Bets.MaybeAnnounceBot(deal);

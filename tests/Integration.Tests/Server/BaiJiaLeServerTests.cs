@@ -169,8 +169,8 @@ public class BaiJiaLeServerTests
         using var client = new ServerTestClient(server) { Token = server.CreateAccount("+401", "bjl", 10_000).Token };
         Assert.True(server.AdvanceRoomTo(roomId, bet));
         var rooms = ServerTestClient.Ok(await client.GetAsync("/api/v1/games/4/rooms"));
-        var remaining = RoomOf(rooms, roomId).GetProperty("remaining_cards").GetInt32();
-        Assert.InRange(remaining, 410, 412);
+        // During the betting the shoe count still holds the round's cards: it must not tell whether third cards come.
+        Assert.Equal(416, RoomOf(rooms, roomId).GetProperty("remaining_cards").GetInt32());
 
         var path = $"/api/v1/rooms/{roomId}/bet?category_id=0";
         ServerTestClient.Ok(await client.PostAsync(path, new { xian_gold = 100, zhuang_gold = 100, draw_gold = 100, xian_pair_gold = 100, zhuang_pair_gold = 100 }));
@@ -180,6 +180,9 @@ public class BaiJiaLeServerTests
         var deal = ServerTestClient.Ok(await client.GetAsync($"/api/v1/rooms/{roomId}/latest_room_deal"));
         var record = JsonDocument.Parse(deal.GetProperty("result_data").GetString()!).RootElement.Clone();
         var hand = Play(DealingOrder(record).Concat(new[] { 1, 1 }).ToArray());
+        // Shown, the cards are counted off the shoe.
+        var shown = RoomOf(ServerTestClient.Ok(await client.GetAsync("/api/v1/games/4/rooms")), roomId).GetProperty("remaining_cards").GetInt32();
+        Assert.Equal(416 - hand.Xian.Count - hand.Zhuang.Count, shown);
         Assert.Equal(hand.Result, record.GetProperty("result").GetString());
         Assert.Equal(hand.IsXianPair, record.GetProperty("is_xian_pair").GetBoolean());
         Assert.Equal(hand.IsZhuangPair, record.GetProperty("is_zhuang_pair").GetBoolean());

@@ -151,8 +151,8 @@ public class CatalogueEndpointTests : IAsyncLifetime
         }
         var bjl = ServerTestClient.Ok(await client.GetAsync("/api/v1/games/4/rooms?sessions=1")).EnumerateArray().ToList();
         Assert.Contains(bjl, r => r.GetProperty("room_phase_id").GetInt32() == 26);
-        // A fresh shoe less the first round: two hands of two cards and up to two third cards.
-        Assert.All(bjl, r => Assert.InRange(416 - r.GetProperty("remaining_cards").GetInt32(), 4, 6));
+        // A fresh shoe: the first round's cards are not shown yet, so none are counted off.
+        Assert.All(bjl, r => Assert.Equal(416, r.GetProperty("remaining_cards").GetInt32()));
     }
 
     [Fact]

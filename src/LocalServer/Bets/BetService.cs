@@ -107,17 +107,20 @@ public sealed class BetService
             return bet.Record;
         }
 
-        // Seated multiplier games: the stake is the multiplier times the room's ante; it is settled as a signed amount.
+        // Seated multiplier games: the stake is the multiplier times the room's ante; it is settled as a signed amount,
+        // its worst loss held back from the player's gold until then (the shared seated rules).
+        SeatedStakes.CheckStillOpen(existing);
         var ratio = ReadInt(fields, "bet_ratio");
-        if (ratio <= 0 || ratio > 100) throw ApiException.BadRequest(ServerMessages.InvalidBetAmount);
+        var terms = state.Generator(game.Id) as ISeatedStakeTerms;
+        SeatedStakes.CheckRatio(terms, deal, ratio);
         var ante = Ante(room, category);
         var stake = (long)ratio * ante;
-        if (stake > user.Gold) throw ApiException.BadRequest(ServerMessages.NotEnoughGold);
+        var worst = SeatedStakes.CheckCovered(terms, deal, existing?.Reserved ?? 0, user.Gold, ante, existing?.DealerBid ?? 0, ratio);
         var seated = existing ?? CreateBet(deal, account, category);
+        SeatedStakes.Reserve(seated, state.Accounts, account, worst);
         seated.BetRatio = ratio;
         seated.Stakes["gold"] = (int)Math.Min(int.MaxValue, stake);
         Save(seated);
-        if (deal.Revealed) Settle(seated);
         return seated.Record;
     }
 
@@ -129,10 +132,17 @@ public sealed class BetService
         var deal = room.LatestDeal;
         if (phase is null || !phase.CanBid || deal is null || deal.Closed)
             throw ApiException.BadRequest(ServerMessages.CannotBetInPhase);
+        var existing = deal.Bets.GetValueOrDefault(account.User.Id);
+        SeatedStakes.CheckStillOpen(existing);
         var ratio = ReadInt(ReadObject(body), "bet_ratio");
-        if (ratio < 0 || ratio > 10) throw ApiException.BadRequest(ServerMessages.InvalidBetAmount);
-        var bet = deal.Bets.GetValueOrDefault(account.User.Id) ?? CreateBet(deal, account, null);
+        var terms = state.Generator(room.Game.Id) as ISeatedStakeTerms;
+        SeatedStakes.CheckBid(terms, deal, ratio);
+        var user = account.User.UserGame;
+        var worst = SeatedStakes.CheckCovered(terms, deal, existing?.Reserved ?? 0, user.Gold, Ante(room, existing?.Category), ratio,
+            existing?.BetRatio ?? 0);
+        var bet = existing ?? CreateBet(deal, account, null);
         if (bet.Settled) throw ApiException.BadRequest(ServerMessages.CannotBetInPhase);
+        SeatedStakes.Reserve(bet, state.Accounts, account, worst);
         bet.DealerBid = ratio;
         bet.Record.BidData = state.Generator(room.Game.Id).BidData(Context(bet, account));
         Save(bet);
@@ -157,7 +167,14 @@ public sealed class BetService
                 },
             };
         }
-        if (bet.Deal.Revealed && room.Game.Kind != GameKind.PerPlayer) Settle(bet);
+        if (room.Game.Kind == GameKind.Seated && room.Game.Id != GameDefinitions.JiSuZhaJinHua)
+        {
+            // A seated record is settled when its player asks, and from then on takes no stake: the answer tells
+            // the player's win before the hands are shown.
+            bet.ResultAsked = true;
+            if (!bet.Deal.Closed) Settle(bet);
+        }
+        else if (bet.Deal.Revealed && room.Game.Kind != GameKind.PerPlayer) Settle(bet);
         return new BetResponse { User = account.User, RoomDealBet = bet.Record };
     }
 
@@ -180,7 +197,7 @@ public sealed class BetService
     {
         Id = bet.Record.Id, AccountId = bet.UserId, GameId = bet.GameId, RoomId = bet.Deal.Room.Id, RoomDealId = bet.Deal.Model.Id,
         CategoryId = bet.Record.RoomCategoryId, Stakes = bet.Stakes, BetRatio = bet.BetRatio, DealerBid = bet.DealerBid,
-        StakedCents = Cents.From(bet.Deducted), Record = bet.Record,
+        StakedCents = Cents.From(bet.Deducted + bet.Reserved), Record = bet.Record,
     });
 
     public BetRuntime CreateBet(DealRuntime deal, Account account, RoomCategoryModel? category)
@@ -219,14 +236,16 @@ public sealed class BetService
         BetSettlement result;
         try
         {
-            result = bet.TotalStake > 0 || bet.DealerBid > 0
+            result = bet.TotalStake > 0 || bet.DealerBid > 0 || bet.Reserved > 0
                 ? state.Generator(bet.GameId).Settle(Context(bet, account))
                 : new BetSettlement();
+            if (IsSeatedMultiplier(bet)) result = SeatedStakes.WithReservation(bet, result, state.Log);
         }
         catch (Exception e)
         {
             state.Log($"settlement of game {bet.GameId} failed: {e.Message}");
-            result = new BetSettlement { GoldCredit = bet.Deducted, GoldPayout = bet.Deducted };
+            var back = bet.Deducted + bet.Reserved;
+            result = new BetSettlement { GoldCredit = back, GoldPayout = back };
         }
         ApplySettlement(bet, account, result, StakeForXp(bet));
     }
@@ -256,7 +275,7 @@ public sealed class BetService
         state.Accounts.MoveGold(account, levelGold, GoldReason.Reward, record.Id);
         record.XpReward = xp;
 
-        var gems = result.DisplayGoldPayout > 0 ? 1 : 0;
+        var gems = result.DisplayGoldPayout > 0 ? GemsForStake(stakeForXp) : 0;
         user.Gem += gems;
         record.GemReward = gems;
         user.ThisWeekRankGold += Math.Max(0, result.DisplayGoldPayout);
@@ -271,6 +290,17 @@ public sealed class BetService
         bet.Settled = true;
         MaybeAnnounce(bet, account);
     }
+
+    /// <summary>Gold staked on a winning bet for each gem it earns.</summary>
+    public const double GoldStakedPerGem = 10_000;
+
+    /// <summary>
+    /// Gems of a winning bet: one for every <see cref="GoldStakedPerGem"/> staked. A gem converts into
+    /// <see cref="LocalServerOptions.GoldPerGem"/> gold (100), so a win earns 1 % of its stake in gems, less than a
+    /// table keeps of a stake on average; one gem per winning bet whatever its size let tiny stakes earn more in gems
+    /// than they lost.
+    /// </summary>
+    public static int GemsForStake(double stake) => stake <= 0 ? 0 : (int)Math.Min(int.MaxValue, Math.Floor(stake / GoldStakedPerGem));
 
     /// <summary>Adds experience and the gold of the levels it raises to the record (without the ledger: a model on its own).</summary>
     public static int AddXp(UserGameModel user, int xp)
@@ -295,6 +325,10 @@ public sealed class BetService
     }
 
     private static double StakeForXp(BetRuntime bet) => bet.TotalStake;
+
+    /// <summary>The seated tables whose stake is a multiplier settled as a signed amount (not the ante game).</summary>
+    private static bool IsSeatedMultiplier(BetRuntime bet) =>
+        bet.Deal.Room.Game.Kind == GameKind.Seated && bet.GameId != GameDefinitions.JiSuZhaJinHua;
 
     private void MaybeAnnounce(BetRuntime bet, Account account)
     {

@@ -145,13 +145,15 @@ public static class GameDefinitions
                 P(69, "RevealDealer", 2), P(70, "Bet", 5, "B"), P(71, "Deal", 2, "BR"), P(72, "Reveal", 4, "R"),
                 P(73, "Payout", 4, "R") } },
         };
+        // The deal phase takes the last bets and shows no hand: the hands are published from the reveal on, once no
+        // one can bet on what they show.
         yield return new GameDef
         {
             Id = QiangZhuangNiuNiu, Name = "QiangZhuangNiuNiu", Kind = GameKind.Seated, Areas = Stake,
             MatchLength = 1, HasBankerBid = true,
             Chains = new[] { new[] {
                 P(74, "Preparation", 3, "SD"), P(75, "BidDealer", 5, "D"), P(76, "RevealDealer", 2), P(77, "Bet", 5, "B"),
-                P(78, "Deal", 2, "BR"), P(79, "Reveal", 4, "R"), P(80, "Payout", 4, "R") } },
+                P(78, "Deal", 2, "B"), P(79, "Reveal", 4, "R"), P(80, "Payout", 4, "R") } },
         };
         yield return new GameDef
         {

@@ -12,6 +12,10 @@ public sealed class BetRuntime
     public int DealerBid { get; set; }
     /// <summary>Gold taken from the player when the stakes were placed.</summary>
     public double Deducted { get; set; }
+    /// <summary>Seated games: gold held back for the worst loss of the bid and multiplier while the round is open.</summary>
+    public double Reserved { get; set; }
+    /// <summary>Seated games: the player asked for this round's result; no bid or multiplier is taken after that.</summary>
+    public bool ResultAsked { get; set; }
     /// <summary>The record's settlement is written: it takes no more stakes and pays nothing more.</summary>
     public bool Settled { get; set; }
     public bool Announced { get; set; }

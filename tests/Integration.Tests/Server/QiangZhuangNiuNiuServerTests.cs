@@ -121,9 +121,12 @@ public class QiangZhuangNiuNiuServerTests
         Assert.NotEmpty(offered);
         var bids = data.RootElement.GetProperty("ai_players_dealer_bid").EnumerateArray().Select(e => e.GetInt32()).ToArray();
 
-        // A bid above every computer player's makes the user the banker; bid_data says so at once.
-        bid = ServerTestClient.Ok(await client.PostAsync($"/api/v1/rooms/{Room}/bid_dealer", new { bet_ratio = bids.Max() + 1 }));
-        Assert.Equal(User, BidData(bid).GetProperty("dealer_index").GetInt32());
+        // A bid above every computer player's makes the user the banker; bid_data says so at once (4 is the top bid).
+        if (bids.Max() < 4)
+        {
+            bid = ServerTestClient.Ok(await client.PostAsync($"/api/v1/rooms/{Room}/bid_dealer", new { bet_ratio = bids.Max() + 1 }));
+            Assert.Equal(User, BidData(bid).GetProperty("dealer_index").GetInt32());
+        }
         // Bidding nothing hands the bank to the best computer bid (or the deal's order among equal bids).
         bid = ServerTestClient.Ok(await client.PostAsync($"/api/v1/rooms/{Room}/bid_dealer", new { bet_ratio = 0 }));
         var dealer = BidData(bid).GetProperty("dealer_index").GetInt32();

@@ -9,7 +9,7 @@ namespace LocalServer.Games.Seated;
 /// (<see cref="BankerRound.Payouts"/>). A game gives its player index, table size, hand size and hand valuation, and
 /// may shape its records differently (<see cref="Records"/>).</para>
 /// </summary>
-public abstract class BankerDealGenerator<THand> : IDealGenerator where THand : ISeatedHand
+public abstract class BankerDealGenerator<THand> : IDealGenerator, ISeatedStakeTerms where THand : ISeatedHand
 {
     /// <summary>The multipliers offered to the player.</summary>
     public static readonly int[] DefaultBetRatios = { 1, 2, 3, 4, 5 };
@@ -84,7 +84,7 @@ public abstract class BankerDealGenerator<THand> : IDealGenerator where THand : 
         return new BetSettlement { GoldCredit = user, GoldPayout = user, DisplayGoldPayout = user, Data = new List<string> { data } };
     }
 
-    /// <summary>The most the player can lose in a deal with this bid and multiplier.</summary>
+    /// <summary>The most the player can lose in a deal with this bid and multiplier (the seated stake rules hold it back).</summary>
     public double WorstLoss(DealContext deal, int ante, int dealerBid, int betRatio) =>
         deal.State is BankerRound round
             ? round.WorstLoss(ante, dealerBid, betRatio, SeatedDeck.HighestRatio(deal.Catalogue, GameId))

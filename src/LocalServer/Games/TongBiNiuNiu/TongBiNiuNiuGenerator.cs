@@ -7,7 +7,7 @@ namespace LocalServer.Games.TongBiNiuNiu;
 /// hand, and the winner gains what they lose. The player stakes the value of a room chip (the body's
 /// <c>bet_ratio</c>).
 /// </summary>
-public sealed class TongBiNiuNiuGenerator : IDealGenerator
+public sealed class TongBiNiuNiuGenerator : IDealGenerator, ISeatedStakeTerms
 {
     public const int MaxComputerPlayers = 4;
 
@@ -82,4 +82,9 @@ public sealed class TongBiNiuNiuGenerator : IDealGenerator
     /// <summary>The most the player can lose with a stake: the stake times the strongest hand's ratio.</summary>
     public static double WorstLoss(DealContext deal, int stake) =>
         Math.Max(0, stake) * SeatedDeck.HighestRatio(deal.Catalogue, GameDefinitions.TongBiNiuNiu);
+
+    // The seated stake rules: the body's bet_ratio is a chip value of the room; there is no banker to bid for.
+    IReadOnlyList<int> ISeatedStakeTerms.OfferedRatios(DealContext deal) => OfferedStakes(deal);
+    IReadOnlyList<int> ISeatedStakeTerms.OfferedBids(DealContext deal) => Array.Empty<int>();
+    double ISeatedStakeTerms.WorstLoss(DealContext deal, int ante, int dealerBid, int betRatio) => WorstLoss(deal, betRatio);
 }

@@ -87,15 +87,25 @@ public sealed class LocalGameServer : IAsyncDisposable
             }
             return next(http);
         });
-        // Refusals made by the routing itself (a known path with another verb) still carry a NetworkError body.
+        // Refusals made by the routing itself still carry a NetworkError body: an unknown path (404) and a known path
+        // with another verb (405, with the verbs it takes in "Allow").
         app.UseStatusCodePages(context =>
         {
             var http = context.HttpContext;
-            var message = http.Response.StatusCode == StatusCodes.Status404NotFound ? ServerMessages.NotFound : ServerMessages.InvalidRequest;
+            var message = http.Response.StatusCode switch
+            {
+                StatusCodes.Status404NotFound => ServerMessages.NotFound,
+                StatusCodes.Status405MethodNotAllowed => ServerMessages.MethodNotAllowed,
+                _ => ServerMessages.InvalidRequest,
+            };
             http.Response.ContentType = "application/json; charset=utf-8";
             return http.Response.WriteAsync(Api.Error(http.Response.StatusCode, message));
         });
-        app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(30) });
+        // Pings with a time-out for the answer: a client that stops reading is dropped instead of kept for ever.
+        app.UseWebSockets(new WebSocketOptions
+        {
+            KeepAliveInterval = State.Options.SocketKeepAliveInterval, KeepAliveTimeout = State.Options.SocketKeepAliveTimeout,
+        });
         app.UseRouting();
 
         Routes.Map(app, State);
@@ -125,7 +135,7 @@ public sealed class LocalGameServer : IAsyncDisposable
                 else await Api.Write(http, StatusCodes.Status200OK, ServerJson.Serialize(new { pin }));
             });
         }
-        app.MapFallback(http => Api.Write(http, StatusCodes.Status404NotFound, Api.Error(404, ServerMessages.NotFound)));
+        // No catch-all endpoint: one would match every verb of a known path and turn its 405 into a 404.
     }
 
     private async Task RunTimerAsync(CancellationToken ct)
@@ -154,10 +164,16 @@ public sealed class LocalGameServer : IAsyncDisposable
         catch (OperationCanceledException) { }
     }
 
+    /// <summary>
+    /// Stops the server: every room socket is sent a close frame ("going away") and given a moment to answer it, so
+    /// clients see a clean close rather than a reset; then the rooms stop and the host shuts down.
+    /// </summary>
     public async Task StopAsync()
     {
         if (Interlocked.Exchange(ref stopped, 1) == 1) return;
         stopping.Cancel();
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(3);
+        while (State.Hub.ConnectionCount > 0 && DateTime.UtcNow < until) await Task.Delay(20);
         if (timer is not null) await timer;
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(5));
         try

@@ -45,6 +45,15 @@ public sealed class LocalServerOptions
     /// <summary>Whether computer players' big wins are announced on the room socket now and then.</summary>
     public bool BotAnnouncements { get; set; } = true;
 
+    /// <summary>A room socket that has not sent its join message within this time is closed.</summary>
+    public TimeSpan SocketJoinTimeout { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>How often the room socket pings an idle client.</summary>
+    public TimeSpan SocketKeepAliveInterval { get; set; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>A room socket client that does not answer a ping within this time is dropped.</summary>
+    public TimeSpan SocketKeepAliveTimeout { get; set; } = TimeSpan.FromSeconds(20);
+
     /// <summary>Serves GET /debug/pin?phone=... (answered only to loopback callers). Off by default.</summary>
     public bool EnableDebugEndpoints { get; set; }
 

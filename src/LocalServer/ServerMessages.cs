@@ -35,4 +35,5 @@ public static class ServerMessages
     public const string InvalidEmail = "Invalid Email";
     public const string InvalidReceipt = "Invalid Receipt";
     public const string NotFound = "Not Found";
+    public const string MethodNotAllowed = "Method Not Allowed";
 }

@@ -61,7 +61,7 @@ public sealed class ServerState : IDisposable
             Bots = Seed.BuildBots(Random);
             foreach (var (gameId, generator) in BuiltInGenerators.Create()) generators[gameId] = generator;
             foreach (var (gameId, generator) in options.DealGenerators) generators[gameId] = generator;
-            Hub = new SocketHub();
+            Hub = new SocketHub(options.SocketJoinTimeout);
             Bets = new BetService(this);
             ErShiYiDian = new ErShiYiDianService(this);
             Rooms = new RoomEngine(this);

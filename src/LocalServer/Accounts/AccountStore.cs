@@ -235,8 +235,9 @@ public sealed class AccountStore
     private static string? BearerToken(string? authorization)
     {
         if (string.IsNullOrEmpty(authorization)) return null;
+        // The scheme name is case-insensitive ("bearer", "BEARER" ...), as HTTP authentication schemes are.
         const string prefix = "Bearer ";
-        if (!authorization.StartsWith(prefix, StringComparison.Ordinal)) return null;
+        if (!authorization.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)) return null;
         var token = authorization[prefix.Length..].Trim();
         return token.Length == 0 ? null : token;
     }

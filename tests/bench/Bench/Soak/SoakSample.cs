@@ -4,24 +4,28 @@ using System.Globalization;
 namespace Bench.Soak;
 
 /// <summary>One line of the soak run's figures, taken once a minute.</summary>
-public sealed record SoakSample(double Minutes, int Rounds, int Matches, double ManagedMb, double ResidentMb, int Textures,
-    int CachedSprites, int PooledObjects, int Listeners, int LanguageSubscribers, int SceneObjects, int Stalls)
+public sealed record SoakSample(double Minutes, int Rounds, int Matches, double ManagedMb, double CommittedMb, double ResidentMb,
+    int Textures, int CachedSprites, int PooledObjects, int Listeners, int LanguageSubscribers, int SceneObjects, int Threads,
+    int OpenFiles, int Stalls)
 {
     public static string Header =>
-        "soak: minute  bjl  qznn  managed_mb  resident_mb  textures  sprites  pooled  listeners  lang_subs  objects  stalls";
+        "soak: minute  bjl  qznn  managed_mb  gc_committed_mb  resident_mb  textures  sprites  pooled  listeners  lang_subs  objects  threads  fds  stalls";
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture,
-        "soak: {0,6:0.0} {1,4} {2,5} {3,11:0.0} {4,12:0.0} {5,9} {6,8} {7,7} {8,10} {9,10} {10,8} {11,7}",
-        Minutes, Rounds, Matches, ManagedMb, ResidentMb, Textures, CachedSprites, PooledObjects, Listeners, LanguageSubscribers,
-        SceneObjects, Stalls);
+        "soak: {0,6:0.0} {1,4} {2,5} {3,11:0.0} {4,16:0.0} {5,12:0.0} {6,9} {7,8} {8,7} {9,10} {10,10} {11,8} {12,8} {13,4} {14,7}",
+        Minutes, Rounds, Matches, ManagedMb, CommittedMb, ResidentMb, Textures, CachedSprites, PooledObjects, Listeners,
+        LanguageSubscribers, SceneObjects, Threads, OpenFiles, Stalls);
 
     /// <summary>Takes the figures now: a full collection first, so the managed heap is what is still held.</summary>
     public static SoakSample Take(double minutes, SoakScript script, int textures)
     {
         long managed = GC.GetTotalMemory(forceFullCollection: true);
-        return new SoakSample(minutes, script.BaccaratRounds, script.BullMatches, managed / 1048576.0, ResidentBytes() / 1048576.0,
+        double committed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0;
+        using var process = Process.GetCurrentProcess();
+        int openFiles = Directory.Exists("/proc/self/fd") ? Directory.GetFiles("/proc/self/fd").Length : -1;
+        return new SoakSample(minutes, script.BaccaratRounds, script.BullMatches, managed / 1048576.0, committed, ResidentBytes() / 1048576.0,
             textures, CountCachedSprites(), CountPooledObjects(), CountListeners(), LocalizationService.OnChangeLocalization.Count,
-            CountSceneObjects(), script.Stalls.Count);
+            CountSceneObjects(), process.Threads.Count, openFiles, script.Stalls.Count);
     }
 
     /// <summary>Resident memory of the process (VmRSS on Linux, the working set elsewhere).</summary>

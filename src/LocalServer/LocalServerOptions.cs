@@ -45,6 +45,22 @@ public sealed class LocalServerOptions
     /// <summary>Whether computer players' big wins are announced on the room socket now and then.</summary>
     public bool BotAnnouncements { get; set; } = true;
 
+    /// <summary>PIN requests (sign-up and login) taken per phone number within <see cref="PinRequestWindow"/>.</summary>
+    public int PinRequestsPerPhone { get; set; } = 5;
+
+    /// <summary>PIN requests taken per client address within <see cref="PinRequestWindow"/>.</summary>
+    public int PinRequestsPerAddress { get; set; } = 30;
+
+    public TimeSpan PinRequestWindow { get; set; } = TimeSpan.FromMinutes(15);
+
+    /// <summary>Failed logins (wrong or expired PIN) taken per phone number within <see cref="FailedTryWindow"/>.</summary>
+    public int FailedTriesPerPhone { get; set; } = 10;
+
+    /// <summary>Failed logins taken per client address within <see cref="FailedTryWindow"/>.</summary>
+    public int FailedTriesPerAddress { get; set; } = 30;
+
+    public TimeSpan FailedTryWindow { get; set; } = TimeSpan.FromHours(1);
+
     /// <summary>A room socket that has not sent its join message within this time is closed.</summary>
     public TimeSpan SocketJoinTimeout { get; set; } = TimeSpan.FromSeconds(5);
 

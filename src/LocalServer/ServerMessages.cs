@@ -36,4 +36,5 @@ public static class ServerMessages
     public const string InvalidReceipt = "Invalid Receipt";
     public const string NotFound = "Not Found";
     public const string MethodNotAllowed = "Method Not Allowed";
+    public const string TooManyAttempts = "Too Many Attempts";
 }

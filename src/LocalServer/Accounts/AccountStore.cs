@@ -36,6 +36,9 @@ public sealed class AccountStore
     private readonly Dictionary<string, PendingPin> pins = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> outbox = new(StringComparer.Ordinal);
     private readonly Dictionary<string, TokenEntry> tokens = new(StringComparer.Ordinal);
+    // PIN requests and failed tries over time, per phone and per client address: five tries per PIN alone would
+    // let a caller ask for PIN after PIN and guess a login within minutes.
+    private readonly AttemptLimiter pinRequestsByPhone, pinRequestsByAddress, failedTriesByPhone, failedTriesByAddress;
     private long nextUserId = 1001;
     private long nextItemId = 1;
 
@@ -44,6 +47,10 @@ public sealed class AccountStore
         this.options = options;
         this.sms = sms;
         this.store = store;
+        pinRequestsByPhone = new AttemptLimiter(options.PinRequestsPerPhone, options.PinRequestWindow);
+        pinRequestsByAddress = new AttemptLimiter(options.PinRequestsPerAddress, options.PinRequestWindow);
+        failedTriesByPhone = new AttemptLimiter(options.FailedTriesPerPhone, options.FailedTryWindow);
+        failedTriesByAddress = new AttemptLimiter(options.FailedTriesPerAddress, options.FailedTryWindow);
         foreach (var stored in store.LoadAccounts())
         {
             var account = new Account { Phone = stored.Phone, User = stored.User };
@@ -69,25 +76,58 @@ public sealed class AccountStore
     public string? LastPin(string phone) => outbox.GetValueOrDefault(phone);
 
     /// <summary>Sign-up: sends a PIN to a number that has no account yet.</summary>
-    public void Register(LoginParams body)
+    public void Register(LoginParams body, string clientAddress = "")
     {
         var phone = ValidatePhone(body);
+        CountPinRequest(phone, clientAddress);
         if (byPhone.ContainsKey(phone)) throw ApiException.BadRequest(ServerMessages.UserAlreadyExists);
         SendPin(phone, forRegistration: true);
     }
 
     /// <summary>Login PIN: sends a PIN to a number that has an account.</summary>
-    public void GeneratePin(LoginParams body)
+    public void GeneratePin(LoginParams body, string clientAddress = "")
     {
         var phone = ValidatePhone(body);
+        CountPinRequest(phone, clientAddress);
         if (!byPhone.ContainsKey(phone)) throw ApiException.BadRequest(ServerMessages.UserNotFound);
         SendPin(phone, forRegistration: false);
     }
 
+    /// <summary>
+    /// Refuses a PIN request (429, "Too Many Attempts") when the phone or the client address asked too often within the
+    /// window; otherwise counts it. Every request counts, also one for an unknown number.
+    /// </summary>
+    private void CountPinRequest(string phone, string clientAddress)
+    {
+        var now = ServerClock.Now;
+        if (!pinRequestsByPhone.Allows(phone, now) || !pinRequestsByAddress.Allows(clientAddress, now))
+            throw new ApiException(429, ServerMessages.TooManyAttempts);
+        pinRequestsByPhone.Record(phone, now);
+        pinRequestsByAddress.Record(clientAddress, now);
+    }
+
     /// <summary>Exchanges phone and PIN for a token; a PIN of a sign-up creates the account with the given name.</summary>
-    public TokenModel Login(LoginParams body)
+    public TokenModel Login(LoginParams body, string clientAddress = "")
     {
         var phone = ValidatePhone(body);
+        var now = ServerClock.Now;
+        // Too many failed tries of the phone or from the address: no PIN is even compared until the window moves on.
+        if (!failedTriesByPhone.Allows(phone, now) || !failedTriesByAddress.Allows(clientAddress, now))
+            throw new ApiException(429, ServerMessages.TooManyAttempts);
+        try
+        {
+            return TryLogin(phone, body);
+        }
+        catch (ApiException e) when (e.Message is ServerMessages.InvalidPin or ServerMessages.PinExpired)
+        {
+            failedTriesByPhone.Record(phone, now);
+            failedTriesByAddress.Record(clientAddress, now);
+            throw;
+        }
+    }
+
+    private TokenModel TryLogin(string phone, LoginParams body)
+    {
         if (!pins.TryGetValue(phone, out var pending)) throw ApiException.BadRequest(ServerMessages.InvalidPin);
         if (ServerClock.Now >= pending.Expires)
         {
@@ -255,19 +295,24 @@ public sealed class AccountStore
     private static string ValidatePhone(LoginParams body)
     {
         if (string.IsNullOrWhiteSpace(body.Platform)) throw ApiException.BadRequest(ServerMessages.InvalidPlatform);
-        var phone = body.PlatformUserId ?? "";
-        if (phone.Trim().Length == 0 || phone.Length > 32 || !phone.Any(char.IsDigit) || phone.Any(char.IsControl))
-            throw ApiException.BadRequest(ServerMessages.InvalidPhoneNumber);
-        return phone;
+        return PhoneNumbers.Normalised(body.PlatformUserId) ?? throw ApiException.BadRequest(ServerMessages.InvalidPhoneNumber);
     }
 
-    /// <summary>A player name as stored: trimmed, without control characters, 1 to 24 characters; null when nothing is left.</summary>
+    /// <summary>Longest stored name, in text elements.</summary>
+    public const int MaxNameLength = 24;
+
+    /// <summary>
+    /// A player name as stored: trimmed, without control characters, at most <see cref="MaxNameLength"/> text elements
+    /// (what a reader sees as one character: a letter with its marks, an emoji with its modifiers, a surrogate pair);
+    /// null when nothing is left. Cut by UTF-16 units, a name could end in half a surrogate pair and be stored broken.
+    /// </summary>
     public static string? CleanName(string? name)
     {
         if (name is null) return null;
         var cleaned = new string(name.Where(ch => !char.IsControl(ch)).ToArray()).Trim();
         if (cleaned.Length == 0) return null;
-        return cleaned.Length > 24 ? cleaned[..24] : cleaned;
+        var starts = System.Globalization.StringInfo.ParseCombiningCharacters(cleaned);
+        return starts.Length <= MaxNameLength ? cleaned : cleaned[..starts[MaxNameLength]].TrimEnd();
     }
 
     private static string Printable(string text) => new(text.Select(ch => char.IsControl(ch) ? '?' : ch).ToArray());

@@ -15,6 +15,9 @@ public sealed class Call
     }
 
     public HttpContext Http { get; }
+
+    /// <summary>The caller's address (for the limits on PIN requests and failed logins); "" when unknown.</summary>
+    public string ClientAddress => Http.Connection.RemoteIpAddress?.ToString() ?? "";
     public JsonElement? Body { get; }
 
     /// <summary>The caller's account (endpoints with a bearer token only).</summary>

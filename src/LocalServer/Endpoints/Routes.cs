@@ -15,9 +15,9 @@ public static class Routes
     private static void MapAccount(WebApplication app, ServerState s)
     {
         app.MapGet("/api/v1/games/{appId}/version/{platform}", Api.Public(s, _ => new VersionModel { Version = s.Options.RequiredVersion }));
-        app.MapPost("/api/register", Api.Public(s, c => { s.Accounts.Register(c.Read<LoginParams>()); return new OkAnswer(); }));
-        app.MapPost("/api/pin", Api.Public(s, c => { s.Accounts.GeneratePin(c.Read<LoginParams>()); return new OkAnswer(); }));
-        app.MapPost("/api/login", Api.Public(s, c => s.Accounts.Login(c.Read<LoginParams>())));
+        app.MapPost("/api/register", Api.Public(s, c => { s.Accounts.Register(c.Read<LoginParams>(), c.ClientAddress); return new OkAnswer(); }));
+        app.MapPost("/api/pin", Api.Public(s, c => { s.Accounts.GeneratePin(c.Read<LoginParams>(), c.ClientAddress); return new OkAnswer(); }));
+        app.MapPost("/api/login", Api.Public(s, c => s.Accounts.Login(c.Read<LoginParams>(), c.ClientAddress)));
         app.MapGet("/api/auth/refresh_token", Api.Public(s, c => s.Accounts.Refresh(c.Http.Request.Headers.Authorization.ToString())));
         // The week is moved on before the player record is read: its last-week rank and result flag come from it.
         app.MapGet("/api/v1/me", Api.Authorized(s, c => { LeaderboardWeeks.Roll(s); return c.Account.User; }));

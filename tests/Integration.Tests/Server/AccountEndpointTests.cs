@@ -16,7 +16,7 @@ public class AccountEndpointTests
         var sms = new List<string>();
         await using var server = await TestServers.StartAsync(configure: o => o.SmsOutput = sms.Add);
         using var client = new ServerTestClient(server);
-        const string phone = "+65 9123 4567";
+        const string phone = "+6591234567";
 
         ServerTestClient.Ok(await client.PostAsync("/api/register", Body(phone), auth: false));
         var pin = server.GetLastPin(phone);
@@ -127,6 +127,7 @@ public class AccountEndpointTests
         server.SetRequiredVersion("2.0");
         Assert.Equal("2.0", ServerTestClient.Ok(await client.GetAsync("/api/v1/games/com.example.tables/version/android", auth: false)).GetProperty("version").GetString());
         ServerTestClient.Refused(await client.GetAsync("/api/v1/no/such/path", auth: false), 404, ServerMessages.NotFound);
-        ServerTestClient.Refused(await client.GetAsync("/api/login", auth: false), 404, ServerMessages.NotFound);
+        // A known path with another verb is told apart from an unknown one.
+        ServerTestClient.Refused(await client.GetAsync("/api/login", auth: false), 405, ServerMessages.MethodNotAllowed);
     }
 }

@@ -50,7 +50,7 @@ public sealed class ServerRestartTests : IDisposable
         await using (var first = await TestServers.StartAsync(configure: o => o.DatabasePath = DatabasePath))
         using (var client = new ServerTestClient(first))
         {
-            token = await SignUpAsync(client, phone => Task.FromResult(first.GetLastPin(phone)!), "+500");
+            token = await SignUpAsync(client, phone => Task.FromResult(first.GetLastPin(phone)!), "+6550000001");
             client.Token = token;
             Assert.True(first.AdvanceRoomTo(Baccarat, BaccaratBet));
             settledBet = ServerTestClient.Ok(await client.PostAsync($"/api/v1/rooms/{Baccarat}/bet?category_id=0", new { xian_gold = 1000 }))
@@ -104,7 +104,7 @@ public sealed class ServerRestartTests : IDisposable
         using (var first = ChildServer.Start(DatabasePath))
         using (var client = first.Client())
         {
-            token = await SignUpAsync(client, first.PinAsync, "+600");
+            token = await SignUpAsync(client, first.PinAsync, "+6560000001");
             client.Token = token;
             before = Gold(ServerTestClient.Ok(await client.GetAsync("/api/v1/me")));
             bet = await BetInTheBettingPhaseAsync(client, 2_000);

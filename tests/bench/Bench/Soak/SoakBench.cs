@@ -255,6 +255,7 @@ public static class SoakBench
     private sealed class ServerProcess : IDisposable
     {
         private readonly Process process;
+        private string database = "";
         private static readonly System.Net.Http.HttpClient Http = new();
 
         private ServerProcess(Process process, int port)
@@ -280,7 +281,10 @@ public static class SoakBench
             {
                 RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
             };
-            foreach (var a in new[] { dll, "--port", port.ToString(CultureInfo.InvariantCulture), "--speed", speed.ToString(CultureInfo.InvariantCulture), "--debug-endpoints" })
+            // A database of its own, so that it runs beside any other local server and starts empty.
+            var db = Path.Combine(Path.GetTempPath(), "soak-server-" + Guid.NewGuid().ToString("N") + ".db");
+            foreach (var a in new[] { dll, "--port", port.ToString(CultureInfo.InvariantCulture), "--speed", speed.ToString(CultureInfo.InvariantCulture),
+                "--debug-endpoints", "--db", db })
                 info.ArgumentList.Add(a);
             var p = Process.Start(info) ?? throw new InvalidOperationException("the local server did not start");
             var ready = new TaskCompletionSource();
@@ -289,7 +293,7 @@ public static class SoakBench
             p.BeginOutputReadLine();
             p.BeginErrorReadLine();
             if (!ready.Task.Wait(TimeSpan.FromSeconds(30))) { p.Kill(); throw new InvalidOperationException("the local server did not come up"); }
-            return new ServerProcess(p, port);
+            return new ServerProcess(p, port) { database = db };
         }
 
         /// <summary>Signs a new player up with the PIN the server hands out to loopback callers.</summary>
@@ -323,6 +327,8 @@ public static class SoakBench
             }
             catch (InvalidOperationException) { }
             process.Dispose();
+            foreach (var file in new[] { database, database + "-wal", database + "-shm" })
+                try { if (file.Length > 0) File.Delete(file); } catch (IOException) { }
         }
     }
 }

@@ -13,8 +13,8 @@ namespace Engine.Platform;
 public sealed class SystemHttpClient : IHttpClient
 {
     /// <summary>
-    /// The longest answer body read, after decompression: 16 MiB. The largest real answer (a game's room list with
-    /// the most deals the server keeps) is well under 1 MiB.
+    /// The longest answer body read, after decompression: 16 MiB. The largest real answer, a game's room list with
+    /// every deal the server keeps (200 a room), is about 2.6 MB for the bull game and 0.4 MB for baccarat.
     /// </summary>
     public const int MaxAnswerBytes = 16 * 1024 * 1024;
 

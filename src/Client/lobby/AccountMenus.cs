@@ -45,7 +45,7 @@ public static class AccountMenus
         var options = RoomMenuViews.Options(ctx.MenusRoot, OptionsMenuId, ctx.LobbyMenuId, ctx.WaitRoundMenuId,
             SettingsMenuId, BetRecordsMenuId, HelpMenuId, FeedbackMenuId);
         ctx.Menus.Add(options);
-        if (ctx.Lobby != null) SettingsButton(ctx.Lobby.Object, new Vector2(Scene.ReferenceWidth - 24 - 112, LobbyWidgets.HeaderHeight + 14));
+        if (ctx.Lobby != null) SettingsButton(ctx.Lobby.playerProfile?.Object ?? ctx.Lobby.Object);
         var strip = RoomMenuViews.Announcements(ctx.MenusRoot);
         strip.Object.SetAsFirstSibling();
         return options;
@@ -89,10 +89,13 @@ public static class AccountMenus
         name.AddComponent<Button>().OnClick.Bind(open, e => e.Raise(id.Value));
     }
 
+    /// <summary>Where the settings gear sits: in the header band, between the player's level bar and the gold.</summary>
+    public static readonly Vector2 SettingsButtonTopLeft = new(990, 27);
+
     /// <summary>A gear that opens the settings, for screens without an options button.</summary>
-    public static Button SettingsButton(SceneObject parent, Vector2 topLeft)
+    public static Button SettingsButton(SceneObject parent, Vector2? topLeft = null)
     {
-        var button = LobbyWidgets.GoldButton(parent, "SettingsButton", topLeft, new Vector2(112, 96), out var gear, 58);
+        var button = LobbyWidgets.GoldButton(parent, "SettingsButton", topLeft ?? SettingsButtonTopLeft, new Vector2(104, 96), out var gear, 56);
         gear.Value = "\u2699";
         var open = SharedAssets.StringEvent("openMenuEvent");
         var id = SettingsMenuId;

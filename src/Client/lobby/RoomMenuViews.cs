@@ -278,7 +278,9 @@ public static class RoomMenuViews
 
     // ---------------------------------------------------------------- win announcements
 
-    public static readonly Vector2 StripSize = new(1180, 56);
+    public static readonly Vector2 StripSize = new(880, 50);
+    public const float StripInset = 26;
+    private const float ClipWidth = 880 - 2 * StripInset;
     /// <summary>Where the strip lies by default: along the top edge of the screen, centred.</summary>
     public const float StripTop = 4;
     public const float ScrollSeconds = 12f;
@@ -295,11 +297,14 @@ public static class RoomMenuViews
         face.Sprite = PanelArt.Banner;
         face.Type = ImageType.Sliced;
         face.RaycastTarget = false;
-        bg.AddComponent<Mask>();
-        var textObj = SceneObject.CreateUI("Text", bg);
-        textObj.Transform.SetRect(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(StripSize.X, 0), new Vector2(2400, StripSize.Y));
+        // The sentence is clipped inside the rim, so a letter cut at the edge never shows over it.
+        var clip = SceneObject.CreateUI("Clip", bg);
+        clip.Transform.Stretch(StripInset, 0, StripInset, 0);
+        clip.AddComponent<Mask>();
+        var textObj = SceneObject.CreateUI("Text", clip);
+        textObj.Transform.SetRect(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(ClipWidth, 0), new Vector2(2400, StripSize.Y));
         var text = textObj.AddComponent<Text>();
-        text.FontSize = 34;
+        text.FontSize = 32;
         text.Alignment = TextAlign.Left;
         text.Color = PanelArt.GoldText;
         text.Style = TextStyle.Bold;
@@ -327,10 +332,10 @@ public static class RoomMenuViews
         var idle = new AnimationClip("Idle", 0).Add(Track.Active("Strip").Key(0, false));
         var scroll = new AnimationClip("Scroll", ScrollSeconds)
             .Add(Track.Active("Strip").Key(0, true).Key(ScrollSeconds, false))
-            .Add(Track.Float("Strip/Text", (o, t) =>
+            .Add(Track.Float("Strip/Clip/Text", (o, t) =>
             {
                 float width = MathF.Max(1, text.PreferredSize.X);
-                o.Transform.AnchoredPosition = new Vector2(StripSize.X + 24 - t * (StripSize.X + 48 + width), 0);
+                o.Transform.AnchoredPosition = new Vector2(ClipWidth - t * (ClipWidth + width), 0);
             }).FromTo(0f, 1f, ScrollSeconds));
         var c = new AnimatorController();
         c.AddState("Idle", idle);

@@ -57,11 +57,11 @@ public sealed class GameSelectionSceneBuilder : ISceneBuilder
         NetworkManagerSetup.AddTo(systems, cover);
         PreloaderSetup.AddTo(systems);
         AudioManagerSetup.AddTo(systems);
-        // The profile and settings menus over the selection; a settings gear under the header's right end.
+        // The profile and settings menus over the selection, opened from the header's name and its settings gear.
         var menusRoot = SceneObject.CreateUI("Menus", scene.Canvas);
         menusRoot.Transform.Stretch();
         var menus = AccountMenus.AddAccountMenus(menusRoot, header);
-        AccountMenus.SettingsButton(content, new Vector2(Scene.ReferenceWidth - 24 - 112, LobbyWidgets.HeaderHeight + 14));
+        AccountMenus.SettingsButton(header.Object);
         var mm = MenuManagerSetup.AddTo(systems, menus);
         var start = systems.AddComponent<SceneStart>();
         start.onStart.Bind(mm, m => m.Init());

@@ -157,15 +157,8 @@ public sealed class RealPathTests : IDisposable
     public async Task ComingBackToTheSameGamesPlaysTheirTablesAsTheFirstTime()
     {
         await using var server = await TestServers.StartAsync(runRooms: true, speed: 4);
-        ServerSettings.Current = ServerSettings.For(ServerEnvEnum.Development, server.BaseUrl, server.WebSocketUrl);
-        SharedAssets.StringEvent("errorMessageEvent").RegisterListener(new ErrorListener(errors));
-        var token = server.CreateAccount(Phone, "Return Tester");
-        Services.Credentials.Set(UserModelSO.TokenKey, token.Token);
-        Services.Credentials.Set(UserModelSO.TokenExpireKey, token.Expire);
-
         // A stored token: start-up goes straight to the game selection.
-        ClientBoot.Start();
-        steps.Step("game selection with the stored token", () => Loaded(BootSceneParts.GameSelectionSceneName), 15);
+        StartWithStoredToken(server, "Return Tester");
         Assert.Equal("Return Tester", Find<PlayerProfile>().playerNameText!.Value);
 
         PlayBaccaratRound(server);
@@ -208,14 +201,10 @@ public sealed class RealPathTests : IDisposable
     public async Task ALevelUpOpensOverTheTableAndARefusedTokenLeadsBackThroughTheLogin()
     {
         await using var server = await TestServers.StartAsync(runRooms: true, speed: 4);
-        ServerSettings.Current = ServerSettings.For(ServerEnvEnum.Development, server.BaseUrl, server.WebSocketUrl);
-        SharedAssets.StringEvent("errorMessageEvent").RegisterListener(new ErrorListener(errors));
-        var token = server.CreateAccount(Phone, "Level Tester");
-        lock (server.State.Gate) server.State.Accounts.FindByPhone(Phone)!.User.UserGame.Xp = 999;
-        Services.Credentials.Set(UserModelSO.TokenKey, token.Token);
-        Services.Credentials.Set(UserModelSO.TokenExpireKey, token.Expire);
-        ClientBoot.Start();
-        steps.Step("game selection with the stored token", () => Loaded(BootSceneParts.GameSelectionSceneName), 15);
+        StartWithStoredToken(server, "Level Tester", () =>
+        {
+            lock (server.State.Gate) server.State.Accounts.FindByPhone(Phone)!.User.UserGame.Xp = 999;
+        });
 
         // A round whose experience lifts the player to level 2: the level-up menu opens over the table.
         var user = SharedAssets.UserModel;
@@ -267,15 +256,9 @@ public sealed class RealPathTests : IDisposable
     public async Task ALongPauseInTheMiddleOfAMatchReloadsTheRoomsAndTheMatchGoesOn()
     {
         await using var server = await TestServers.StartAsync(runRooms: true, speed: 4);
-        ServerSettings.Current = ServerSettings.For(ServerEnvEnum.Development, server.BaseUrl, server.WebSocketUrl);
-        SharedAssets.StringEvent("errorMessageEvent").RegisterListener(new ErrorListener(errors));
-        var token = server.CreateAccount(Phone, "Pause Tester");
-        Services.Credentials.Set(UserModelSO.TokenKey, token.Token);
-        Services.Credentials.Set(UserModelSO.TokenExpireKey, token.Expire);
         int roomLists = 0;
-        SharedAssets.Event("networkGetRoomsSuccessEvent").RegisterListener(new Counter(() => roomLists++));
-        ClientBoot.Start();
-        steps.Step("game selection with the stored token", () => Loaded(BootSceneParts.GameSelectionSceneName), 15);
+        StartWithStoredToken(server, "Pause Tester",
+            () => SharedAssets.Event("networkGetRoomsSuccessEvent").RegisterListener(new Counter(() => roomLists++)));
 
         // In the baccarat lobby: the pause brings the rooms again and the lobby stays.
         Tap(Tile("BaiJiaLe"));
@@ -295,6 +278,23 @@ public sealed class RealPathTests : IDisposable
             PauseForAMinuteAndMore();
             steps.Step("rooms loaded again after the pause", () => roomLists > before, 10);
         });
+    }
+
+    /// <summary>
+    /// The program's start with a stored token of a new account of that name (the client talks to the server and
+    /// reports its error banners to <see cref="errors"/>), up to the game selection; <paramref name="beforeStart"/>
+    /// prepares the server or the client first.
+    /// </summary>
+    private void StartWithStoredToken(LocalGameServer server, string name, Action? beforeStart = null)
+    {
+        ServerSettings.Current = ServerSettings.For(ServerEnvEnum.Development, server.BaseUrl, server.WebSocketUrl);
+        SharedAssets.StringEvent("errorMessageEvent").RegisterListener(new ErrorListener(errors));
+        var token = server.CreateAccount(Phone, name);
+        Services.Credentials.Set(UserModelSO.TokenKey, token.Token);
+        Services.Credentials.Set(UserModelSO.TokenExpireKey, token.Expire);
+        beforeStart?.Invoke();
+        ClientBoot.Start();
+        steps.Step("game selection with the stored token", () => Loaded(BootSceneParts.GameSelectionSceneName), 15);
     }
 
     /// <summary>The window goes to the background for more than a minute and comes back.</summary>

@@ -187,6 +187,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     {
         await StopAsync();
         await app.DisposeAsync();
+        State.Requests.Dispose();
         lock (State.Gate) State.Dispose();
         stopping.Dispose();
     }

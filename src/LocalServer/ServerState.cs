@@ -18,6 +18,8 @@ public sealed class ServerState : IDisposable
     public RoomEngine Rooms { get; }
     public BetService Bets { get; }
     public ErShiYiDianService ErShiYiDian { get; }
+    /// <summary>Where the requests' handlers run (under <see cref="Gate"/>, one after another).</summary>
+    public RequestRunner Requests { get; }
     public Action<string> Log { get; }
     /// <summary>Store and transaction of every credited purchase, with the player it was credited to (loaded from the store).</summary>
     public Dictionary<string, long> CreditedTransactions { get; } = new(StringComparer.Ordinal);
@@ -66,6 +68,7 @@ public sealed class ServerState : IDisposable
             ErShiYiDian = new ErShiYiDianService(this);
             Rooms = new RoomEngine(this);
             Store.StartWriter();
+            Requests = new RequestRunner(this);
         }
         catch
         {
@@ -74,7 +77,12 @@ public sealed class ServerState : IDisposable
         }
     }
 
-    public void Dispose() => Store.Dispose();
+    /// <summary>Stops the request runner and closes the store (call it without the lock once the runner has stopped).</summary>
+    public void Dispose()
+    {
+        Requests?.Dispose();
+        Store.Dispose();
+    }
 
     public IDealGenerator Generator(int gameId) => generators.GetValueOrDefault(gameId) ?? fallback;
 

@@ -4,9 +4,10 @@ using System.Text.Json;
 namespace LocalServer.Endpoints;
 
 /// <summary>
-/// Runs one request: reads the JSON body, checks the bearer token where the endpoint needs one, runs the
-/// handler under the state lock and in one store work (on disk before the answer goes out; a refusal or a failure
-/// drops it) and writes its answer as JSON. Refusals become NetworkError bodies.
+/// Runs one request: reads the JSON body, checks the bearer token where the endpoint needs one, runs the handler
+/// through the <see cref="RequestRunner"/> (under the state lock) in one store work, which is on disk before the
+/// answer goes out (a refusal or a failure drops it), and writes the answer as JSON. Refusals become NetworkError
+/// bodies.
 /// </summary>
 public static class Api
 {
@@ -38,17 +39,16 @@ public static class Api
         {
             var body = await ReadBodyAsync(http.Request);
             var authorization = http.Request.Headers.Authorization.ToString();
-            Task durable;
-            lock (state.Gate)
+            var (answered, work) = await state.Requests.Run(() =>
             {
                 var work = state.Store.Work();
                 try
                 {
                     var account = authorize ? state.Accounts.Authenticate(authorization) : null;
                     var answer = handler(new Call(http, account, body));
-                    json = ServerJson.Serialize<object>(answer);
-                    status = StatusCodes.Status200OK;
+                    var text = ServerJson.Serialize<object>(answer);
                     work.Complete();
+                    return (text, work);
                 }
                 catch (ApiException e) when (e.KeepsWrites)
                 {
@@ -58,11 +58,12 @@ public static class Api
                 finally
                 {
                     work.Dispose();
-                    durable = work.Durable;
                 }
-            }
+            });
             // What the answer reports is on disk before the answer goes out (outside the lock: others go on meanwhile).
-            await durable;
+            await work.Durable;
+            json = answered;
+            status = StatusCodes.Status200OK;
         }
         catch (ApiException e)
         {

@@ -20,6 +20,19 @@ public static class DealText
     }
 
     /// <summary>
+    /// A new record read from <paramref name="json"/>, with the nested card ids under <paramref name="cardsKey"/> (which
+    /// the record reader leaves out) read by the tree reader and handed to <paramref name="setCards"/>, an empty array
+    /// when they are missing; null like <see cref="Read{T}"/>.
+    /// </summary>
+    public static T? ReadWithCards<T>(string? json, string cardsKey, Action<T, int[][]> setCards) where T : class
+    {
+        var record = Read<T>(json);
+        if (record == null) return null;
+        setCards(record, ReadIntArray2D(json, cardsKey) ?? Array.Empty<int[]>());
+        return record;
+    }
+
+    /// <summary>
     /// The nested array of whole numbers under <paramref name="key"/> of the JSON object
     /// <paramref name="json"/> (card ids per hand); null when the text, the key or the shape is missing or wrong.
     /// </summary>

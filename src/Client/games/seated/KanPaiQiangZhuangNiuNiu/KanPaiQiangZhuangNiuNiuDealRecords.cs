@@ -9,31 +9,15 @@ public static class KanPaiQiangZhuangNiuNiuDealRecords
         /// A new deal record read from <see cref="RoomDealModel.data"/>, its first cards read with the tree reader; null when the text
         /// is empty or unreadable.
         /// </summary>
-        public KanPaiQiangZhuangNiuNiuDealModel? KanPaiQiangZhuangNiuNiuDeal
-        {
-            get
-            {
-                var record = deal.ReadData<KanPaiQiangZhuangNiuNiuDealModel>();
-                if (record == null) return null;
-                record.first_chosen_cards = DealText.ReadIntArray2D(deal.data, "first_chosen_cards") ?? Array.Empty<int[]>();
-                return record;
-            }
-        }
+        public KanPaiQiangZhuangNiuNiuDealModel? KanPaiQiangZhuangNiuNiuDeal =>
+            DealText.ReadWithCards<KanPaiQiangZhuangNiuNiuDealModel>(deal.data, "first_chosen_cards", (r, cards) => r.first_chosen_cards = cards);
 
         /// <summary>
         /// A new result record read from <see cref="RoomDealModel.result_data"/>, its last cards read with the tree reader; null when the
         /// text is empty or unreadable.
         /// </summary>
-        public KanPaiQiangZhuangNiuNiuResultDealModel? KanPaiQiangZhuangNiuNiuResultDeal
-        {
-            get
-            {
-                var record = deal.ReadResultData<KanPaiQiangZhuangNiuNiuResultDealModel>();
-                if (record == null) return null;
-                record.remaining_chosen_cards = DealText.ReadIntArray2D(deal.result_data, "remaining_chosen_cards") ?? Array.Empty<int[]>();
-                return record;
-            }
-        }
+        public KanPaiQiangZhuangNiuNiuResultDealModel? KanPaiQiangZhuangNiuNiuResultDeal =>
+            DealText.ReadWithCards<KanPaiQiangZhuangNiuNiuResultDealModel>(deal.result_data, "remaining_chosen_cards", (r, cards) => r.remaining_chosen_cards = cards);
     }
 
     extension(RoomDealBetModel bet)

@@ -12,16 +12,8 @@ public static class QiangZhuangNiuNiuDealRecords
         /// A new result record read from <see cref="RoomDealModel.result_data"/>, its nested card ids read with the
         /// tree reader; null when the text is empty or unreadable.
         /// </summary>
-        public QiangZhuangNiuNiuResultDealModel? QiangZhuangNiuNiuResultDeal
-        {
-            get
-            {
-                var record = deal.ReadResultData<QiangZhuangNiuNiuResultDealModel>();
-                if (record == null) return null;
-                record.chosen_cards = DealText.ReadIntArray2D(deal.result_data, "chosen_cards") ?? Array.Empty<int[]>();
-                return record;
-            }
-        }
+        public QiangZhuangNiuNiuResultDealModel? QiangZhuangNiuNiuResultDeal =>
+            DealText.ReadWithCards<QiangZhuangNiuNiuResultDealModel>(deal.result_data, "chosen_cards", (r, cards) => r.chosen_cards = cards);
     }
 
     extension(RoomDealBetModel bet)

@@ -12,16 +12,8 @@ public static class SanGongDealRecords
         /// A new result record read from <see cref="RoomDealModel.result_data"/>, its nested card ids read with the tree reader; null
         /// when the text is empty or unreadable. The domino table reads its revealed hands through it too.
         /// </summary>
-        public SanGongResultDealModel? SanGongResultDeal
-        {
-            get
-            {
-                var record = deal.ReadResultData<SanGongResultDealModel>();
-                if (record == null) return null;
-                record.chosen_cards = DealText.ReadIntArray2D(deal.result_data, "chosen_cards") ?? Array.Empty<int[]>();
-                return record;
-            }
-        }
+        public SanGongResultDealModel? SanGongResultDeal =>
+            DealText.ReadWithCards<SanGongResultDealModel>(deal.result_data, "chosen_cards", (r, cards) => r.chosen_cards = cards);
     }
 
     extension(RoomDealBetModel bet)

@@ -31,4 +31,3 @@ global using Client.Rewards.Shop;
 global using Client.Rewards.TopPlayers;
 global using Client.Rewards.Wheel;
 global using Client.Scenes;
-global using Client.Scenes.Tables;

@@ -1,17 +1,19 @@
 using System.Collections;
+using System.Globalization;
+using BaiJiaLe;
 
 namespace Preview;
 
 /// <summary>
-/// A run aid of the preview tool ("--scene baijiale[:ROOM[:LANGUAGE]]"): once the baccarat scene has started up it
-/// switches to the language, enters the room from the lobby and, in each betting phase, puts a few chips of the
-/// player on the areas, as a player would, so that a window or screenshot shows a table in play.
+/// A run aid of the preview tool ("--scene baijiale[:ROOM[:LANGUAGE]]"): the baccarat game scene as the program
+/// builds it, against the configured server; once it has started up the aid switches to the language, enters the room
+/// from the lobby and, in each betting phase, puts a few chips of the player on the areas, as a player would, so that a
+/// window or screenshot shows a table in play.
 /// </summary>
 public sealed class BaiJiaLeTableDemo : Component
 {
     public int roomId = 401;
     public string? language;
-    public BaiJiaLeTable.Parts? parts;
     private bool entered;
     private long betDeal = -1;
 
@@ -19,34 +21,38 @@ public sealed class BaiJiaLeTableDemo : Component
     public static ISceneBuilder SceneFor(string option)
     {
         var bits = option.Split(':');
-        int room = bits.Length > 1 && int.TryParse(bits[1], System.Globalization.NumberStyles.Integer,
-            System.Globalization.CultureInfo.InvariantCulture, out var r) ? r : 401;
+        int room = bits.Length > 1 && int.TryParse(bits[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var r) ? r : 401;
         return new Builder(room, bits.Length > 2 ? bits[2] : null);
     }
 
-    /// <summary>The baccarat scene with the run aid, which enters its room once start-up is complete.</summary>
+    /// <summary>Registers what the client registers at start, then loads the scene with the run aid.</summary>
+    public static void Start(string option)
+    {
+        ClientBoot.RegisterAll();
+        _ = LocalizationService.Instance;
+        SceneManager.LoadSceneNow(SceneFor(option));
+    }
+
     private sealed class Builder : ISceneBuilder
     {
-        private readonly BaiJiaLeSceneBuilder scene = new();
         private readonly int room;
-        private readonly string? language;
+        private readonly string? lang;
 
-        public Builder(int room, string? language)
+        public Builder(int room, string? lang)
         {
             this.room = room;
-            this.language = language;
+            this.lang = lang;
         }
 
-        public string SceneName => scene.SceneName;
+        public string SceneName => BaiJiaLeTable.SceneName;
 
-        public void Build(Scene s)
+        public void Build(Scene scene)
         {
-            scene.Build(s);
-            var demo = s.Canvas.AddComponent<BaiJiaLeTableDemo>();
+            new GameSceneBuilder(GameScenes.Find(BaiJiaLeTable.SceneName)!).Build(scene);
+            var demo = scene.Canvas.AddComponent<BaiJiaLeTableDemo>();
             demo.roomId = room;
-            demo.language = language;
-            demo.parts = scene.Parts;
-            SceneWiring.Listen(s.Canvas, SharedAssets.Event("preloadCompleteEvent"), demo, d => d.OnPreloadComplete());
+            demo.language = lang;
+            SceneWiring.Listen(scene.Canvas, SharedAssets.Event(Channels.PreloadComplete), demo, d => d.OnPreloadComplete());
         }
     }
 
@@ -55,19 +61,21 @@ public sealed class BaiJiaLeTableDemo : Component
         if (!string.IsNullOrEmpty(language))
         {
             SharedAssets.UserModel.LanguageCode = language;
-            SharedAssets.Event("updateLocalization").Raise();
+            LocalizationService.Localization = language;
+            SharedAssets.Event(Channels.LanguageChange).Raise();
         }
-        if (parts == null || entered) return;
+        if (entered || BaiJiaLeTable.LastLobby == null) return;
         entered = true;
-        parts.Lobby.EnterRoom(roomId);
+        BaiJiaLeTable.LastLobby.EnterRoom(roomId);
     }
 
     protected override void Update()
     {
         var user = SharedAssets.UserModel;
         var room = user.RoomModel;
-        if (parts == null || !entered || room == null || user.currentRoomId != roomId) return;
-        if (!parts.BetTable.Definition.IsBet(room.roomPhase)) return;
+        var table = BaiJiaLeTable.Last;
+        if (table == null || !entered || room == null || user.currentRoomId != roomId) return;
+        if (!table.Definition.IsBet(room.roomPhase)) return;
         long deal = room.LatestRoomDeal?.id ?? 0;
         if (deal == betDeal) return;
         betDeal = deal;
@@ -81,9 +89,10 @@ public sealed class BaiJiaLeTableDemo : Component
         {
             yield return new WaitRealSeconds(0.6f);
             var room = SharedAssets.UserModel.RoomModel;
-            if (parts == null || room == null || !parts.BetTable.Definition.IsBet(room.roomPhase)) yield break;
-            parts.ChipButtons[chip].onPress();
-            parts.BetTable.OnBetAreaClick(area);
+            var table = BaiJiaLeTable.Last;
+            if (table == null || room == null || !table.Definition.IsBet(room.roomPhase)) yield break;
+            table.ChipButtons[chip].onPress();
+            table.BetTable.OnBetAreaClick(area);
         }
     }
 }

@@ -22,8 +22,7 @@ public static class Program
         if (scene == KitPreviewSceneBuilder.Name) { SceneManager.LoadSceneNow(new KitPreviewSceneBuilder()); return; }
         if (scene == "baijiale" || scene.StartsWith("baijiale:", StringComparison.Ordinal))
         {
-            SceneManager.Register(new GameSelectionPlaceholderBuilder());
-            SceneManager.LoadSceneNow(BaiJiaLeTableDemo.SceneFor(scene));
+            BaiJiaLeTableDemo.Start(scene);
             return;
         }
         if (scene == "splash")

@@ -14,8 +14,8 @@ public static class ClientBoot
         SceneManager.Register(new SplashWithLoginSceneBuilder());
         SceneManager.Register(new GameSelectionSceneBuilder());
         GameScenes.RegisterAll();
-        QiangZhuangNiuNiuTable.Register();
-        BaiJiaLeTable.Register();
+        QiangZhuangNiuNiu.QiangZhuangNiuNiuTable.Register();
+        BaiJiaLe.BaiJiaLeTable.Register();
     }
 
     /// <summary>Registers everything and loads the splash scene, where start-up begins.</summary>

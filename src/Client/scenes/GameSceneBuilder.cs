@@ -13,7 +13,13 @@ public sealed class GameSceneBuilder : ISceneBuilder
     public GameSceneInfo Info { get; }
     public string SceneName => Info.SceneName;
 
-    public void Build(Scene scene)
+    public void Build(Scene scene) => Build(scene, withServer: true);
+
+    /// <summary>
+    /// Builds the scene and returns what it holds. Without the server part (network, start-up chain, room socket,
+    /// loading bar and failure panels) the scene is the one the program shows, for tests that play the server themselves.
+    /// </summary>
+    public GameSceneContext Build(Scene scene, bool withServer)
     {
         var config = GameScenes.ConfigOf(Info);
         var bg = SceneObject.CreateUI("Background", scene.Canvas);
@@ -43,7 +49,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         ctx.Lobby = lobby;
         ctx.Menus.Add(lobby);
         GameTitlePicture.Attach(lobby, GameTitlePicture.TitleTextOf(lobby), Info.SceneName);
-        var preloadComplete = SharedAssets.Event("preloadCompleteEvent");
+        var preloadComplete = SharedAssets.Event(Channels.PreloadComplete);
         SceneWiring.Listen(systems, preloadComplete, lobby, l => l.OnPreloadComplete());
         ctx.Menus.Add(LobbyWidgets.LevelUp(menus, ctx.LevelUpMenuId));
         // Before the table, which finds its options menu among them.
@@ -60,18 +66,29 @@ public sealed class GameSceneBuilder : ISceneBuilder
         ctx.SceneManager ??= GameSceneManagerSetup.AddTo<GameSceneManager>(systems, config, ctx.LobbyMenuId, ctx.LevelUpMenuId,
             ctx.WaitRoundMenuId);
 
-        var cover = BootSceneParts.RequestCover(scene);
-        NetworkManagerSetup.AddTo(systems, cover);
-        PreloaderSetup.AddTo(systems);
-        AudioManagerSetup.AddTo(systems);
-        var socket = SocketManagerSetup.AddTo(systems);
-        SceneWiring.Listen(systems, preloadComplete, socket, s => s.Init());
+        if (withServer)
+        {
+            var cover = BootSceneParts.RequestCover(scene);
+            NetworkManagerSetup.AddTo(systems, cover);
+            PreloaderSetup.AddTo(systems);
+            AudioManagerSetup.AddTo(systems);
+            var socket = SocketManagerSetup.AddTo(systems);
+            SceneWiring.Listen(systems, preloadComplete, socket, s => s.Init());
+        }
 
         // The menus open once the rooms are there; until then the loading bar covers the scene.
         var mm = MenuManagerSetup.AddTo(systems, ctx.Menus, ctx.LobbyMenuId);
+        ctx.MenuManager = mm;
         SceneWiring.Listen(systems, preloadComplete, mm, m => m.Init());
-        var loader = BootSceneParts.SceneLoader(scene, systems);
-        SceneWiring.Listen(systems, preloadComplete, loader, l => l.Init());
-        ScenePanels.AddTo(scene);
+        if (withServer)
+        {
+            var loader = BootSceneParts.SceneLoader(scene, systems);
+            SceneWiring.Listen(systems, preloadComplete, loader, l => l.Init());
+            ScenePanels.AddTo(scene);
+        }
+
+        // Every component of the scene that declares the channels it answers is bound here, once.
+        ctx.Bindings = ComponentWiring.Bind(systems, scene.Canvas);
+        return ctx;
     }
 }

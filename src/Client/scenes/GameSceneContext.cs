@@ -20,4 +20,9 @@ public sealed class GameSceneContext
     public LobbyMenu? Lobby { get; set; }
     /// <summary>The game's scene manager; the builder adds a plain one when the installer sets none.</summary>
     public GameSceneManager? SceneManager { get; set; }
+    /// <summary>The scene's menu manager, once the menus stand.</summary>
+    public MenuManager? MenuManager { get; set; }
+    /// <summary>What the scene's wiring pass bound: each channel's declared handlers in the order they answer.</summary>
+    public IReadOnlyDictionary<string, List<ComponentWiring.Binding>> Bindings { get; set; } =
+        new Dictionary<string, List<ComponentWiring.Binding>>();
 }

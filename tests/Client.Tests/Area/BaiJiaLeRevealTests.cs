@@ -40,8 +40,8 @@ public sealed class BaiJiaLeRevealTests
         Assert.Equal(ZhuangPoints[1], f.T.Cards.cards[4].Transform.Position);
     }
 
-    private static Vector2[] XianPoints => BaiJiaLeTable.XianPoints;
-    private static Vector2[] ZhuangPoints => BaiJiaLeTable.ZhuangPoints;
+    private static Vector2[] XianPoints => BaiJiaLe.BaiJiaLeTable.XianPoints;
+    private static Vector2[] ZhuangPoints => BaiJiaLe.BaiJiaLeTable.ZhuangPoints;
 
     [Fact]
     public void XiansThirdCardLiesSidewaysAndTurnsAfterTheFirstCardsShowAtOnce()
@@ -126,14 +126,14 @@ public sealed class BaiJiaLeRevealTests
         f.Phase(RoomPhase.BaiJiaLe_Preparation, newDeal: true);
         f.Phase(RoomPhase.BaiJiaLe_Deal);
         f.Host.Step(1);
-        var shoe = BaiJiaLeTable.ShoePoint;
+        var shoe = BaiJiaLe.BaiJiaLeTable.ShoePoint;
         Assert.All(f.T.Cards.cards.Values, c => Assert.Equal(shoe, c.initialPos));
         // Every dealt card left from the shoe, whichever views the shuffle picked.
         f.Host.Step(150);
         var dealt = f.T.Cards.cards.Values.Where(c => c.Object.ActiveSelf).ToList();
         Assert.Equal(4, dealt.Count);
         Assert.All(dealt, c => Assert.Equal(shoe, c.startDealPos));
-        Assert.All(f.T.Cards.cards.Values, c => Assert.Equal(c.startScaleVector, new Vector2(BaiJiaLeTable.CardScale)));
+        Assert.All(f.T.Cards.cards.Values, c => Assert.Equal(c.startScaleVector, new Vector2(BaiJiaLe.BaiJiaLeTable.CardScale)));
     }
 
     [Fact]

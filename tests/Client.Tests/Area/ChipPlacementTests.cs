@@ -120,14 +120,14 @@ public sealed class ChipPlacementTests
         f.Click(BetAreaEnum.Xian);
         f.T.PlayerPanel.LeaveRoom();
         Assert.Equal("Cannot Leave Room While Betting".Translate(), f.Errors.Last());
-        Assert.DoesNotContain(BaiJiaLeTable.LobbyMenuId, opened);
+        Assert.DoesNotContain(f.LobbyMenuId, opened);
         f.Phase(RoomPhase.BaiJiaLe_Reveal);
         f.Phase(RoomPhase.BaiJiaLe_Payout);
         f.T.PlayerPanel.LeaveRoom();
-        Assert.DoesNotContain(BaiJiaLeTable.LobbyMenuId, opened);
+        Assert.DoesNotContain(f.LobbyMenuId, opened);
         f.Phase(RoomPhase.BaiJiaLe_Preparation, newDeal: true);
         f.T.PlayerPanel.LeaveRoom();
-        Assert.Contains(BaiJiaLeTable.LobbyMenuId, opened);
+        Assert.Contains(f.LobbyMenuId, opened);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BaiJiaLe;
 
 namespace Client.Tests.Area;
 
@@ -11,7 +12,9 @@ public sealed class TableFixture : IDisposable
 {
     public const int RoomId = 401;
     public readonly HeadlessHost Host = new();
-    public readonly BaiJiaLeTable.Parts T;
+    public readonly Parts T;
+    /// <summary>The scene as the game scene builder built it (menus, lobby id, the wiring pass's bindings).</summary>
+    public readonly GameSceneContext Context;
     public readonly RoomModel Room;
     /// <summary>One entry per networkBetEvent: the unsent amount of every area at the moment of the raise.</summary>
     public readonly List<Dictionary<BetAreaEnum, int>> Sent = new();
@@ -19,15 +22,32 @@ public sealed class TableFixture : IDisposable
     public readonly List<int> PlayerPoints = new(), DealerPoints = new();
     private long dealId = 100;
 
+    /// <summary>The baccarat table's parts the tests reach, with the game's own types.</summary>
+    public sealed class Parts
+    {
+        public required AreaTable Table { get; init; }
+        public required CardsManager Cards { get; init; }
+        public required BaiJiaLe_LobbyMenu Lobby { get; init; }
+        public AreaGameManager GameManager => Table.GameManager;
+        public AreaBetTable BetTable => Table.BetTable;
+        public AreaAIManager AIManager => Table.AIManager;
+        public AreaPlayerInformationPanel PlayerPanel => Table.PlayerPanel;
+        public GameInformationPanel InfoPanel => (GameInformationPanel)Table.InfoPanel;
+        public PhaseShiftInformationPanel PhasePanel => (PhaseShiftInformationPanel)Table.PhasePanel;
+        public List<AreaBetArea> Areas => Table.Areas;
+        public List<ChipButton> ChipButtons => Table.ChipButtons;
+    }
+
+    /// <summary>The shipped game scene of the game, without its server part: the tests play the server.</summary>
     private sealed class Builder : ISceneBuilder
     {
-        public BaiJiaLeTable.Parts? Parts;
-        public string SceneName => "AreaTableTest";
+        public GameSceneContext? Context;
+        public string SceneName => BaiJiaLeTable.SceneName;
 
         public void Build(Scene scene)
         {
-            var systems = SceneObject.CreateUI("Systems", scene.Canvas);
-            Parts = BaiJiaLeTable.AddTo(scene.Canvas, systems);
+            TableInstallers.Register(BaiJiaLeTable.SceneName, new BaiJiaLeTable());
+            Context = new GameSceneBuilder(GameScenes.Find(BaiJiaLeTable.SceneName)!).Build(scene, withServer: false);
         }
     }
 
@@ -76,7 +96,8 @@ public sealed class TableFixture : IDisposable
 
         var builder = new Builder();
         Host.LoadScene(builder);
-        T = builder.Parts!;
+        Context = builder.Context!;
+        T = new Parts { Table = BaiJiaLeTable.Last!, Cards = BaiJiaLeTable.LastCards!, Lobby = BaiJiaLeTable.LastLobby! };
         if (!withTick)
         {
             // The tests drive the ticks themselves.
@@ -94,6 +115,9 @@ public sealed class TableFixture : IDisposable
     }
 
     public UserModelSO User => SharedAssets.UserModel;
+
+    /// <summary>The id of the scene's lobby menu.</summary>
+    public string LobbyMenuId => Context.LobbyMenuId.Value;
 
     /// <summary>Enters the room as the lobby does: the current room set, then the room-entered channel.</summary>
     public void Enter(RoomPhase phase)

@@ -14,7 +14,9 @@ public sealed class SeatedFixture : IDisposable
     public const int OtherRoomId = 1302;
     public const int User = 3;
     public readonly HeadlessHost Host = new();
-    public readonly QiangZhuangNiuNiuTable.Parts T;
+    public readonly SeatedTable T;
+    /// <summary>The scene as the game scene builder built it (menus, lobby id, the wiring pass's bindings).</summary>
+    public readonly GameSceneContext Context;
     public readonly RoomModel Room;
     public readonly RoomModel OtherRoom;
     public readonly List<(int Room, int Bid)> Bids = new();
@@ -25,28 +27,17 @@ public sealed class SeatedFixture : IDisposable
     public readonly List<int> DealsCompleted = new();
     private long dealId = 500;
 
+    /// <summary>The shipped game scene of the game, without its server part: the tests play the server.</summary>
     private sealed class Builder : ISceneBuilder
     {
-        public string SceneName => "SeatedTableTest";
+        public GameSceneContext? Context;
+        public string SceneName => QiangZhuangNiuNiuTable.SceneName;
 
         public void Build(Scene scene)
         {
-            var systems = SceneObject.CreateUI("Systems", scene.Canvas);
-            var table = SceneObject.CreateUI("Table", scene.Canvas);
-            table.Transform.Stretch();
-            var menus = SceneObject.CreateUI("Menus", scene.Canvas);
-            menus.Transform.Stretch();
-            var info = GameScenes.Find(QiangZhuangNiuNiuTable.SceneName)!;
-            var ctx = new GameSceneContext
-            {
-                Scene = scene, Info = info, Config = GameScenes.ConfigOf(info), Systems = systems, TableRoot = table, MenusRoot = menus,
-                LobbyMenuId = MenuManagerSetup.MenuId("lobbyMenuId"),
-                LevelUpMenuId = MenuManagerSetup.MenuId("levelUpMenuId"),
-                WaitRoundMenuId = MenuManagerSetup.MenuId("waitRoundMenuId"),
-            };
-            new QiangZhuangNiuNiuTable().InstallTable(ctx);
-            var mm = MenuManagerSetup.AddTo(systems, ctx.Menus);
-            mm.Init();
+            TableInstallers.Register(QiangZhuangNiuNiuTable.SceneName, new QiangZhuangNiuNiuTable());
+            Context = new GameSceneBuilder(GameScenes.Find(QiangZhuangNiuNiuTable.SceneName)!).Build(scene, withServer: false);
+            Context.MenuManager!.Init();
         }
     }
 
@@ -90,7 +81,9 @@ public sealed class SeatedFixture : IDisposable
         foreach (var path in Enumerable.Range(1, LobbyArt.AvatarCount).Select(LobbyArt.AvatarPath)
                      .Concat(new[] { SeatedTableArt.TableOval, KitArt.Felt, KitArt.CardBack }))
             SpriteCatalog.Register(path, () => blank);
-        Host.LoadScene(new Builder());
+        var builder = new Builder();
+        Host.LoadScene(builder);
+        Context = builder.Context!;
         T = QiangZhuangNiuNiuTable.Last!;
         // The tests drive the ticks themselves.
         T.GameManager.Enabled = false;

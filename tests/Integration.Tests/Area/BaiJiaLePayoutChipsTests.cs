@@ -38,9 +38,7 @@ public sealed class BaiJiaLePayoutChipsTests
         try
         {
 
-            var builder = new BaiJiaLeSceneBuilder();
-            host.LoadScene(builder);
-            var t = builder.Parts!;
+            var t = BaiJiaLeScene.Load(host);
             var table = t.BetTable;
             var user = SharedAssets.UserModel;
 
@@ -149,7 +147,7 @@ public sealed class BaiJiaLePayoutChipsTests
             foreach (var c in onWinners.Select(c => c.View).Concat(paid))
             {
                 Assert.False(c.Object.ActiveSelf);
-                var owner = c.belongsToPlayer ? book.profileImagePosition : table.Definition.CrowdReturnPoint;
+                var owner = c.belongsToPlayer ? book.profileImagePosition : table.crowdChipReturnPoint;
                 Assert.True(Vector2.Distance(owner, c.Transform.Position) < 1);
             }
             Assert.False(table.IsPayingOut);

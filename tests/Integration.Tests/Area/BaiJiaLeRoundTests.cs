@@ -40,9 +40,7 @@ public sealed class BaiJiaLeRoundTests
             var errors = new TextRecorder();
             SharedAssets.IntEvent("networkBetEvent").RegisterListener(sends);
             SharedAssets.StringEvent("errorMessageEvent").RegisterListener(errors);
-            var builder = new BaiJiaLeSceneBuilder();
-            host.LoadScene(builder);
-            var t = builder.Parts!;
+            var t = BaiJiaLeScene.Load(host);
             var user = SharedAssets.UserModel;
 
             var steps = world.Steps;

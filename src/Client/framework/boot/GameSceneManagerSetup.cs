@@ -9,10 +9,16 @@ public static class GameSceneManagerSetup
     /// and <c>networkGetRoomsSuccessEvent</c> to <see cref="GameSceneManager.OnGetRoomsSuccess"/>.
     /// </summary>
     public static T AddTo<T>(SceneObject host, SceneConfigSO sceneConfig, StringVariable? lobbyMenuId = null,
-        StringVariable? levelUpMenuId = null, StringVariable? waitRoundMenuId = null) where T : GameSceneManager, new()
+        StringVariable? levelUpMenuId = null, StringVariable? waitRoundMenuId = null) where T : GameSceneManager, new() =>
+        (T)AddTo(typeof(T), host, sceneConfig, lobbyMenuId, levelUpMenuId, waitRoundMenuId);
+
+    /// <summary>The same for a manager class named at run time (a game's class set); it must derive from <see cref="GameSceneManager"/>.</summary>
+    public static GameSceneManager AddTo(Type type, SceneObject host, SceneConfigSO sceneConfig, StringVariable? lobbyMenuId = null,
+        StringVariable? levelUpMenuId = null, StringVariable? waitRoundMenuId = null)
     {
+        if (!typeof(GameSceneManager).IsAssignableFrom(type)) throw new ArgumentException(type.Name + " is not a GameSceneManager", nameof(type));
         SharedAssets.WireStores();
-        var m = host.AddComponent<T>();
+        var m = (GameSceneManager)host.AddComponent(type);
         m.sceneConfigSO = sceneConfig;
         m.userModelSO = SharedAssets.UserModel;
         m.splashSceneConfig = BootSceneParts.SplashConfig;
@@ -20,8 +26,8 @@ public static class GameSceneManagerSetup
         m.levelUpMenuID = levelUpMenuId;
         m.waitRoundMenuId = waitRoundMenuId;
         SharedAssets.WireChannels(m);
-        SceneWiring.Listen(host, SharedAssets.Event("invalidTokenEvent"), m, x => x.OnInvalidToken());
-        SceneWiring.Listen(host, SharedAssets.Event("networkGetRoomsSuccessEvent"), m, x => x.OnGetRoomsSuccess());
+        SceneWiring.Listen(host, SharedAssets.Event(Channels.InvalidToken), m, x => x.OnInvalidToken());
+        SceneWiring.Listen(host, SharedAssets.Event(Channels.NetworkGetRoomsSuccess), m, x => x.OnGetRoomsSuccess());
         return m;
     }
 }

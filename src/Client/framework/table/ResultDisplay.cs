@@ -38,6 +38,7 @@ public class ResultDisplay : Component
     }
 
     /// <summary>Shows the result of the player's bet record (nothing while the store holds none).</summary>
+    [Listens(Channels.DisplayResult)]
     public void displayResultListener()
     {
         if (roomDealBetModelSO == null || !roomDealBetModelSO.isInit || roomDealBetModelSO.Model == null) return;
@@ -63,6 +64,7 @@ public class ResultDisplay : Component
     }
 
     /// <summary>Stops the counting and hides both panels and both coin effects.</summary>
+    [Listens(Channels.CloseResult)]
     public void closeResultListener()
     {
         StopRoutine(counting);

@@ -139,8 +139,14 @@ public static class TableKitViews
     /// a press runs <see cref="ChipButton.onPress"/>. <typeparamref name="T"/> is the game's chip button class.
     /// </summary>
     public static T CreateChipButton<T>(SceneObject parent, int id, IntGameEvent? pressEvent, Vector2? size = null, string name = "ChipButton")
-        where T : ChipButton, new()
+        where T : ChipButton, new() =>
+        (T)CreateChipButton(typeof(T), parent, id, pressEvent, size, name);
+
+    /// <summary>The same for a chip button class named at run time (a game's class set); it must derive from <see cref="ChipButton"/>.</summary>
+    public static ChipButton CreateChipButton(Type type, SceneObject parent, int id, IntGameEvent? pressEvent, Vector2? size = null,
+        string name = "ChipButton")
     {
+        if (!typeof(ChipButton).IsAssignableFrom(type)) throw new ArgumentException(type.Name + " is not a ChipButton", nameof(type));
         var s = size ?? new Vector2(96, 96);
         var root = new SceneObject(name, parent);
         root.Transform.SetRect(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, s);
@@ -157,7 +163,7 @@ public static class TableKitViews
         var text = ValueText(holder, s.X);
         var button = root.AddComponent<Button>();
         button.TargetGraphic = icon;
-        var cb = root.AddComponent<T>();
+        var cb = (ChipButton)root.AddComponent(type);
         cb.chipButtonID = id;
         cb.chipOnPressGameEvent = pressEvent;
         cb.chipIconImage = icon;

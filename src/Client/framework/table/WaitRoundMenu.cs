@@ -30,6 +30,7 @@ public class WaitRoundMenu : Menu
     }
 
     /// <summary>Answers the phase changes: lets the player in when the awaited room starts round 1 of a match.</summary>
+    [Listens(Channels.RoomPhaseChange)]
     public void OnRoomPhaseChange(int roomId)
     {
         if (!isWaitingForRound || roomId != currentRoomId) return;

@@ -48,9 +48,11 @@ public sealed class CardsManager : Component
     private int DealAreaCount => sceneConfigSO is { dealAreaCount: > 0 } c ? c.dealAreaCount : cardDealingPositions.Count;
 
     /// <summary>Answers the lobby's room-entered channel: the next phase change of the room is drawn afresh.</summary>
+    [Listens(Channels.RoomEntered)]
     public void OnRoomEntered() => phaseGuard.Reset();
 
     /// <summary>Answers <c>roomPhaseChangeEvent</c>: the cards of the current room's phase. A repeated message changes nothing.</summary>
+    [Listens(Channels.RoomPhaseChange)]
     public void OnRoomPhaseChange(int roomId)
     {
         if (userModelSO == null || roomId != userModelSO.currentRoomId) return;

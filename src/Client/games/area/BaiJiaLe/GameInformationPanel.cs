@@ -32,6 +32,7 @@ public sealed class GameInformationPanel : AreaGameInformationPanel
     public GameInformationPanel() : base(BaiJiaLeDefinition.Instance) { }
 
     /// <summary>Answers the lobby's room-entered channel: the next phase change of the room is drawn afresh.</summary>
+    [Listens(Channels.RoomEntered)]
     public void OnRoomEntered() => phaseGuard.Reset();
 
     protected override void OnCurrentRoomPhaseChange(RoomPhase phase)
@@ -60,6 +61,7 @@ public sealed class GameInformationPanel : AreaGameInformationPanel
             or >= RoomPhase.BaiJiaLe_Mi_RevealXian and <= RoomPhase.BaiJiaLe_Mi_Payout;
 
     /// <summary>Answers <c>revealPlayerCardAddPoints</c>.</summary>
+    [Listens(Channels.RevealPlayerCardAddPoints)]
     public void UpdatePlayerPointText(int points)
     {
         totalPlayerPoints += points;
@@ -67,6 +69,7 @@ public sealed class GameInformationPanel : AreaGameInformationPanel
     }
 
     /// <summary>Answers <c>revealDealerCardAddPoints</c>.</summary>
+    [Listens(Channels.RevealDealerCardAddPoints)]
     public void UpdateDealerPointText(int points)
     {
         totalDealerPoints += points;

@@ -29,6 +29,7 @@ public sealed class PhaseShiftInformationPanel : AreaPhaseShiftInformationPanel
 
     public PhaseShiftInformationPanel() : base(BaiJiaLeDefinition.Instance) { }
 
+    [Listens(Channels.RoomEntered)]
     public void OnRoomEntered()
     {
         phaseGuard.Reset();
@@ -36,6 +37,7 @@ public sealed class PhaseShiftInformationPanel : AreaPhaseShiftInformationPanel
     }
 
     /// <summary>Answers <c>roomPhaseChangeEvent</c> for the current room.</summary>
+    [Listens(Channels.RoomPhaseChange)]
     public void OnRoomPhaseChange(int roomId)
     {
         if (userModelSO == null || roomId != userModelSO.currentRoomId) return;

@@ -27,6 +27,7 @@ public class AreaAIManager : Component
     protected AreaAIManager(AreaGameDefinition definition) => this.definition = definition;
 
     /// <summary>Answers <c>timeSecondTickEvent</c>.</summary>
+    [Listens(Channels.TimeSecondTick)]
     public void OnTimeTickListener()
     {
         if (userModelSO == null || !definition.IsBet(userModelSO.RoomPhase))

@@ -24,6 +24,7 @@ public class AreaBetArea : Component
 
     protected AreaBetArea(AreaGameDefinition definition) => this.definition = definition;
 
+    [Listens(Channels.LanguageChange)]
     public void UpdateLocalization()
     {
         if (betAreaNameText != null) betAreaNameText.Value = nameLocale.Translate();

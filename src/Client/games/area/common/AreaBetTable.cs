@@ -33,6 +33,8 @@ public class AreaBetTable : Component
     public Chip? chipTemplate;
     /// <summary>Where the dealer collects and pays chips.</summary>
     public Transform? dealerChipCollectionPoint;
+    /// <summary>The fixed point the crowd's chips fly back to at the end of a payout (the table's layout sets it).</summary>
+    public Vector2 crowdChipReturnPoint = new(-400, 400);
     /// <summary>Parent of the pooled chips.</summary>
     public SceneObject? chipsPoolHolder;
     /// <summary>The game's areas; a position in this list is the area index of clicks and of the crowd.</summary>
@@ -64,6 +66,7 @@ public class AreaBetTable : Component
     // ----- start of play -----
 
     /// <summary>Answers the lobby's room-entered channel: an empty table.</summary>
+    [Listens(Channels.RoomEntered)]
     public void OnRoomEntered()
     {
         StopTableRoutines();
@@ -81,6 +84,7 @@ public class AreaBetTable : Component
     /// Answers <c>roomPhaseChangeEvent</c>: the table reset, the bet phase and the payout of the current room.
     /// A repeated message of the same phase and deal changes nothing, so a payout never runs twice.
     /// </summary>
+    [Listens(Channels.RoomPhaseChange)]
     public void OnRoomPhaseChange(int roomId)
     {
         if (userModelSO == null || roomId != userModelSO.currentRoomId) return;
@@ -153,6 +157,7 @@ public class AreaBetTable : Component
     }
 
     /// <summary>Answers <c>aiBetEvent</c>: a crowd chip of the room's denomination on the area; never tested, never sent.</summary>
+    [Listens(Channels.AiBet)]
     public void AIPlaceBetListener(int selectedBetAreaIndex, int chipIndex)
     {
         var chips = userModelSO?.RoomModel?.room_chips;
@@ -218,6 +223,7 @@ public class AreaBetTable : Component
     /// Answers the request layer's refusal of a bet: the refused chips were taken out of the player's book, so the
     /// player's latest chip views beyond what the book holds leave the table and the totals are redrawn.
     /// </summary>
+    [Listens(Channels.NetworkBetError)]
     public void OnBetRefused(int roomId)
     {
         if (userModelSO == null || roomId != userModelSO.currentRoomId || betAreaChips == null) return;
@@ -302,7 +308,7 @@ public class AreaBetTable : Component
             aiPlaceChipAudioSO?.PlayOnce();
             foreach (var chip in tracked)
             {
-                var to = chip.belongsToPlayer ? myBettingDetail.profileImagePosition : definition.CrowdReturnPoint;
+                var to = chip.belongsToPlayer ? myBettingDetail.profileImagePosition : crowdChipReturnPoint;
                 chip.PutChipWithAnimation(chip.Transform.Position, to, Chip_OnReach_Efect.Disappear);
             }
         }

@@ -5,6 +5,7 @@ public class AreaDealerInformationPanel : Component
 {
     public Text? dealerText;
 
+    [Listens(Channels.LanguageChange)]
     public void UpdateLocalization()
     {
         if (dealerText != null) dealerText.Value = "Dealer".Translate();

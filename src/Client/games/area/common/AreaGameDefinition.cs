@@ -20,9 +20,6 @@ public abstract class AreaGameDefinition
     /// <summary>What a chip does when it reaches its area.</summary>
     public virtual Chip_OnReach_Efect ChipLanding => Chip_OnReach_Efect.None;
 
-    /// <summary>The fixed point the crowd's chips fly back to at the end of a payout.</summary>
-    public virtual Vector2 CrowdReturnPoint => new(-400, 400);
-
     /// <summary>The winners of a deal; null when the deal has no result record (the payout then does nothing).</summary>
     public abstract AreaRoundOutcome? ReadOutcome(RoomDealModel? deal);
 

@@ -18,6 +18,7 @@ public class AreaGameInformationPanel : Component
     protected AreaGameInformationPanel(AreaGameDefinition definition) => this.definition = definition;
 
     /// <summary>Answers <c>roomPhaseChangeEvent</c>: the phase text of the current room.</summary>
+    [Listens(Channels.RoomPhaseChange)]
     public void OnRoomPhaseChange(int roomId)
     {
         if (userModelSO == null || roomId != userModelSO.currentRoomId) return;
@@ -29,6 +30,7 @@ public class AreaGameInformationPanel : Component
     protected virtual void OnCurrentRoomPhaseChange(RoomPhase phase) { }
 
     /// <summary>Answers <c>timeSecondTickEvent</c>: the countdown, and its sound in the last seconds of a bet phase.</summary>
+    [Listens(Channels.TimeSecondTick)]
     public void TimerTickEventRaised()
     {
         if (userModelSO == null) return;
@@ -46,6 +48,7 @@ public class AreaGameInformationPanel : Component
         return shown.ToString(CultureInfo.InvariantCulture);
     }
 
+    [Listens(Channels.LanguageChange)]
     public virtual void UpdateLocalization() => UpdatePhaseText();
 
     protected void UpdatePhaseText()

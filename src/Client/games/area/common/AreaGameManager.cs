@@ -25,6 +25,7 @@ public class AreaGameManager : GameSceneManager
     public AreaGameDefinition Definition => definition;
 
     /// <summary>The start of play in a room, after its id became current.</summary>
+    [Listens(Channels.RoomEntered)]
     public void Init()
     {
         if (currentChipId != null) currentChipId.Value = 0;
@@ -37,6 +38,7 @@ public class AreaGameManager : GameSceneManager
     }
 
     /// <summary>Answers <c>roomPhaseChangeEvent</c>; a repeated message of the same phase and deal only restarts the tick.</summary>
+    [Listens(Channels.RoomPhaseChange)]
     public void OnRoomPhaseChange(int roomId)
     {
         resetTimeTick();

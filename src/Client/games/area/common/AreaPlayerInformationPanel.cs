@@ -30,9 +30,11 @@ public class AreaPlayerInformationPanel : Component
 
     protected AreaPlayerInformationPanel(AreaGameDefinition definition) => this.definition = definition;
 
+    [Listens(Channels.PreloadComplete)]
     public void OnPreloadComplete() => playerProfile?.Init();
 
     /// <summary>Answers the lobby's room-entered channel: the first chip selected, the room's chips on the buttons, no result.</summary>
+    [Listens(Channels.RoomEntered)]
     public void OnRoomEntered()
     {
         foreach (var b in chipButtons) b?.SetHighLightImageActive(false);
@@ -58,6 +60,7 @@ public class AreaPlayerInformationPanel : Component
     }
 
     /// <summary>Answers <c>chipOnPressGameEvent</c> while the pressed button highlights itself.</summary>
+    [Listens(Channels.ChipPressed)]
     public void ChipButtonPressInvoked(int chipId)
     {
         if (currentChipId != null) currentChipId.Value = chipId;
@@ -65,6 +68,7 @@ public class AreaPlayerInformationPanel : Component
     }
 
     /// <summary>Answers <c>roomPhaseChangeEvent</c>: the round result at the payout, closed again from the next deal on.</summary>
+    [Listens(Channels.RoomPhaseChange)]
     public void OnRoomPhaseChange(int roomId)
     {
         if (userModelSO == null || roomId != userModelSO.currentRoomId) return;

@@ -21,6 +21,7 @@ public class SeatedAIManager : Component
     protected SeatedAIManager(SeatedGameDefinition definition) => this.definition = definition;
 
     /// <summary>Answers <c>timeSecondTickEvent</c>.</summary>
+    [Listens(Channels.TimeSecondTick)]
     public void OnTimeTickListener()
     {
         bool betting = definition.Role(userModelSO?.RoomPhase ?? RoomPhase.None) == SeatedPhaseRole.Bet;

@@ -47,6 +47,7 @@ public class SeatedBetTable : Component
     public SeatedGameDefinition Definition => definition;
 
     /// <summary>Answers the room-entered channel: seats everyone for the current room and remembers its match.</summary>
+    [Listens(Channels.RoomEntered)]
     public void OnRoomEntered()
     {
         StopAllRoutines();
@@ -63,6 +64,7 @@ public class SeatedBetTable : Component
     }
 
     /// <summary>Answers <c>roomPhaseChangeEvent</c>: the work of each phase, once per entry into it.</summary>
+    [Listens(Channels.RoomPhaseChange)]
     public void OnRoomPhaseChange(int roomId)
     {
         if (!SeatedReads.IsCurrentRoom(userModelSO, roomId)) return;
@@ -91,6 +93,7 @@ public class SeatedBetTable : Component
     }
 
     /// <summary>Answers the bid buttons' channel; also the automatic bid of 0 at the start of a round.</summary>
+    [Listens(Channels.BidDealerUpdater)]
     public void OnBidDealerPressed(int bidRatio)
     {
         if (userModelSO == null) return;
@@ -101,6 +104,7 @@ public class SeatedBetTable : Component
     /// Answers the bet-times buttons' channel; also the automatic bet. The stake is exactly the last multiplier
     /// chosen, never a sum of presses.
     /// </summary>
+    [Listens(Channels.BetMultiplierUpdater)]
     public void OnBetMultiplierPressed(int betValue)
     {
         if (userModelSO == null || myBettingDetail == null) return;

@@ -18,12 +18,14 @@ public class SeatedBetTimesButton : Component
 
     protected SeatedBetTimesButton(SeatedGameDefinition definition) => this.definition = definition;
 
+    [Listens(Channels.RoomEntered)]
     public void OnRoomEntered()
     {
         guard.Reset();
         OnRoomPhaseChange(userModelSO?.currentRoomId ?? 0);
     }
 
+    [Listens(Channels.RoomPhaseChange)]
     public void OnRoomPhaseChange(int roomId)
     {
         if (!SeatedReads.IsCurrentRoom(userModelSO, roomId)) return;
@@ -79,5 +81,6 @@ public class SeatedBetTimesButton : Component
     }
 
     /// <summary>Answers the bet-times channel: every bet-times button hides itself.</summary>
+    [Listens(Channels.BetMultiplierUpdater)]
     public void OnBetMultiplierPressed(int betValue) => content?.SetActive(false);
 }

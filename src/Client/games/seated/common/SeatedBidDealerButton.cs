@@ -18,12 +18,14 @@ public class SeatedBidDealerButton : Component
 
     protected SeatedBidDealerButton(SeatedGameDefinition definition) => this.definition = definition;
 
+    [Listens(Channels.RoomEntered)]
     public void OnRoomEntered()
     {
         guard.Reset();
         ShowForPhase();
     }
 
+    [Listens(Channels.RoomPhaseChange)]
     public void OnRoomPhaseChange(int roomId)
     {
         if (!SeatedReads.IsCurrentRoom(userModelSO, roomId)) return;
@@ -37,6 +39,7 @@ public class SeatedBidDealerButton : Component
 
     public void OnPress() => bidDealerUpdaterEvent?.Raise(bidRatio);
 
+    [Listens(Channels.LanguageChange)]
     public void UpdateLocalization()
     {
         if (buttonText == null) return;
@@ -46,5 +49,6 @@ public class SeatedBidDealerButton : Component
     }
 
     /// <summary>Answers the bid channel: every bid button hides itself.</summary>
+    [Listens(Channels.BidDealerUpdater)]
     public void OnBidDealerButtonPressed(int bidRatio) => content?.SetActive(false);
 }

@@ -39,11 +39,13 @@ public class SeatedCardsManager : Component
     protected SeatedCardsManager(SeatedGameDefinition definition) => this.definition = definition;
 
     /// <summary>Answers the room-entered channel: the next phase change of the room counts as an entry.</summary>
+    [Listens(Channels.RoomEntered)]
     public void OnRoomEntered() => guard.Reset();
 
     /// <summary>Answers the card-shuffled channel; nothing to do.</summary>
     public void OnSingleCardShuffledListener() { }
 
+    [Listens(Channels.RoomPhaseChange)]
     public void OnRoomPhaseChange(int roomId)
     {
         if (!SeatedReads.IsCurrentRoom(userModelSO, roomId)) return;

@@ -19,6 +19,7 @@ public class SeatedGameInformationPanel : Component
     /// Shown while the player is in a room, except in the phases the game hides it in. A phase change of another
     /// room decides by the current room's phase as well, so it does not bring the panel back in those phases.
     /// </summary>
+    [Listens(Channels.RoomPhaseChange)]
     public void OnRoomPhaseChange(int roomId)
     {
         bool inRoom = userModelSO != null && userModelSO.currentRoomId != 0;
@@ -27,6 +28,7 @@ public class SeatedGameInformationPanel : Component
         if (SeatedReads.IsCurrentRoom(userModelSO, roomId)) UpdateLocalization();
     }
 
+    [Listens(Channels.LanguageChange)]
     public void UpdateLocalization()
     {
         var room = userModelSO?.RoomModel;
@@ -50,6 +52,7 @@ public class SeatedGameInformationPanel : Component
         room.minBet == int.MaxValue ? "-" : room.minBet.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The one-second tick: the whole seconds left, never below 1.</summary>
+    [Listens(Channels.TimeSecondTick)]
     public void TimerTickEventRaised()
     {
         if (currentTimeLeftText == null || userModelSO == null) return;

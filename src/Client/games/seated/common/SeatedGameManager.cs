@@ -38,6 +38,7 @@ public class SeatedGameManager : GameSceneManager
     public SeatedGameDefinition Definition => definition;
 
     /// <summary>Answers the room-entered channel.</summary>
+    [Listens(Channels.RoomEntered)]
     public void Init()
     {
         if (currentChipId != null) currentChipId.Value = 0;
@@ -62,6 +63,7 @@ public class SeatedGameManager : GameSceneManager
     }
 
     /// <summary>Answers <c>roomPhaseChangeEvent</c>; a repeated message of the same phase and deal only restarts the tick.</summary>
+    [Listens(Channels.RoomPhaseChange)]
     public void OnRoomPhaseChange(int roomId)
     {
         if (!SeatedReads.IsCurrentRoom(userModelSO, roomId)) return;
@@ -83,6 +85,7 @@ public class SeatedGameManager : GameSceneManager
     }
 
     /// <summary>Answers <c>networkBetSuccessEvent</c>: a bet of the player was accepted.</summary>
+    [Listens(Channels.NetworkBetSuccess)]
     public void OnPlaceBetSuccess()
     {
         if (userModelSO == null || userModelSO.currentRoomId == 0) return;

@@ -27,6 +27,7 @@ public class SeatedNiuCalculator : Component
     protected SeatedNiuCalculator(SeatedGameDefinition definition) => this.definition = definition;
 
     /// <summary>Answers the room-entered channel.</summary>
+    [Listens(Channels.RoomEntered)]
     public void OnRoomEntered()
     {
         guard.Reset();
@@ -38,6 +39,7 @@ public class SeatedNiuCalculator : Component
         SetUp();
     }
 
+    [Listens(Channels.RoomPhaseChange)]
     public void OnRoomPhaseChange(int roomId)
     {
         if (!SeatedReads.IsCurrentRoom(userModelSO, roomId)) return;
@@ -85,6 +87,7 @@ public class SeatedNiuCalculator : Component
     }
 
     /// <summary>Answers the aid's card buttons with the pressed card's points.</summary>
+    [Listens(Channels.AidCardPressed)]
     public void CardButtonPressListener(int point)
     {
         if (calculatorRecievedAmount.Count >= inputs.Count) return;
@@ -99,6 +102,7 @@ public class SeatedNiuCalculator : Component
         if (calculatorRecievedAmount.Count == inputs.Count && sum % 10 > 0) errorHolder?.SetActive(true);
     }
 
+    [Listens(Channels.LanguageChange)]
     public void UpdateLocalization()
     {
         if (errorText != null) errorText.Value = SeatedReads.L("calculator_error");

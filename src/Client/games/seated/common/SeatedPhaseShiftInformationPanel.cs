@@ -18,6 +18,7 @@ public class SeatedPhaseShiftInformationPanel : Component
 
     protected SeatedPhaseShiftInformationPanel(SeatedGameDefinition definition) => this.definition = definition;
 
+    [Listens(Channels.RoomEntered)]
     public void OnRoomEntered()
     {
         currentRoomDealId = 0;
@@ -25,6 +26,7 @@ public class SeatedPhaseShiftInformationPanel : Component
         guard.Reset();
     }
 
+    [Listens(Channels.RoomPhaseChange)]
     public void OnRoomPhaseChange(int roomId)
     {
         if (!SeatedReads.IsCurrentRoom(userModelSO, roomId)) return;

@@ -94,6 +94,7 @@ public class SeatedPlayerBettingProfile : Component
     }
 
     /// <summary>Answers the room-entered channel: the next phase change of the room counts as an entry.</summary>
+    [Listens(Channels.RoomEntered)]
     public void OnRoomEntered() => guard.Reset();
 
     public void ResetUi()
@@ -121,6 +122,7 @@ public class SeatedPlayerBettingProfile : Component
     }
 
     /// <summary>Answers <c>roomPhaseChangeEvent</c>: the seat's texts for the phase, once per entry into it.</summary>
+    [Listens(Channels.RoomPhaseChange)]
     public void OnRoomPhaseChange(int roomId)
     {
         if (!SeatedReads.IsCurrentRoom(userModelSO, roomId)) return;
@@ -296,6 +298,7 @@ public class SeatedPlayerBettingProfile : Component
     }
 
     /// <summary>Answers the bet-times channel: the pressed multiplier shows on the player's seat at once.</summary>
+    [Listens(Channels.BetMultiplierUpdater)]
     public void OnBetMultiplierButtonPressed(int bidRatio)
     {
         // A stake button sends the index of its chip, not a number to show; the stake shows from the deal on.
@@ -304,11 +307,13 @@ public class SeatedPlayerBettingProfile : Component
     }
 
     /// <summary>Answers the bid channel: the pressed bid shows on the player's seat at once.</summary>
+    [Listens(Channels.BidDealerUpdater)]
     public void OnBidDealerButtonPressed(int bidRatio)
     {
         if (IsUser) UpdateBidTimeText(true, bidRatio);
     }
 
+    [Listens(Channels.LanguageChange)]
     public void UpdateLocalization()
     {
         if (betTimeText != null && betTimeText.Object.ActiveSelf) betTimeText.Value = BidText(textIsDealerBid, textValue);

@@ -12,8 +12,10 @@ public class SeatedRoomInformationPanel : Component
 
     protected SeatedRoomInformationPanel(SeatedGameDefinition definition) => this.definition = definition;
 
+    [Listens(Channels.RoomEntered)]
     public void OnRoomEntered() => RefreshMatchIDText();
 
+    [Listens(Channels.RoomPhaseChange)]
     public void OnRoomPhaseChange(int roomId)
     {
         if (SeatedReads.IsCurrentRoom(userModelSO, roomId) && definition.Role(userModelSO.RoomPhase) == SeatedPhaseRole.Preparation)
@@ -28,5 +30,6 @@ public class SeatedRoomInformationPanel : Component
     }
 
     /// <summary>The match text in the current language.</summary>
+    [Listens(Channels.LanguageChange)]
     public void UpdateLocalization() => RefreshMatchIDText();
 }

@@ -9,7 +9,7 @@ namespace Client.Games.Seated.Common;
 /// </summary>
 public static class SeatedWaitRoundView
 {
-    public static WaitRoundMenu Build(SceneObject menusRoot, SceneObject wiring, StringVariable menuId, StringVariable lobbyMenuId)
+    public static WaitRoundMenu Build(SceneObject menusRoot, StringVariable menuId, StringVariable lobbyMenuId)
     {
         var host = SceneObject.CreateUI("WaitRoundMenu", menusRoot);
         host.Transform.Stretch();
@@ -19,7 +19,7 @@ public static class SeatedWaitRoundView
         menu.roomCollection = SharedAssets.Rooms;
         menu.roomPhaseCollection = SharedAssets.RoomPhases;
         menu.lobbyMenuId = lobbyMenuId;
-        menu.onRoomEnteredEvent = SharedAssets.Event("onRoomEnteredEvent");
+        menu.onRoomEnteredEvent = SharedAssets.Event(Channels.RoomEntered);
         menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
         SharedAssets.WireChannels(menu);
 
@@ -47,7 +47,6 @@ public static class SeatedWaitRoundView
         LobbyWidgets.Picture(back, LobbyArt.Back, raycast: true);
         back.AddComponent<Button>().OnClick.Bind(menu, LeaveToLobby);
 
-        SceneWiring.Listen(wiring, SharedAssets.IntEvent("roomPhaseChangeEvent"), menu, (m, id) => m.OnRoomPhaseChange(id));
         host.SetActive(false);
         return menu;
     }

@@ -1,0 +1,139 @@
+using System.Reflection;
+
+namespace Client.Framework.Wiring;
+
+/// <summary>
+/// The names of the shared channels, one constant each: code names a channel only through these. A channel is the
+/// shared asset of that name (<see cref="SharedAssets"/>); a name that is not declared here is refused when a scene is
+/// built (<see cref="Check"/>), so a renamed field or a typing error fails at once instead of quietly making a new
+/// channel that nobody raises or answers.
+/// </summary>
+public static class Channels
+{
+    // ----- The room and the table -----
+    public const string AiBet = "aiBetEvent";
+    public const string AidCardPressed = "aidCardPressedEvent";
+    public const string AutoBetButton = "autoBetButtonEvent";
+    public const string AutoBet = "autoBetEvent";
+    public const string BetMultiplierUpdater = "betMultiplierUpdaterEvent";
+    public const string BidDealerUpdater = "bidDealerUpdaterEvent";
+    public const string ChipPressed = "chipOnPressGameEvent";
+    public const string CloseResult = "closeResultEvent";
+    public const string DisplayResult = "displayResultEvent";
+    public const string RoomEntered = "onRoomEnteredEvent";
+    public const string PlayerPlaceBetSuccess = "playerPlaceBetSuccessEvent";
+    public const string PlayerProfileWin = "playerProfileWinEvent";
+    public const string RefreshPlayerInformation = "refreshPlayerInformationEvent";
+    public const string RevealBetAreaResult = "revealBetAreaResultEvent";
+    public const string RevealDealerCardAddPoints = "revealDealerCardAddPoints";
+    public const string RevealPlayerCardAddPoints = "revealPlayerCardAddPoints";
+    public const string RoomDealComplete = "roomDealCompleteEvent";
+    public const string RoomPhaseChange = "roomPhaseChangeEvent";
+    public const string RoomsInitialize = "roomsInitializeEvent";
+    public const string SingleCardShuffled = "singleCardShuffledEvent";
+    public const string TimeSecondTick = "timeSecondTickEvent";
+
+    // ----- Menus, panels and scenes -----
+    public const string CloseMenu = "closeMenuEvent";
+    public const string ErrorMessage = "errorMessageEvent";
+    public const string FatalErrorMessage = "fatalErrorMessageEvent";
+    public const string InitSplashScene = "initSplashScene";
+    public const string InvalidToken = "invalidTokenEvent";
+    public const string MenuClosed = "onCloseMenuEvent";
+    public const string OpenMenu = "openMenuEvent";
+    public const string OpenMenuWithIntData = "openMenuWithIntDataEvent";
+    public const string PreloadComplete = "preloadCompleteEvent";
+    public const string PreloadData = "preloadDataEvent";
+    public const string ReceiveAnnouncement = "receiveAnnouncementEvent";
+    public const string SceneChange = "sceneChangeEvent";
+    public const string ShowNetworkLostPanel = "showNetworkLostPanelEvent";
+    public const string ShowPlayerExpDetail = "showPlayerExpDetailEvent";
+    public const string ShowPreloadRetryPanel = "showPreloadRetryPanelEvent";
+    public const string UiTabButtonPress = "uiTabButtonPressEvent";
+    public const string LanguageChange = "updateLocalization";
+
+    // ----- Sound -----
+    public const string ClientChangeVolume = "ClientChangeVolumeGameEvent";
+    public const string ServerSaveVolume = "ServerSaveVolumeGameEvent";
+    public const string PlaySound = "audioClipGameEvent";
+    public const string PlayMusic = "audioPlayBGMGameEvent";
+
+    // ----- Requests to the server (answered by the network manager) -----
+    public const string NetworkBet = "networkBetEvent";
+    public const string NetworkBidDealer = "networkBidDealerEvent";
+    public const string NetworkConvertGem = "networkConvertGemEvent";
+    public const string NetworkFeedback = "networkFeedbackEvent";
+    public const string NetworkGeneratePin = "networkGeneratePinEvent";
+    public const string NetworkGetAllEpithets = "networkGetAllEpithetsEvent";
+    public const string NetworkGetBetResult = "networkGetBetResultEvent";
+    public const string NetworkGetCardCombinations = "networkGetCardCombinationsEvent";
+    public const string NetworkGetCards = "networkGetCardsEvent";
+    public const string NetworkGetDailyLoginRewards = "networkGetDailyLoginRewardsEvent";
+    public const string NetworkGetGameBets = "networkGetGameBetsEvent";
+    public const string NetworkGetLatestRoomDeal = "networkGetLatestRoomDealEvent";
+    public const string NetworkGetLeaderboardInfo = "networkGetLeaderboardInfoEvent";
+    public const string NetworkGetMe = "networkGetMeEvent";
+    public const string NetworkGetProfileFrames = "networkGetProfileFramesEvent";
+    public const string NetworkGetProfilePicCategories = "networkGetProfilePicCategoriesEvent";
+    public const string NetworkGetProfilePics = "networkGetProfilePicsEvent";
+    public const string NetworkGetRoomCategories = "networkGetRoomCategoriesEvent";
+    public const string NetworkGetRoomPhases = "networkGetRoomPhasesEvent";
+    public const string NetworkGetRooms = "networkGetRoomsEvent";
+    public const string NetworkGetVersion = "networkGetVersionEvent";
+    public const string NetworkInstantBet = "networkInstantBetEvent";
+    public const string NetworkLogin = "networkLoginEvent";
+    public const string NetworkPurchase = "networkPurchaseEvent";
+    public const string NetworkRefreshToken = "networkRefreshToken";
+    public const string NetworkRegister = "networkRegisterEvent";
+    public const string NetworkUpdateUserProfile = "networkUpdateUserProfileEvent";
+
+    // ----- Answers of the server (raised by the network manager) -----
+    public const string NetworkBetError = "networkBetErrorEvent";
+    public const string NetworkBetSuccess = "networkBetSuccessEvent";
+    public const string NetworkDailyLoginSuccess = "networkDailyLoginSuccessEvent";
+    public const string NetworkFeedbackError = "networkFeedbackErrorEvent";
+    public const string NetworkFeedbackSuccess = "networkFeedbackSuccessEvent";
+    public const string NetworkGeneratePinSuccess = "networkGeneratePinSuccessEvent";
+    public const string NetworkGetCardCombinationsSuccess = "networkGetCardCombinationsSuccessEvent";
+    public const string NetworkGetCardsSuccess = "networkGetCardsSuccessEvent";
+    public const string NetworkGetDailyLoginRewardsSuccess = "networkGetDailyLoginRewardsSuccessEvent";
+    public const string NetworkGetEpithetsSuccess = "networkGetEpithetsSuccessEvent";
+    public const string NetworkGetGameBetsSuccess = "networkGetGameBetsSuccessEvent";
+    public const string NetworkGetLatestRoomDealSuccess = "networkGetLatestRoomDealSuccessEvent";
+    public const string NetworkGetLeaderboardInfoSuccess = "networkGetLeaderboardInfoSuccessEvent";
+    public const string NetworkGetMeGameSuccess = "networkGetMeGameSuccessEvent";
+    public const string NetworkGetMeSuccess = "networkGetMeSuccessEvent";
+    public const string NetworkGetMyLeaderboardSuccess = "networkGetMyLeaderboardSuccessEvent";
+    public const string NetworkGetProfileFramesSuccess = "networkGetProfileFramesSuccessEvent";
+    public const string NetworkGetProfilePicCategoriesSuccess = "networkGetProfilePicCategoriesSuccessEvent";
+    public const string NetworkGetProfilePicsSuccess = "networkGetProfilePicsSuccessEvent";
+    public const string NetworkGetRoomCategoriesSuccess = "networkGetRoomCategoriesSuccessEvent";
+    public const string NetworkGetRoomPhasesSuccess = "networkGetRoomPhasesSuccessEvent";
+    public const string NetworkGetRoomsSuccess = "networkGetRoomsSuccessEvent";
+    public const string NetworkGetTopPlayersSuccess = "networkGetTopPlayersSuccessEvent";
+    public const string NetworkGetVersionSuccess = "networkGetVersionSuccessEvent";
+    public const string NetworkInstantBetSuccess = "networkInstantBetSuccessEvent";
+    public const string NetworkLoginSuccess = "networkLoginSuccessEvent";
+    public const string NetworkPurchaseSuccess = "networkPurchaseSuccessEvent";
+    public const string NetworkRefreshTokenSuccess = "networkRefreshTokenSuccessEvent";
+    public const string NetworkRegisterSuccess = "networkRegisterSuccessEvent";
+    public const string NetworkUpdateIsNotifiedLeaderboardResultSuccess = "networkUpdateIsNotifiedLeaderboardResultSuccessEvent";
+
+    private static HashSet<string>? s_declared;
+
+    /// <summary>Every declared channel name.</summary>
+    public static IReadOnlySet<string> Declared => s_declared ??= typeof(Channels)
+        .GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+        .Select(f => (string)f.GetRawConstantValue()!)
+        .ToHashSet(StringComparer.Ordinal);
+
+    /// <summary>The name itself when it is declared; otherwise an exception that names it and where it was wanted.</summary>
+    public static string Check(string name, string wantedBy = "")
+    {
+        if (!Declared.Contains(name))
+            throw new InvalidOperationException("unknown channel \"" + name + "\"" + (wantedBy.Length > 0 ? " (wanted by " + wantedBy + ")" : "")
+                + ": declare it in Channels or fix the name");
+        return name;
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using static Client.Framework.UI.Widgets;
+
+namespace BaiJiaLe;
+
+/// <summary>
+/// The baccarat table: the area-betting family's table with five areas, and its own views — the shoe with the
+/// discard and library piles, the round counter, the two sides' titles, card places and points, the cards manager
+/// and the winner banner — plus the game's lobby with its normal and squeeze tabs (<see cref="BaiJiaLeLobbyView"/>).
+/// Installed into the shared game scene through <see cref="TableInstallers"/>.
+/// </summary>
+public sealed class BaiJiaLeTable : ITableInstaller
+{
+    public const string SceneName = "BaiJiaLe";
+
+    /// <summary>The card views' scale on the table.</summary>
+    public const float CardScale = 1.25f;
+
+    public static readonly Vector2 ShoePoint = new(1700, 250);
+
+    // Card points of each side: first, second, third (the third lies sideways beside the pair).
+    public static readonly Vector2[] XianPoints = { new(600, 340), new(700, 340), new(480, 340) };
+    public static readonly Vector2[] ZhuangPoints = { new(1220, 340), new(1320, 340), new(1440, 340) };
+
+    public static readonly AreaTableLayout Layout = new()
+    {
+        Name = "BaiJiaLeTable",
+        Areas = new AreaBox[]
+        {
+            new(BetAreaEnum.Xian, new Vector2(620, 760), new Vector2(600, 200), AreaTableArt.AreaBlue),
+            new(BetAreaEnum.Zhuang, new Vector2(1300, 760), new Vector2(600, 200), AreaTableArt.AreaRed),
+            new(BetAreaEnum.Draw, new Vector2(960, 580), new Vector2(420, 130), AreaTableArt.AreaGreen),
+            new(BetAreaEnum.XianPair, new Vector2(500, 580), new Vector2(360, 130), AreaTableArt.AreaGold),
+            new(BetAreaEnum.ZhuangPair, new Vector2(1420, 580), new Vector2(360, 130), AreaTableArt.AreaGold),
+        },
+    };
+
+    public static readonly AreaClasses Classes = new()
+    {
+        GameManager = typeof(GameManager), BetTable = typeof(BetTable), BetArea = typeof(BetArea), AIManager = typeof(AIManager),
+        PlayerPanel = typeof(PlayerInformationPanel), InformationPanel = typeof(GameInformationPanel),
+        PhasePanel = typeof(PhaseShiftInformationPanel), DealerPanel = typeof(DealerInformationPanel),
+        ChipButton = typeof(BaiJiaLe_ChipButton),
+    };
+
+    private static readonly LabelStyle RoundText = new(30, Color.White);
+    private static readonly LabelStyle SideText = new(34, Color.White, TextStyle.Shadow);
+    private static readonly LabelStyle PointsText = new(40, KitPalette.GoldLight, TextStyle.Glow);
+    private static readonly LabelStyle PileText = new(28, Color.White, TextStyle.Bold);
+    private static readonly LabelStyle WinnerText = new(66, KitPalette.GoldLight, TextStyle.Glow);
+
+    private BaiJiaLe_LobbyMenu? lobby;
+
+    /// <summary>The table of the last scene built.</summary>
+    public static AreaTable? Last { get; private set; }
+
+    /// <summary>The baccarat cards manager of the last scene built.</summary>
+    public static CardsManager? LastCards { get; private set; }
+
+    /// <summary>The game's lobby of the last scene built.</summary>
+    public static BaiJiaLe_LobbyMenu? LastLobby { get; private set; }
+
+    /// <summary>Makes the shared game scene build the baccarat table and lobby for the scene "BaiJiaLe".</summary>
+    public static void Register() => TableInstallers.Register(SceneName, new BaiJiaLeTable());
+
+    public LobbyMenu? BuildLobby(GameSceneContext context) => lobby = LastLobby = BaiJiaLeLobbyView.Build(context.MenusRoot, context.LobbyMenuId);
+
+    public void InstallTable(GameSceneContext context) =>
+        Last = AreaTableBuilder.Build(context, BaiJiaLeDefinition.Instance, Classes, Layout, AddViews);
+
+    /// <summary>The baccarat table's own views, over the felt and under the areas.</summary>
+    private static void AddViews(AreaTable t)
+    {
+        var views = t.GameViews;
+        var info = (GameInformationPanel)t.InfoPanel;
+
+        var shoe = Node(views, "Shoe", Place.At(ShoePoint), new Vector2(150, 190));
+        FillPicture(shoe, "Slot", AreaTableArt.CardSlot, sliced: true);
+        for (int i = 0; i < 3; i++)
+            Picture(shoe, "Back" + i, KitArt.CardBack, Place.Centre(-6 + i * 6, -4 + i * 4), TableKitViews.CardSize * CardScale);
+
+        info.roundCounterText = Plate(views, "RoundPlate", Place.At(1700, 56), new Vector2(300, 60), AreaTableArt.InfoPlate, RoundText,
+            new Vector2(20, 8), out _);
+        info.discardPileCounterText = PileCounter(views, "DiscardPile", ShoePoint + new Vector2(-130, 0), KitPalette.SuitRed);
+        info.libraryPileCounterText = PileCounter(views, "LibraryPile", ShoePoint + new Vector2(130, 0), new Color(40, 90, 180));
+
+        // ----- the sides -----
+        info.playerText = Plate(views, "XianTitle", Place.At(620, 222), new Vector2(300, 56), AreaTableArt.AreaBlue, SideText, new Vector2(20, 8), out _);
+        info.dealerText = Plate(views, "ZhuangTitle", Place.At(1300, 222), new Vector2(300, 56), AreaTableArt.AreaRed, SideText, new Vector2(20, 8), out _);
+        foreach (var p in XianPoints.Take(2).Concat(ZhuangPoints.Take(2)))
+            Picture(views, "CardSlot", AreaTableArt.CardSlot, Place.At(p), TableKitViews.CardSize * CardScale + new Vector2(10, 10), sliced: true);
+        info.playerPointText = PointText(views, "XianPoint", new Vector2(620, 450), out info.playerPointPlate);
+        info.dealerPointText = PointText(views, "ZhuangPoint", new Vector2(1300, 450), out info.dealerPointPlate);
+
+        // ----- the cards -----
+        var cardsHolder = Fill(views, "Cards");
+        var deckHolder = Fill(cardsHolder, "Deck");
+        var cardTemplate = TableKitViews.CreateCard(views, KitArt.CardBack, scale: CardScale, name: "CardTemplate");
+        cardTemplate.Transform.Position = ShoePoint;
+        cardTemplate.Object.SetActive(false);
+        var cards = cardsHolder.AddComponent<CardsManager>();
+        cards.userModelSO = SharedAssets.UserModel;
+        cards.sceneConfigSO = t.Context.Config;
+        cards.cardCollection = SharedAssets.Cards;
+        cards.dealCardAudioSO = SoundAssets.CardSound;
+        cards.cardTemplate = cardTemplate;
+        cards.cardDeckHolder = deckHolder;
+        cards.cardDealingPositions = new List<CardDealingPosition>
+        {
+            DealingPosition(cardsHolder, BetAreaEnum.Xian, XianPoints),
+            DealingPosition(cardsHolder, BetAreaEnum.Zhuang, ZhuangPoints),
+        };
+        SharedAssets.WireChannels(cards);
+        LastCards = cards;
+
+        // ----- the winner banner and the game's sounds -----
+        var phase = (PhaseShiftInformationPanel)t.PhasePanel;
+        var resultObj = Node(t.Banners, "ResultBanner", Place.At(t.Layout.BannerCentre), new Vector2(720, 130));
+        var resultAnimator = resultObj.AddComponent<Animator>();
+        resultAnimator.Controller = ResultBannerController();
+        FillPicture(resultObj, "Plate", AreaTableArt.BannerPlate, sliced: true);
+        phase.customizedDisplayAnimator = resultAnimator;
+        phase.customizedDisplayText = Label(resultObj, "Text", Place.Centre(), new Vector2(680, 110), WinnerText);
+        resultObj.SetActive(false);
+        phase.normalRoomBGMAudioSO = SoundAssets.BackgroundMusic;
+        phase.revealingBGMAudioSO = SoundAssets.BackgroundMusic;
+        phase.xianWinAudioSO = SoundAssets.WinSound;
+        phase.zhuangWinAudioSO = SoundAssets.WinSound;
+        phase.drawMatchAudioSO = SoundAssets.WinSound;
+    }
+
+    private static CardDealingPosition DealingPosition(SceneObject parent, BetAreaEnum side, Vector2[] points)
+    {
+        var entry = new CardDealingPosition { betAreaEnum = side };
+        for (int i = 0; i < points.Length; i++)
+            entry.dealPosition.Add(Node(parent, side + "Point" + i, Place.At(points[i]), new Vector2(4, 4)).Transform);
+        return entry;
+    }
+
+    private static Text PointText(SceneObject parent, string name, Vector2 at, out SceneObject plate)
+    {
+        var obj = Node(parent, name, Place.At(at), new Vector2(200, 60));
+        plate = FillPicture(obj, "Plate", AreaTableArt.InfoPlate, sliced: true).Object;
+        return Label(obj, "Text", Place.Centre(), new Vector2(190, 52), PointsText);
+    }
+
+    private static Text PileCounter(SceneObject parent, string name, Vector2 at, Color colour)
+    {
+        var obj = Node(parent, name, Place.At(at), new Vector2(96, 120));
+        AddPicture(obj, KitArt.CardBack).Color = Color.Lerp(Color.White, colour, 0.35f);
+        return Plate(obj, "Plate", Place.Centre(0, 74), new Vector2(110, 40), AreaTableArt.AmountPill, PileText, new Vector2(10, 6), out _);
+    }
+
+    private static AnimatorController ResultBannerController()
+    {
+        var c = new AnimatorController();
+        var show = new AnimationClip("ResultShow", 0.35f)
+            .Add(Track.Scale("").Key(0, new Vector2(0.3f, 0.3f)).Key(0.25f, new Vector2(1.1f, 1.1f), Ease.OutQuad).Key(0.35f, Vector2.One));
+        c.AddState(PhaseShiftInformationPanel.BannerState, show);
+        c.DefaultState = PhaseShiftInformationPanel.BannerState;
+        return c;
+    }
+}

@@ -80,7 +80,7 @@ public sealed class QiangZhuangNiuNiuTableDemo : Component
                 languageSet = true;
                 SharedAssets.UserModel.LanguageCode = language;
                 LocalizationService.Localization = language;
-                SharedAssets.Event("updateLocalization").Raise();
+                SharedAssets.Event(Channels.LanguageChange).Raise();
             }
             entered = true;
             lobby.EnterRoomWithType("trial");

@@ -3,6 +3,7 @@ namespace Client.Lobby;
 /// <summary>One game's picture button on the game selection: changes to the game's scene.</summary>
 public class GameSelectionImageButton : Component
 {
+    [Channel(Channels.SceneChange)]
     public SceneConfigGameEvent? SceneChangeEvent;
     /// <summary>The game scene's configuration; a tile without one (a game that opens no scene yet) does nothing.</summary>
     public SceneConfigSO? sceneConfigSO;

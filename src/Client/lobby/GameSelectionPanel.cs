@@ -3,6 +3,7 @@ namespace Client.Lobby;
 /// <summary>The game selection scene's panel: its music and the player header.</summary>
 public class GameSelectionPanel : Component
 {
+    [Channel(Channels.OpenMenu)]
     public StringGameEvent? OpenMenuEvent;
     public UserModelSO userModelSO = null!;
     public AudioSO? audioBGMSO;

@@ -132,7 +132,7 @@ public static class LobbyWidgets
         profile.userModelSO = SharedAssets.UserModel;
         profile.profilePicCollection = SharedAssets.ProfilePics;
         profile.profileFrameCollection = SharedAssets.ProfileFrames;
-        profile.showPlayerExpDetailEvent = SharedAssets.BoolEvent("showPlayerExpDetailEvent");
+        profile.showPlayerExpDetailEvent = SharedAssets.BoolEvent(Channels.ShowPlayerExpDetail);
 
         float x = left + 24;
         var avatar = Box(root, "Avatar", new Vector2(x, 8), new Vector2(134, 134));
@@ -183,8 +183,8 @@ public static class LobbyWidgets
         profile.expDetailAnimController = animator;
 
         SceneWiring.Listen(root, profile.showPlayerExpDetailEvent, profile, (p, shown) => p.onListenToggleExpDetails(shown));
-        SceneWiring.Listen(root, SharedAssets.Event("refreshPlayerInformationEvent"), profile, p => p.Init());
-        SceneWiring.Listen(root, SharedAssets.Event("updateLocalization"), profile, p => p.UpdateLocalization());
+        SceneWiring.Listen(root, SharedAssets.Event(Channels.RefreshPlayerInformation), profile, p => p.Init());
+        SceneWiring.Listen(root, SharedAssets.Event(Channels.LanguageChange), profile, p => p.UpdateLocalization());
         return profile;
     }
 
@@ -262,7 +262,7 @@ public static class LobbyWidgets
         menu.goldRewardText = LabelBox(board, "Reward", new Vector2(350, 380), new Vector2(320, 76), 56, TextAlign.Left, LobbyPalette.GoldLight, TextStyle.Bold);
         var confirm = GoldButton(board, "Confirm", new Vector2(250, 488), new Vector2(400, 100), out var confirmText);
         menu.confirmationButtonText = confirmText;
-        var close = SharedAssets.StringEvent("closeMenuEvent");
+        var close = SharedAssets.StringEvent(Channels.CloseMenu);
         confirm.OnClick.Bind(menu, m => close.Raise(m.ID ?? ""));
         host.SetActive(false);
         return menu;
@@ -280,9 +280,9 @@ public static class LobbyWidgets
 
         var menu = host.AddComponent<LoginMenu>();
         menu.id = id;
-        menu.networkGeneratePinEvent = SharedAssets.StringStringEvent("networkGeneratePinEvent");
-        menu.networkRegisterEvent = SharedAssets.StringStringEvent("networkRegisterEvent");
-        menu.networkLoginEvent = SharedAssets.StringStringStringStringEvent("networkLoginEvent");
+        menu.networkGeneratePinEvent = SharedAssets.StringStringEvent(Channels.NetworkGeneratePin);
+        menu.networkRegisterEvent = SharedAssets.StringStringEvent(Channels.NetworkRegister);
+        menu.networkLoginEvent = SharedAssets.StringStringStringStringEvent(Channels.NetworkLogin);
 
         // The game's mark and name on the left, the login board on the right.
         var logo = Box(host, "Logo", new Vector2(170, 250), new Vector2(450, 330));
@@ -350,8 +350,8 @@ public static class LobbyWidgets
         menu.registerGetPinButton.OnClick.Bind(menu, m => m.OnRegisterGeneratePinButtonClick());
         register.OnClick.Bind(menu, m => m.OnRegisterButtonClick());
 
-        SceneWiring.Listen(host, SharedAssets.Event("networkGeneratePinSuccessEvent"), menu, m => m.OnNetworkLoginGeneratePinSuccess());
-        SceneWiring.Listen(host, SharedAssets.Event("networkRegisterSuccessEvent"), menu, m => m.OnNetworkRegisterGeneratePinSuccess());
+        SceneWiring.Listen(host, SharedAssets.Event(Channels.NetworkGeneratePinSuccess), menu, m => m.OnNetworkLoginGeneratePinSuccess());
+        SceneWiring.Listen(host, SharedAssets.Event(Channels.NetworkRegisterSuccess), menu, m => m.OnNetworkRegisterGeneratePinSuccess());
         host.SetActive(false);
         return menu;
     }
@@ -494,10 +494,10 @@ public static class LobbyWidgets
         var tile = o.AddComponent<GameSelectionImageButton>();
         tile.sceneConfigSO = config;
         tile.gameNameKey = nameKey;
-        tile.SceneChangeEvent = SharedAssets.SceneConfigEvent("sceneChangeEvent");
+        tile.SceneChangeEvent = SharedAssets.SceneConfigEvent(Channels.SceneChange);
         tile.gameTitleText = LabelBox(o, "Title", new Vector2(14, 182), new Vector2(GameTileWidth - 28, 50), 34, TextAlign.Center, LobbyPalette.Ink, TextStyle.Bold);
         button.OnClick.Bind(tile, t => t.ToScene());
-        SceneWiring.Listen(o, SharedAssets.Event("updateLocalization"), tile, t => t.UpdateLocalization());
+        SceneWiring.Listen(o, SharedAssets.Event(Channels.LanguageChange), tile, t => t.UpdateLocalization());
         return tile;
     }
 }

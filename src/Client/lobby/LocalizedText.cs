@@ -11,7 +11,7 @@ public class LocalizedText : Component
         text = target;
         key = textKey;
         Refresh();
-        SceneWiring.Listen(Object, SharedAssets.Event("updateLocalization"), this, l => l.Refresh());
+        SceneWiring.Listen(Object, SharedAssets.Event(Channels.LanguageChange), this, l => l.Refresh());
     }
 
     protected override void OnEnable() => Refresh();

@@ -21,8 +21,8 @@ public static class LoginSceneParts
         // Set up now rather than at the scene's start: a start-up pass that already knows the server's version
         // asks for the login while the scene is starting.
         login.Init();
-        var open = SharedAssets.StringEvent("openMenuEvent");
-        SceneWiring.Listen(systems, SharedAssets.Event("invalidTokenEvent"), id, i => open.Raise(i.Value));
+        var open = SharedAssets.StringEvent(Channels.OpenMenu);
+        SceneWiring.Listen(systems, SharedAssets.Event(Channels.InvalidToken), id, i => open.Raise(i.Value));
         return login;
     }
 }

@@ -51,7 +51,7 @@ public sealed class GameSelectionSceneBuilder : ISceneBuilder
         panel.userModelSO = SharedAssets.UserModel;
         panel.playerProfile = header;
         panel.audioBGMSO = SoundAssets.BackgroundMusic;
-        panel.OpenMenuEvent = SharedAssets.StringEvent("openMenuEvent");
+        panel.OpenMenuEvent = SharedAssets.StringEvent(Channels.OpenMenu);
 
         var cover = BootSceneParts.RequestCover(scene);
         NetworkManagerSetup.AddTo(systems, cover);
@@ -66,13 +66,13 @@ public sealed class GameSelectionSceneBuilder : ISceneBuilder
         var start = systems.AddComponent<SceneStart>();
         start.onStart.Bind(mm, m => m.Init());
 
-        var preloadComplete = SharedAssets.Event("preloadCompleteEvent");
+        var preloadComplete = SharedAssets.Event(Channels.PreloadComplete);
         SceneWiring.Listen(systems, preloadComplete, panel, p => p.Init());
         var loader = BootSceneParts.SceneLoader(scene, systems);
         SceneWiring.Listen(systems, preloadComplete, loader, l => l.Init());
-        var sceneChange = SharedAssets.SceneConfigEvent("sceneChangeEvent");
+        var sceneChange = SharedAssets.SceneConfigEvent(Channels.SceneChange);
         var splash = BootSceneParts.SplashConfig;
-        SceneWiring.Listen(systems, SharedAssets.Event("invalidTokenEvent"), sceneChange, e => e.Raise(splash));
+        SceneWiring.Listen(systems, SharedAssets.Event(Channels.InvalidToken), sceneChange, e => e.Raise(splash));
         ScenePanels.AddTo(scene);
     }
 }

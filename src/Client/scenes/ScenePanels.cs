@@ -40,11 +40,11 @@ public static class ScenePanels
         reconnect = PanelWidgets.GoldButton(board, "ReconnectButton", new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(400, 112),
             out var title);
         panel.reconnectButtonText = title;
-        panel.preloadDataEvent = SharedAssets.Event("preloadDataEvent");
+        panel.preloadDataEvent = SharedAssets.Event(Channels.PreloadData);
         reconnect.OnClick.Bind(panel, p => p.ReconnectButtonClick());
 
-        SceneWiring.Listen(host, SharedAssets.BoolEvent("showPreloadRetryPanelEvent"), panel, (p, show) => p.ShowPanel(show));
-        SceneWiring.Listen(host, SharedAssets.Event("updateLocalization"), panel, p => p.UpdateLocalization());
+        SceneWiring.Listen(host, SharedAssets.BoolEvent(Channels.ShowPreloadRetryPanel), panel, (p, show) => p.ShowPanel(show));
+        SceneWiring.Listen(host, SharedAssets.Event(Channels.LanguageChange), panel, p => p.UpdateLocalization());
         return panel;
     }
 
@@ -65,8 +65,8 @@ public static class ScenePanels
         var panel = host.AddComponent<NetworkLostPanel>();
         panel.bg = bg;
         panel.messageText = PanelWidgets.Label(board, "Message", 44, TextAlign.Left, PanelArt.Ink, 220, 30, 50, 30);
-        SceneWiring.Listen(host, SharedAssets.BoolEvent("showNetworkLostPanelEvent"), panel, (p, show) => p.ShowPanel(show));
-        SceneWiring.Listen(host, SharedAssets.Event("updateLocalization"), panel, p => p.UpdateLocalization());
+        SceneWiring.Listen(host, SharedAssets.BoolEvent(Channels.ShowNetworkLostPanel), panel, (p, show) => p.ShowPanel(show));
+        SceneWiring.Listen(host, SharedAssets.Event(Channels.LanguageChange), panel, p => p.UpdateLocalization());
         return panel;
     }
 
@@ -104,8 +104,8 @@ public static class ScenePanels
         panel.closeMark = mark;
         close.OnClick.Bind(panel, p => p.Close());
 
-        SceneWiring.Listen(host, SharedAssets.StringEvent("errorMessageEvent"), panel, (p, m) => p.ShowErrorMessage(m));
-        SceneWiring.Listen(host, SharedAssets.StringEvent("fatalErrorMessageEvent"), panel, (p, m) => p.ShowFatalErrorMessage(m));
+        SceneWiring.Listen(host, SharedAssets.StringEvent(Channels.ErrorMessage), panel, (p, m) => p.ShowErrorMessage(m));
+        SceneWiring.Listen(host, SharedAssets.StringEvent(Channels.FatalErrorMessage), panel, (p, m) => p.ShowFatalErrorMessage(m));
         return panel;
     }
 }

@@ -26,8 +26,8 @@ public sealed class SplashSceneBuilder : ISceneBuilder
         var loader = BootSceneParts.SceneLoader(scene, systems);
         PreloaderSetup.AddTo(systems);
 
-        SceneWiring.Listen(systems, SharedAssets.Event("initSplashScene"), loader, l => l.Init());
-        SceneWiring.Listen(systems, SharedAssets.Event("preloadCompleteEvent"), splash, s => s.StartGameScene());
+        SceneWiring.Listen(systems, SharedAssets.Event(Channels.InitSplashScene), loader, l => l.Init());
+        SceneWiring.Listen(systems, SharedAssets.Event(Channels.PreloadComplete), splash, s => s.StartGameScene());
 
         var start = systems.AddComponent<SceneStart>();
         start.onStart.Bind(splash, s => s.Init());

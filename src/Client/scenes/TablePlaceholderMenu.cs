@@ -32,8 +32,8 @@ public class TablePlaceholderMenu : Menu
         var back = LobbyWidgets.GoldButton(board, "Back", new Vector2(300, 370), new Vector2(400, 100), out var backText);
         menu.backButtonText = backText;
         back.OnClick.Bind(menu, m => m.CloseMenu());
-        var open = SharedAssets.StringEvent("openMenuEvent");
-        SceneWiring.Listen(host.Parent!, SharedAssets.Event("onRoomEnteredEvent"), menu, m => open.Raise(m.ID ?? ""));
+        var open = SharedAssets.StringEvent(Channels.OpenMenu);
+        SceneWiring.Listen(host.Parent!, SharedAssets.Event(Channels.RoomEntered), menu, m => open.Raise(m.ID ?? ""));
         host.SetActive(false);
         return menu;
     }

@@ -60,7 +60,7 @@ public static class BootSceneParts
         loader.userModelSO = SharedAssets.UserModel;
         loader.loadBlocker = blocker;
         loader.loadingBarImg = fill;
-        SceneWiring.Listen(host, SharedAssets.SceneConfigEvent("sceneChangeEvent"), loader, (l, config) => l.OnSceneChange(config));
+        SceneWiring.Listen(host, SharedAssets.SceneConfigEvent(Channels.SceneChange), loader, (l, config) => l.OnSceneChange(config));
         return loader;
     }
 

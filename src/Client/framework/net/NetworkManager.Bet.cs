@@ -298,10 +298,10 @@ public partial class NetworkManager
     /// <summary>Adds the listeners of the bet request channels beside a <see cref="NetworkManager"/>.</summary>
     public static void BindBetRequests(SceneObject host, NetworkManager nm)
     {
-        SceneWiring.Listen(host, SharedAssets.IntEvent("networkBetEvent"), nm, (n, room) => n.Bet(room));
-        SceneWiring.Listen(host, SharedAssets.IntIntEvent("networkBidDealerEvent"), nm, (n, room, ratio) => n.BidDealer(room, ratio));
-        SceneWiring.Listen(host, SharedAssets.IntEvent("networkGetBetResultEvent"), nm, (n, room) => n.GetBetResult(room));
-        SceneWiring.Listen(host, SharedAssets.IntEvent("networkInstantBetEvent"), nm, (n, room) => n.InstantBet(room));
+        SceneWiring.Listen(host, SharedAssets.IntEvent(Channels.NetworkBet), nm, (n, room) => n.Bet(room));
+        SceneWiring.Listen(host, SharedAssets.IntIntEvent(Channels.NetworkBidDealer), nm, (n, room, ratio) => n.BidDealer(room, ratio));
+        SceneWiring.Listen(host, SharedAssets.IntEvent(Channels.NetworkGetBetResult), nm, (n, room) => n.GetBetResult(room));
+        SceneWiring.Listen(host, SharedAssets.IntEvent(Channels.NetworkInstantBet), nm, (n, room) => n.InstantBet(room));
     }
 
     /// <summary>Sets the manager's two ledgers from the shared assets (the player's and the instant game's).</summary>

@@ -48,37 +48,37 @@ public static class NetworkManagerSetup
     {
         void On(string channel, Action<NetworkManager> op) => SceneWiring.Listen(host, SharedAssets.Event(channel), nm, op);
 
-        On("networkGetVersionEvent", n => n.GetRequiredVersion());
-        SceneWiring.Listen(host, SharedAssets.StringStringEvent("networkRegisterEvent"), nm, (n, platform, phone) => n.Register(platform, phone));
-        SceneWiring.Listen(host, SharedAssets.StringStringEvent("networkGeneratePinEvent"), nm, (n, platform, phone) => n.GeneratePin(platform, phone));
-        SceneWiring.Listen(host, SharedAssets.StringStringStringStringEvent("networkLoginEvent"), nm,
+        On(Channels.NetworkGetVersion, n => n.GetRequiredVersion());
+        SceneWiring.Listen(host, SharedAssets.StringStringEvent(Channels.NetworkRegister), nm, (n, platform, phone) => n.Register(platform, phone));
+        SceneWiring.Listen(host, SharedAssets.StringStringEvent(Channels.NetworkGeneratePin), nm, (n, platform, phone) => n.GeneratePin(platform, phone));
+        SceneWiring.Listen(host, SharedAssets.StringStringStringStringEvent(Channels.NetworkLogin), nm,
             (n, platform, phone, name, pin) => n.Login(platform, phone, name, pin));
-        On("networkRefreshToken", n => n.RefreshToken());
-        On("networkGetMeEvent", n => n.GetMe());
-        On("networkGetMeGameEvent", n => n.GetMeGame());
-        On("networkGetDailyLoginRewardsEvent", n => n.GetDailyLoginRewards());
-        On("networkGetCardsEvent", n => n.GetCards());
-        On("networkGetCardCombinationsEvent", n => n.GetCardCombinations());
-        On("networkGetRoomCategoriesEvent", n => n.GetRoomCategories());
-        On("networkGetRoomPhasesEvent", n => n.GetRoomPhases());
-        On("networkGetAllEpithetsEvent", n => n.GetEpithets());
-        On("networkGetProfileFramesEvent", n => n.GetProfileFrames());
-        On("networkGetProfilePicsEvent", n => n.GetProfilePics());
-        On("networkGetProfilePicCategoriesEvent", n => n.GetProfilePicCategories());
-        SceneWiring.Listen(host, SharedAssets.IntIntEvent("networkGetRoomsEvent"), nm, (n, game, sessions) => n.GetRooms(game, sessions));
-        SceneWiring.Listen(host, SharedAssets.LongEvent("networkGetLatestRoomDealEvent"), nm, (n, room) => n.GetLatestRoomDeal(room));
-        SceneWiring.Listen(host, SharedAssets.StringIntIntIntEvent("networkUpdateUserProfileEvent"), nm,
+        On(Channels.NetworkRefreshToken, n => n.RefreshToken());
+        On(Channels.NetworkGetMe, n => n.GetMe());
+        On(Channels.NetworkGetMeGame, n => n.GetMeGame());
+        On(Channels.NetworkGetDailyLoginRewards, n => n.GetDailyLoginRewards());
+        On(Channels.NetworkGetCards, n => n.GetCards());
+        On(Channels.NetworkGetCardCombinations, n => n.GetCardCombinations());
+        On(Channels.NetworkGetRoomCategories, n => n.GetRoomCategories());
+        On(Channels.NetworkGetRoomPhases, n => n.GetRoomPhases());
+        On(Channels.NetworkGetAllEpithets, n => n.GetEpithets());
+        On(Channels.NetworkGetProfileFrames, n => n.GetProfileFrames());
+        On(Channels.NetworkGetProfilePics, n => n.GetProfilePics());
+        On(Channels.NetworkGetProfilePicCategories, n => n.GetProfilePicCategories());
+        SceneWiring.Listen(host, SharedAssets.IntIntEvent(Channels.NetworkGetRooms), nm, (n, game, sessions) => n.GetRooms(game, sessions));
+        SceneWiring.Listen(host, SharedAssets.LongEvent(Channels.NetworkGetLatestRoomDeal), nm, (n, room) => n.GetLatestRoomDeal(room));
+        SceneWiring.Listen(host, SharedAssets.StringIntIntIntEvent(Channels.NetworkUpdateUserProfile), nm,
             (n, name, title, pic, frame) => n.UpdateUserProfile(name, title, pic, frame));
-        SceneWiring.Listen(host, SharedAssets.IntEvent("networkConvertGemEvent"), nm, (n, gem) => n.ConvertGem(gem));
-        On("networkDailyLoginEvent", n => n.DailyLogin());
-        On("networkGetMyLeaderboardEvent", n => n.GetMyLeaderboard());
-        On("networkGetLeaderboardInfoEvent", n => n.GetLeaderboardInfo());
-        On("networkUpdateIsNotifiedLeaderboardResultEvent", n => n.UpdateIsNotifiedLeaderboardResult());
-        On("networkGetTopPlayersEvent", n => n.GetTopPlayers());
-        SceneWiring.Listen(host, SharedAssets.IntEvent("networkGetGameBetsEvent"), nm, (n, game) => n.GetGameBets(game));
-        SceneWiring.Listen(host, SharedAssets.StringEvent("networkPurchaseEvent"), nm, (n, receipt) => n.Purchase(receipt));
-        SceneWiring.Listen(host, SharedAssets.StringStringEvent("networkFeedbackEvent"), nm, (n, email, message) => n.Feedback(email, message));
-        On("ServerSaveVolumeGameEvent", n => n.UpdateVolume());
+        SceneWiring.Listen(host, SharedAssets.IntEvent(Channels.NetworkConvertGem), nm, (n, gem) => n.ConvertGem(gem));
+        On(Channels.NetworkDailyLogin, n => n.DailyLogin());
+        On(Channels.NetworkGetMyLeaderboard, n => n.GetMyLeaderboard());
+        On(Channels.NetworkGetLeaderboardInfo, n => n.GetLeaderboardInfo());
+        On(Channels.NetworkUpdateIsNotifiedLeaderboardResult, n => n.UpdateIsNotifiedLeaderboardResult());
+        On(Channels.NetworkGetTopPlayers, n => n.GetTopPlayers());
+        SceneWiring.Listen(host, SharedAssets.IntEvent(Channels.NetworkGetGameBets), nm, (n, game) => n.GetGameBets(game));
+        SceneWiring.Listen(host, SharedAssets.StringEvent(Channels.NetworkPurchase), nm, (n, receipt) => n.Purchase(receipt));
+        SceneWiring.Listen(host, SharedAssets.StringStringEvent(Channels.NetworkFeedback), nm, (n, email, message) => n.Feedback(email, message));
+        On(Channels.ServerSaveVolume, n => n.UpdateVolume());
         NetworkManager.BindBetRequests(host, nm);
     }
 }

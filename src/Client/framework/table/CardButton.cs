@@ -4,6 +4,7 @@ namespace Client.Framework.Table;
 public class CardButton : Component
 {
     public Card? card;
+    [Channel(Channels.AidCardPressed)]
     public IntGameEvent? CardPressedEvent;
     public bool isPressed;
 

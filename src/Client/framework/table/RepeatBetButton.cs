@@ -3,6 +3,7 @@ namespace Client.Framework.Table;
 /// <summary>The repeat-bet button: a press asks the table to put last round's chips on again.</summary>
 public class RepeatBetButton : Component
 {
+    [Channel(Channels.RepeatBet)]
     public GameEvent? RepeatBetButtonEvent;
     public SceneObject? enabledButtonImage;
     public SceneObject? disabledButtonImage;

@@ -10,9 +10,9 @@ public static class MenuManagerSetup
     /// </summary>
     public static MenuManager AddTo(SceneObject host, IEnumerable<Menu> menus, StringVariable? firstMenuToOpen = null)
     {
-        var open = SharedAssets.StringEvent("openMenuEvent");
-        var close = SharedAssets.StringEvent("closeMenuEvent");
-        var onClose = SharedAssets.StringEvent("onCloseMenuEvent");
+        var open = SharedAssets.StringEvent(Channels.OpenMenu);
+        var close = SharedAssets.StringEvent(Channels.CloseMenu);
+        var onClose = SharedAssets.StringEvent(Channels.MenuClosed);
         var mm = host.AddComponent<MenuManager>();
         mm.openMenuEvent = open;
         mm.userModelSO = SharedAssets.UserModel;
@@ -28,9 +28,9 @@ public static class MenuManagerSetup
         SceneWiring.Listen(host, close, mm, (m, id) => m.CloseMenu(id));
         SceneWiring.Listen(host, onClose, mm, (m, id) => m.OnCloseMenu(id));
         var withInt = host.AddComponent<StringIntGameEventListener>();
-        withInt.Event = SharedAssets.Get<StringIntGameEvent>("openMenuWithIntDataEvent");
+        withInt.Event = SharedAssets.Get<StringIntGameEvent>(Channels.OpenMenuWithIntData);
         withInt.Bind(mm, (m, id, data) => m.OpenMenu(id, data));
-        SceneWiring.Listen(host, SharedAssets.Event("updateLocalization"), mm, m => m.UpdateLocalization());
+        SceneWiring.Listen(host, SharedAssets.Event(Channels.LanguageChange), mm, m => m.UpdateLocalization());
         return mm;
     }
 

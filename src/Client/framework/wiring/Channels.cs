@@ -11,6 +11,10 @@ namespace Client.Framework.Wiring;
 public static class Channels
 {
     // ----- The room and the table -----
+    /// <summary>The dealer figure's animation to play (its win-all and pay-all banners).</summary>
+    public const string ArmatureControl = "armatureControlEvent";
+    /// <summary>The repeat-bet button of the tables that have one.</summary>
+    public const string RepeatBet = "repeatBetButtonEvent";
     public const string AiBet = "aiBetEvent";
     public const string AidCardPressed = "aidCardPressedEvent";
     public const string AutoBetButton = "autoBetButtonEvent";
@@ -59,6 +63,11 @@ public static class Channels
     public const string PlayMusic = "audioPlayBGMGameEvent";
 
     // ----- Requests to the server (answered by the network manager) -----
+    public const string NetworkDailyLogin = "networkDailyLoginEvent";
+    public const string NetworkGetMeGame = "networkGetMeGameEvent";
+    public const string NetworkGetMyLeaderboard = "networkGetMyLeaderboardEvent";
+    public const string NetworkGetTopPlayers = "networkGetTopPlayersEvent";
+    public const string NetworkUpdateIsNotifiedLeaderboardResult = "networkUpdateIsNotifiedLeaderboardResultEvent";
     public const string NetworkBet = "networkBetEvent";
     public const string NetworkBidDealer = "networkBidDealerEvent";
     public const string NetworkConvertGem = "networkConvertGemEvent";

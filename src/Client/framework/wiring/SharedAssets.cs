@@ -35,16 +35,25 @@ public static class SharedAssets
     }
 
     /// <summary>
-    /// Fills every public channel field of a component that is still empty with the shared channel
-    /// named like the field: the fields are named for the channel's role, and so are the assets.
+    /// Fills every public channel field of a component that is still empty with the shared channel it names: the one
+    /// of its <see cref="ChannelAttribute"/>, else the one named like the field (the fields are named for the channel's
+    /// role, and so are the assets). A name that <see cref="Channels"/> does not declare stops the build, so a renamed
+    /// field cannot quietly get a channel that nobody raises or answers.
     /// </summary>
     public static void WireChannels(object component)
     {
         foreach (var field in component.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
         {
             if (!IsChannelType(field.FieldType) || field.GetValue(component) != null) continue;
-            field.SetValue(component, Get(field.FieldType, field.Name));
+            field.SetValue(component, Get(field.FieldType, ChannelNameOf(field)));
         }
+    }
+
+    /// <summary>The channel a component's channel field holds, checked against <see cref="Channels"/>.</summary>
+    public static string ChannelNameOf(System.Reflection.FieldInfo field)
+    {
+        var named = (ChannelAttribute?)Attribute.GetCustomAttribute(field, typeof(ChannelAttribute));
+        return Channels.Check(named?.Name ?? field.Name, field.DeclaringType?.Name + "." + field.Name);
     }
 
     /// <summary>Links the stores to each other and to their channels; safe to call again.</summary>
@@ -53,11 +62,12 @@ public static class SharedAssets
         var user = UserModel;
         user.roomCollection ??= Rooms;
         Rooms.roomPhaseCollection ??= RoomPhases;
-        user.ClientChangeVolumeGameEvent ??= Event("ClientChangeVolumeGameEvent");
-        user.ServerSaveVolumeGameEvent ??= Event("ServerSaveVolumeGameEvent");
+        user.ClientChangeVolumeGameEvent ??= Event(Channels.ClientChangeVolume);
+        user.ServerSaveVolumeGameEvent ??= Event(Channels.ServerSaveVolume);
     }
 
-    private static bool IsChannelType(Type t)
+    /// <summary>Whether a type is one of the channel types.</summary>
+    public static bool IsChannelType(Type t)
     {
         if (t == typeof(GameEvent)) return true;
         for (var b = t.BaseType; b != null; b = b.BaseType)
@@ -100,14 +110,14 @@ public static class SharedAssets
     public static LeaderboardLadderCollection TopRankingLeaderboard => Get<LeaderboardLadderCollection>("topRankingLeaderboardCollection");
 
     // Channels, by type.
-    public static GameEvent Event(string name) => Get<GameEvent>(name);
-    public static IntGameEvent IntEvent(string name) => Get<IntGameEvent>(name);
-    public static IntIntGameEvent IntIntEvent(string name) => Get<IntIntGameEvent>(name);
-    public static LongGameEvent LongEvent(string name) => Get<LongGameEvent>(name);
-    public static BoolGameEvent BoolEvent(string name) => Get<BoolGameEvent>(name);
-    public static StringGameEvent StringEvent(string name) => Get<StringGameEvent>(name);
-    public static StringStringGameEvent StringStringEvent(string name) => Get<StringStringGameEvent>(name);
-    public static StringIntIntIntGameEvent StringIntIntIntEvent(string name) => Get<StringIntIntIntGameEvent>(name);
-    public static StringStringStringStringGameEvent StringStringStringStringEvent(string name) => Get<StringStringStringStringGameEvent>(name);
-    public static SceneConfigGameEvent SceneConfigEvent(string name) => Get<SceneConfigGameEvent>(name);
+    public static GameEvent Event(string name) => Get<GameEvent>(Channels.Check(name));
+    public static IntGameEvent IntEvent(string name) => Get<IntGameEvent>(Channels.Check(name));
+    public static IntIntGameEvent IntIntEvent(string name) => Get<IntIntGameEvent>(Channels.Check(name));
+    public static LongGameEvent LongEvent(string name) => Get<LongGameEvent>(Channels.Check(name));
+    public static BoolGameEvent BoolEvent(string name) => Get<BoolGameEvent>(Channels.Check(name));
+    public static StringGameEvent StringEvent(string name) => Get<StringGameEvent>(Channels.Check(name));
+    public static StringStringGameEvent StringStringEvent(string name) => Get<StringStringGameEvent>(Channels.Check(name));
+    public static StringIntIntIntGameEvent StringIntIntIntEvent(string name) => Get<StringIntIntIntGameEvent>(Channels.Check(name));
+    public static StringStringStringStringGameEvent StringStringStringStringEvent(string name) => Get<StringStringStringStringGameEvent>(Channels.Check(name));
+    public static SceneConfigGameEvent SceneConfigEvent(string name) => Get<SceneConfigGameEvent>(Channels.Check(name));
 }

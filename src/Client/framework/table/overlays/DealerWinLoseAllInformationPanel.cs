@@ -6,6 +6,7 @@ public class DealerWinLoseAllInformationPanel : Component
     public const string WinAllAction = "action_open_L_hand_blowkiss";
     public const string LoseAllAction = "action_open_L_hand_blowkiss_scale";
 
+    [Channel(Channels.ArmatureControl)]
     public StringGameEvent? ArmatureControlEvent;
     public Animator? animator;
     public Text? dealerWinAllText;

@@ -6,8 +6,8 @@ namespace Client.Framework.Util.Audio;
 /// </summary>
 public static class SoundAssets
 {
-    public const string OneShotChannel = "audioClipGameEvent";
-    public const string MusicChannel = "audioPlayBGMGameEvent";
+    public const string OneShotChannel = Channels.PlaySound;
+    public const string MusicChannel = Channels.PlayMusic;
 
     public static AudioSO ChipSound => Stock("chipAudioSO", SoundSynth.ChipClinkName);
     public static AudioSO CardSound => Stock("cardAudioSO", SoundSynth.CardFlickName);

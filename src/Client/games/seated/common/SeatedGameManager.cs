@@ -8,6 +8,7 @@ namespace Client.Games.Seated.Common;
 public class SeatedGameManager : GameSceneManager
 {
     /// <summary>The room-entered channel, raised for a re-join at the start of a new match.</summary>
+    [Channel(Channels.RoomEntered)]
     public GameEvent? enterRoomEvent;
     public IntGameEvent? roomDealCompleteEvent;
     public IntGameEvent? networkGetBetResultEvent;

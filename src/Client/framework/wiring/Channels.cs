@@ -38,6 +38,9 @@ public static class Channels
     public const string TimeSecondTick = "timeSecondTickEvent";
 
     // ----- Menus, panels and scenes -----
+    public const string IapInitialized = "onIapInitializedEvent";
+    /// <summary>Opens a menu over the one that raises it (the shop's gem conversion, the leaderboard's rewards).</summary>
+    public const string OpenAnotherMenu = "openAnotherMenu";
     public const string CloseMenu = "closeMenuEvent";
     public const string ErrorMessage = "errorMessageEvent";
     public const string FatalErrorMessage = "fatalErrorMessageEvent";
@@ -97,6 +100,8 @@ public static class Channels
     public const string NetworkUpdateUserProfile = "networkUpdateUserProfileEvent";
 
     // ----- Answers of the server (raised by the network manager) -----
+    public const string NetworkInstantBetError = "networkInstantBetErrorEvent";
+    public const string NetworkPurchaseError = "networkPurchaseErrorEvent";
     public const string NetworkBetError = "networkBetErrorEvent";
     public const string NetworkBetSuccess = "networkBetSuccessEvent";
     public const string NetworkDailyLoginSuccess = "networkDailyLoginSuccessEvent";

@@ -29,4 +29,39 @@ public class ChannelFieldTests
         var unknown = ChannelFields().Where(x => x.Channel == null).Select(x => x.Type.Name + "." + x.Field.Name).ToList();
         Assert.True(unknown.Count == 0, string.Join(", ", unknown));
     }
+
+    private sealed class MisnamedField : Component
+    {
+        public GameEvent? roomEnteredEvent;
+    }
+
+    private sealed class MisnamedHandler : Component
+    {
+        [Listens("roomEnteredEvent")]
+        public void Entered() { }
+    }
+
+    private sealed class HandlerOfNoChannelType : Component
+    {
+        [Listens(Channels.RoomPhaseChange)]
+        public void Changed(double when) { }
+    }
+
+    [Fact]
+    public void ANameNoOneDeclaredStopsTheBuild()
+    {
+        SharedAssets.Reset();
+        // A field renamed away from its channel ("onRoomEnteredEvent") would otherwise get a channel nobody raises.
+        var e = Assert.Throws<InvalidOperationException>(() => SharedAssets.WireChannels(new MisnamedField()));
+        Assert.Contains("roomEnteredEvent", e.Message);
+        Assert.Contains("MisnamedField", e.Message);
+        Assert.Throws<InvalidOperationException>(() => SharedAssets.Event("roomEnteredEvent"));
+
+        var root = new SceneObject("Root");
+        root.AddComponent<MisnamedHandler>();
+        Assert.Throws<InvalidOperationException>(() => ComponentWiring.Bind(root, root));
+        var other = new SceneObject("Other");
+        other.AddComponent<HandlerOfNoChannelType>();
+        Assert.Throws<InvalidOperationException>(() => ComponentWiring.Bind(other, other));
+    }
 }

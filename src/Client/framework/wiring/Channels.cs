@@ -133,6 +133,34 @@ public static class Channels
     public const string NetworkRegisterSuccess = "networkRegisterSuccessEvent";
     public const string NetworkUpdateIsNotifiedLeaderboardResultSuccess = "networkUpdateIsNotifiedLeaderboardResultSuccessEvent";
 
+    /// <summary>
+    /// The channels that no client type holds in a field: requests the network manager answers for menus still to
+    /// come (feedback, the bet records, the profile editor, a deal's reload). Every other channel is raised through a
+    /// component's or a store's channel field.
+    /// </summary>
+    public static readonly IReadOnlySet<string> RaisedOutsideComponents = new HashSet<string>(StringComparer.Ordinal)
+    {
+        NetworkFeedback, NetworkGetGameBets, NetworkGetLatestRoomDeal, NetworkUpdateUserProfile,
+    };
+
+    /// <summary>
+    /// The channels that no listener of a freshly built scene answers: the server's answers that menus read from the
+    /// stores instead of waiting for (or whose menus register themselves only while shown), and the table's news that
+    /// only the tables and widgets still to come answer (the dealer figure, repeat and automatic bets, announcements).
+    /// A channel outside this list is answered in every scene that raises it.
+    /// </summary>
+    public static readonly IReadOnlySet<string> AnsweredOutsideScenes = new HashSet<string>(StringComparer.Ordinal)
+    {
+        NetworkDailyLoginSuccess, NetworkFeedbackError, NetworkFeedbackSuccess, NetworkGeneratePinSuccess,
+        NetworkGetGameBetsSuccess, NetworkGetLatestRoomDealSuccess, NetworkGetMeGameSuccess,
+        NetworkGetMyLeaderboardSuccess, NetworkGetTopPlayersSuccess, NetworkInstantBetError, NetworkInstantBetSuccess,
+        NetworkPurchaseError, NetworkPurchaseSuccess, NetworkRegisterSuccess,
+        NetworkUpdateIsNotifiedLeaderboardResultSuccess,
+        ArmatureControl, AutoBetButton, AutoBet, IapInitialized, OpenAnotherMenu, PlayerPlaceBetSuccess,
+        PlayerProfileWin, ReceiveAnnouncement, RepeatBet, RevealBetAreaResult, RoomDealComplete, RoomsInitialize,
+        SingleCardShuffled, UiTabButtonPress,
+    };
+
     private static HashSet<string>? s_declared;
 
     /// <summary>Every declared channel name.</summary>

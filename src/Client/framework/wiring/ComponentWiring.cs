@@ -11,8 +11,11 @@ namespace Client.Framework.Wiring;
 /// </summary>
 public static class ComponentWiring
 {
-    /// <summary>One bound handler.</summary>
-    public sealed record Binding(string Channel, Component Target, MethodInfo Handler);
+    /// <summary>One declared handler, and the listener that binds it once the pass has run.</summary>
+    public sealed record Binding(string Channel, Component Target, MethodInfo Handler)
+    {
+        public Component? Listener { get; internal set; }
+    }
 
     private static readonly Dictionary<Type, (MethodInfo Method, string Channel)[]> s_handlers = new();
 
@@ -37,7 +40,7 @@ public static class ComponentWiring
                 .Select(p => p.b).ToList();
             byChannel[group.Key] = answering;
             // A raise calls the last registered listener first.
-            for (int i = answering.Count - 1; i >= 0; i--) Listen(wiring, answering[i]);
+            for (int i = answering.Count - 1; i >= 0; i--) answering[i].Listener = Listen(wiring, answering[i]);
         }
         return byChannel;
     }
@@ -77,7 +80,7 @@ public static class ComponentWiring
             + ": its parameters fit no channel type");
     }
 
-    private static void Listen(SceneObject wiring, Binding b)
+    private static Component Listen(SceneObject wiring, Binding b)
     {
         var channelType = ChannelTypeOf(b.Handler);
         var channel = SharedAssets.Get(channelType, b.Channel);
@@ -90,37 +93,38 @@ public static class ComponentWiring
                 var l = wiring.AddComponent<GameEventListener>();
                 l.gameEvent = e;
                 l.Add((Action)m.CreateDelegate(typeof(Action), target));
-                break;
+                return l;
             }
-            case IntGameEvent e: Typed<IntGameEventListener, IntGameEvent, int>(wiring, e, m, target); break;
-            case LongGameEvent e: Typed<LongGameEventListener, LongGameEvent, long>(wiring, e, m, target); break;
-            case BoolGameEvent e: Typed<BoolGameEventListener, BoolGameEvent, bool>(wiring, e, m, target); break;
-            case StringGameEvent e: Typed<StringGameEventListener, StringGameEvent, string>(wiring, e, m, target); break;
-            case SceneConfigGameEvent e: Typed<SceneConfigGameEventListener, SceneConfigGameEvent, SceneConfigSO>(wiring, e, m, target); break;
+            case IntGameEvent e: return Typed<IntGameEventListener, IntGameEvent, int>(wiring, e, m, target);
+            case LongGameEvent e: return Typed<LongGameEventListener, LongGameEvent, long>(wiring, e, m, target);
+            case BoolGameEvent e: return Typed<BoolGameEventListener, BoolGameEvent, bool>(wiring, e, m, target);
+            case StringGameEvent e: return Typed<StringGameEventListener, StringGameEvent, string>(wiring, e, m, target);
+            case SceneConfigGameEvent e: return Typed<SceneConfigGameEventListener, SceneConfigGameEvent, SceneConfigSO>(wiring, e, m, target);
             case IntIntGameEvent e:
             {
                 var l = wiring.AddComponent<IntIntGameEventListener>();
                 l.Event = e;
                 l.Add((Action<int, int>)m.CreateDelegate(typeof(Action<int, int>), target));
-                break;
+                return l;
             }
             case StringStringGameEvent e:
             {
                 var l = wiring.AddComponent<StringStringGameEventListener>();
                 l.Event = e;
                 l.Add((Action<string, string>)m.CreateDelegate(typeof(Action<string, string>), target));
-                break;
+                return l;
             }
             default: throw new InvalidOperationException("no listener for channel type " + channelType.Name);
         }
     }
 
-    private static void Typed<TListener, TEvent, TArg>(SceneObject wiring, TEvent channel, MethodInfo m, object target)
+    private static TListener Typed<TListener, TEvent, TArg>(SceneObject wiring, TEvent channel, MethodInfo m, object target)
         where TListener : TypedGameEventListener<TEvent, TArg>, new()
         where TEvent : TypedGameEvent<TArg>
     {
         var l = wiring.AddComponent<TListener>();
         l.Event = channel;
         l.Add((Action<TArg>)m.CreateDelegate(typeof(Action<TArg>), target));
+        return l;
     }
 }

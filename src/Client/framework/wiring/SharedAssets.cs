@@ -85,6 +85,10 @@ public static class SharedAssets
     public static void Set<T>(string name, T asset) where T : class =>
         s_assets[(typeof(T), name)] = asset ?? throw new ArgumentNullException(nameof(asset));
 
+    /// <summary>The channels made so far, by name.</summary>
+    public static IEnumerable<(string Name, object Channel)> MadeChannels() =>
+        s_assets.Where(a => IsChannelType(a.Key.Item1)).Select(a => (a.Key.Item2, a.Value)).ToList();
+
     /// <summary>Forgets every asset.</summary>
     public static void Reset() => s_assets.Clear();
 

@@ -72,6 +72,14 @@ public class ConstantsTests
     }
 
     [Fact]
+    public void TheBaccaratTablesAreasAreTheFieldsOfItsBetBodyInOrder()
+    {
+        var definition = BaiJiaLe.BaiJiaLeDefinition.Instance;
+        Assert.Equal(definition.Areas.Select(a => a.Area), definition.Body!.Fields.Select(f => f.Area));
+        Assert.Equal(definition.Areas.Select(a => a.Area), BaiJiaLe.BaiJiaLeTable.Layout.Areas.Select(b => b.Area));
+    }
+
+    [Fact]
     public void EveryAreaButNoneDealerAndTheWheelHasABetField()
     {
         Assert.Equal(64, Enum.GetValues<BetAreaEnum>().Length);

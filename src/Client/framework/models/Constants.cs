@@ -182,8 +182,8 @@ public static class Constants
         [RoomDifficultyEnum.Advance] = "advanced room",
     });
 
-    /// <summary>Bet-body field name (and room bet-area key) of each area.</summary>
-    public static readonly IReadOnlyDictionary<string, BetAreaEnum> BetParamToBetAreas = Freeze(BuildBetParams());
+    /// <summary>Bet-body field name (and room bet-area key) of each area, from the games' bet bodies.</summary>
+    public static readonly IReadOnlyDictionary<string, BetAreaEnum> BetParamToBetAreas = Freeze(BetBodies.AreasByField());
 
     /// <summary>Picture of the lamp-ring areas. Test for the key before reading.</summary>
     public static readonly IReadOnlyDictionary<BetAreaEnum, string> BetAreaToImages = Freeze(new Dictionary<BetAreaEnum, string>
@@ -273,63 +273,6 @@ public static class Constants
         }, "sg_dianshu_", 1, 9, 13));
 
     public static readonly IReadOnlyDictionary<string, int> QiangZhuangPaiJiu_CardCombinationToBGImages = Freeze(BuildPaiJiuLabels());
-
-    private static Dictionary<string, BetAreaEnum> BuildBetParams()
-    {
-        var map = new Dictionary<string, BetAreaEnum>(StringComparer.Ordinal)
-        {
-            ["tian_gold"] = BetAreaEnum.Tian,
-            ["di_gold"] = BetAreaEnum.Di,
-            ["xuan_gold"] = BetAreaEnum.Xuan,
-            ["huang_gold"] = BetAreaEnum.Huang,
-            ["xian_gold"] = BetAreaEnum.Xian,
-            ["zhuang_gold"] = BetAreaEnum.Zhuang,
-            ["draw_gold"] = BetAreaEnum.Draw,
-            ["xian_pair_gold"] = BetAreaEnum.XianPair,
-            ["zhuang_pair_gold"] = BetAreaEnum.ZhuangPair,
-            ["lexus_gold"] = BetAreaEnum.Lexus,
-            ["volkswagen_gold"] = BetAreaEnum.Volkswagen,
-            ["benz_gold"] = BetAreaEnum.Benz,
-            ["bmw_gold"] = BetAreaEnum.Bmw,
-            ["porsche_gold"] = BetAreaEnum.Porsche,
-            ["maserati_gold"] = BetAreaEnum.Maserati,
-            ["lamborghini_gold"] = BetAreaEnum.Lamborghini,
-            ["ferrari_gold"] = BetAreaEnum.Ferrari,
-            ["red_lion_gold"] = BetAreaEnum.RedLion,
-            ["red_panda_gold"] = BetAreaEnum.RedPanda,
-            ["red_monkey_gold"] = BetAreaEnum.RedMonkey,
-            ["red_rabbit_gold"] = BetAreaEnum.RedRabbit,
-            ["green_lion_gold"] = BetAreaEnum.GreenLion,
-            ["green_panda_gold"] = BetAreaEnum.GreenPanda,
-            ["green_monkey_gold"] = BetAreaEnum.GreenMonkey,
-            ["green_rabbit_gold"] = BetAreaEnum.GreenRabbit,
-            ["yellow_lion_gold"] = BetAreaEnum.YellowLion,
-            ["yellow_panda_gold"] = BetAreaEnum.YellowPanda,
-            ["yellow_monkey_gold"] = BetAreaEnum.YellowMonkey,
-            ["yellow_rabbit_gold"] = BetAreaEnum.YellowRabbit,
-            ["bird_gold"] = BetAreaEnum.Bird,
-            ["beast_gold"] = BetAreaEnum.Beast,
-            ["silver_shark_gold"] = BetAreaEnum.SilverShark,
-            ["gold_shark_gold"] = BetAreaEnum.GoldShark,
-            ["eagle_gold"] = BetAreaEnum.Eagle,
-            ["swallow_gold"] = BetAreaEnum.Swallow,
-            ["pigeon_gold"] = BetAreaEnum.Pigeon,
-            ["peacock_gold"] = BetAreaEnum.Peacock,
-            ["panda_gold"] = BetAreaEnum.Panda,
-            ["monkey_gold"] = BetAreaEnum.Monkey,
-            ["lion_gold"] = BetAreaEnum.Lion,
-            ["rabbit_gold"] = BetAreaEnum.Rabbit,
-            ["small_gold"] = BetAreaEnum.Small,
-            ["big_gold"] = BetAreaEnum.Big,
-            ["bao_zi_gold"] = BetAreaEnum.BaoZi,
-            ["odd_gold"] = BetAreaEnum.Odd,
-            ["even_gold"] = BetAreaEnum.Even,
-        };
-        for (int total = 4; total <= 17; total++)
-            map["point" + total.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_gold"] = (BetAreaEnum)(total + 45);
-        map["gold"] = BetAreaEnum.Gold;
-        return map;
-    }
 
     private static Dictionary<string, int> BuildPaiJiuLabels()
     {

@@ -25,7 +25,7 @@ public partial class NetworkManager
     public IntGameEvent? networkBetErrorEvent;
 
     /// <summary>The game id of the lucky wheel, the one instant game with a bet body.</summary>
-    public const int XingYunZhuanPanGameId = 8;
+    public const int XingYunZhuanPanGameId = Constants.XingYunZhuanPan;
     /// <summary>The wheel's version sent with every spin.</summary>
     public const int XingYunZhuanPanVersion = 2;
 
@@ -51,7 +51,7 @@ public partial class NetworkManager
         var body = GetBetParams();
         var sent = myBettingDetail.Snapshot();
         long dealId = room?.LatestRoomDeal?.id ?? 0;
-        bool replaces = IsSeatedMultiplierGame(gameId);
+        bool replaces = BetBodies.ReplacesPreviousBet(gameId);
         int stake = myBettingDetail.CurrentPlacedBetAreaAmount(BetAreaEnum.Gold);
 
         Send(HttpRequestSpec.Post, "/api/v1/rooms/" + Dec(roomId) + "/bet?category_id=" + Dec(categoryId), body,
@@ -143,115 +143,10 @@ public partial class NetworkManager
     public object? GetBetParams()
     {
         int gameId = userModelSO.CurrentSceneGameID;
-        int A(BetAreaEnum area) => myBettingDetail?.CurrentPlacedBetAreaAmount(area) ?? 0;
-        switch (gameId)
-        {
-            case 1:
-            case 2:
-                return new TianDiXuanHuangBetParams
-                {
-                    tian_gold = A(BetAreaEnum.Tian),
-                    di_gold = A(BetAreaEnum.Di),
-                    xuan_gold = A(BetAreaEnum.Xuan),
-                    huang_gold = A(BetAreaEnum.Huang),
-                };
-            case 3:
-                return new BaiJiaLeBetParams
-                {
-                    xian_gold = A(BetAreaEnum.Xian),
-                    zhuang_gold = A(BetAreaEnum.Zhuang),
-                    draw_gold = A(BetAreaEnum.Draw),
-                    xian_pair_gold = 0,
-                    zhuang_pair_gold = 0,
-                };
-            case 4:
-                return new BaiJiaLeBetParams
-                {
-                    xian_gold = A(BetAreaEnum.Xian),
-                    zhuang_gold = A(BetAreaEnum.Zhuang),
-                    draw_gold = A(BetAreaEnum.Draw),
-                    xian_pair_gold = A(BetAreaEnum.XianPair),
-                    zhuang_pair_gold = A(BetAreaEnum.ZhuangPair),
-                };
-            case 5:
-                return new BenCiBaoMaBetParams
-                {
-                    lexus_gold = A(BetAreaEnum.Lexus),
-                    volkswagen_gold = A(BetAreaEnum.Volkswagen),
-                    benz_gold = A(BetAreaEnum.Benz),
-                    bmw_gold = A(BetAreaEnum.Bmw),
-                    porsche_gold = A(BetAreaEnum.Porsche),
-                    maserati_gold = A(BetAreaEnum.Maserati),
-                    lamborghini_gold = A(BetAreaEnum.Lamborghini),
-                    ferrari_gold = A(BetAreaEnum.Ferrari),
-                };
-            case 6:
-                return new SenLinWuHuiBetParams
-                {
-                    red_lion_gold = A(BetAreaEnum.RedLion),
-                    green_lion_gold = A(BetAreaEnum.GreenLion),
-                    yellow_lion_gold = A(BetAreaEnum.YellowLion),
-                    red_panda_gold = A(BetAreaEnum.RedPanda),
-                    green_panda_gold = A(BetAreaEnum.GreenPanda),
-                    yellow_panda_gold = A(BetAreaEnum.YellowPanda),
-                    red_monkey_gold = A(BetAreaEnum.RedMonkey),
-                    green_monkey_gold = A(BetAreaEnum.GreenMonkey),
-                    yellow_monkey_gold = A(BetAreaEnum.YellowMonkey),
-                    red_rabbit_gold = A(BetAreaEnum.RedRabbit),
-                    green_rabbit_gold = A(BetAreaEnum.GreenRabbit),
-                    yellow_rabbit_gold = A(BetAreaEnum.YellowRabbit),
-                };
-            case 7:
-                return new JinShaYinShaBetParams
-                {
-                    silver_shark_gold = A(BetAreaEnum.SilverShark),
-                    gold_shark_gold = A(BetAreaEnum.GoldShark),
-                    bird_gold = A(BetAreaEnum.Bird),
-                    beast_gold = A(BetAreaEnum.Beast),
-                    eagle_gold = A(BetAreaEnum.Eagle),
-                    swallow_gold = A(BetAreaEnum.Swallow),
-                    pigeon_gold = A(BetAreaEnum.Pigeon),
-                    peacock_gold = A(BetAreaEnum.Peacock),
-                    panda_gold = A(BetAreaEnum.Panda),
-                    monkey_gold = A(BetAreaEnum.Monkey),
-                    lion_gold = A(BetAreaEnum.Lion),
-                    rabbit_gold = A(BetAreaEnum.Rabbit),
-                };
-            case 9:
-                return new BaiRenTouBaoBetParams
-                {
-                    small_gold = A(BetAreaEnum.Small),
-                    big_gold = A(BetAreaEnum.Big),
-                    bao_zi_gold = A(BetAreaEnum.BaoZi),
-                    even_gold = A(BetAreaEnum.Even),
-                    odd_gold = A(BetAreaEnum.Odd),
-                    point4_gold = A(BetAreaEnum.Point4),
-                    point5_gold = A(BetAreaEnum.Point5),
-                    point6_gold = A(BetAreaEnum.Point6),
-                    point7_gold = A(BetAreaEnum.Point7),
-                    point8_gold = A(BetAreaEnum.Point8),
-                    point9_gold = A(BetAreaEnum.Point9),
-                    point10_gold = A(BetAreaEnum.Point10),
-                    point11_gold = A(BetAreaEnum.Point11),
-                    point12_gold = A(BetAreaEnum.Point12),
-                    point13_gold = A(BetAreaEnum.Point13),
-                    point14_gold = A(BetAreaEnum.Point14),
-                    point15_gold = A(BetAreaEnum.Point15),
-                    point16_gold = A(BetAreaEnum.Point16),
-                    point17_gold = A(BetAreaEnum.Point17),
-                };
-            case 10:
-                return new GoldBetParams { seat_index = 0, gold = A(BetAreaEnum.Gold) };
-            case 11:
-            case 12:
-            case 13:
-            case 14:
-            case 15:
-                return new BetRatioBetParams { bet_ratio = A(BetAreaEnum.Gold) };
-            default:
-                Log.Error("valid bet params not found for game " + Dec(gameId));
-                return null;
-        }
+        var body = BetBodies.For(gameId);
+        if (body != null) return body.Write(area => myBettingDetail?.CurrentPlacedBetAreaAmount(area) ?? 0);
+        Log.Error("valid bet params not found for game " + Dec(gameId));
+        return null;
     }
 
     /// <summary>The instant-bet body: the wheel's stake and version while the lucky wheel is the instant game; otherwise null (and an error line).</summary>
@@ -269,9 +164,6 @@ public partial class NetworkManager
         Log.Error("valid bet params not found for game " + Dec(instantGameId));
         return null;
     }
-
-    /// <summary>The seated games whose bet (a multiplier) replaces the previous one instead of adding to it.</summary>
-    private static bool IsSeatedMultiplierGame(int gameId) => gameId >= 11 && gameId <= 15;
 
     private void TakeBackRefusedBet(int roomId, BettingDetail.SentBet sent, bool replaces, long dealId)
     {

@@ -37,11 +37,11 @@ public sealed class BaiJiaLeDefinition : AreaGameDefinition
 
     private static readonly BetAreaDefinition[] s_areas =
     {
-        new(BetAreaEnum.Xian, "xian_gold", "Bet Player", BaiJiaLeResultDealModel.BJL_XIAN_WIN, new Vector2(60, 30)),
-        new(BetAreaEnum.Zhuang, "zhuang_gold", "Bet Dealer", BaiJiaLeResultDealModel.BJL_ZHUANG_WIN, new Vector2(60, 30)),
-        new(BetAreaEnum.Draw, "draw_gold", "Draw", BaiJiaLeResultDealModel.BJL_DRAW, new Vector2(100, 15)),
-        new(BetAreaEnum.XianPair, "xian_pair_gold", "Player Pair", BaiJiaLeResultDealModel.XIAN_PAIR, new Vector2(60, 15)),
-        new(BetAreaEnum.ZhuangPair, "zhuang_pair_gold", "Dealer Pair", BaiJiaLeResultDealModel.ZHUANG_PAIR, new Vector2(60, 15)),
+        new(BetAreaEnum.Xian, "Bet Player", BaiJiaLeResultDealModel.BJL_XIAN_WIN, new Vector2(60, 30)),
+        new(BetAreaEnum.Zhuang, "Bet Dealer", BaiJiaLeResultDealModel.BJL_ZHUANG_WIN, new Vector2(60, 30)),
+        new(BetAreaEnum.Draw, "Draw", BaiJiaLeResultDealModel.BJL_DRAW, new Vector2(100, 15)),
+        new(BetAreaEnum.XianPair, "Player Pair", BaiJiaLeResultDealModel.XIAN_PAIR, new Vector2(60, 15)),
+        new(BetAreaEnum.ZhuangPair, "Dealer Pair", BaiJiaLeResultDealModel.ZHUANG_PAIR, new Vector2(60, 15)),
     };
 
     private static readonly AreaPhaseSet[] s_sets = { NormalRooms, SqueezeRooms };

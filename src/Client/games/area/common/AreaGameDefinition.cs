@@ -14,6 +14,9 @@ public abstract class AreaGameDefinition
     /// <summary>The areas in the order of the betting books (the crowd draws indexes into this list).</summary>
     public abstract IReadOnlyList<BetAreaDefinition> Areas { get; }
 
+    /// <summary>The game's bet body: which field of the bet request carries each area.</summary>
+    public BetBody? Body => BetBodies.For(GameId);
+
     /// <summary>The phase sets of the game's kinds of room.</summary>
     public abstract IReadOnlyList<AreaPhaseSet> PhaseSets { get; }
 

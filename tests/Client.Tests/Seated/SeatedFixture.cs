@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using QiangZhuangNiuNiu;
 
 namespace Client.Tests.Seated;
 

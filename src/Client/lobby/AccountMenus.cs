@@ -84,7 +84,7 @@ public static class AccountMenus
         if (name == null) return;
         var hit = name.AddComponent<Image>();
         hit.Color = new Color(0, 0, 0, 1);
-        var open = SharedAssets.StringEvent("openMenuEvent");
+        var open = SharedAssets.StringEvent(Channels.OpenMenu);
         var id = PlayerProfileMenuId;
         name.AddComponent<Button>().OnClick.Bind(open, e => e.Raise(id.Value));
     }
@@ -97,7 +97,7 @@ public static class AccountMenus
     {
         var button = LobbyWidgets.GoldButton(parent, "SettingsButton", topLeft ?? SettingsButtonTopLeft, new Vector2(104, 96), out var gear, 56);
         gear.Value = "\u2699";
-        var open = SharedAssets.StringEvent("openMenuEvent");
+        var open = SharedAssets.StringEvent(Channels.OpenMenu);
         var id = SettingsMenuId;
         button.OnClick.Bind(open, e => e.Raise(id.Value));
         return button;

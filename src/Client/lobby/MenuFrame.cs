@@ -38,7 +38,7 @@ public static class MenuFrame
     /// <summary>Closes the menu through the close channel, so the menu manager's open list follows.</summary>
     public static void BindClose(Button button, Menu menu)
     {
-        var close = SharedAssets.StringEvent("closeMenuEvent");
+        var close = SharedAssets.StringEvent(Channels.CloseMenu);
         button.OnClick.Bind(menu, m => close.Raise(m.ID ?? ""));
     }
 

@@ -7,6 +7,7 @@ namespace Client.Lobby;
 /// </summary>
 public abstract class OwnedPictureItem : Component
 {
+    [BuilderChannel]
     public IntGameEvent? itemClickedGameEvent;
     public UserModelSO? userModelSO;
     public SceneObject? selectedFrame;

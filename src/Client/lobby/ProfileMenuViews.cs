@@ -117,7 +117,7 @@ public static class ProfileMenuViews
         pictures.categoryTabTemplate = CategoryTab(categories, pictures);
         var pictureGrid = Grid(picturesPanel, new Vector2(0, 100), new Vector2(size.X - 120, 500));
         pictures.profilePicItemHolder = pictureGrid;
-        var clickedPicture = SharedAssets.IntEvent("profilePicItemClickedGameEvent");
+        var clickedPicture = SharedAssets.IntEvent(Channels.ProfilePicItemClicked);
         pictures.profilePicItemTemplate = Tile<ProfilePicItem>(pictureGrid, clickedPicture);
         pictures.profilePicItemTemplate.profilePicCollection = SharedAssets.ProfilePics;
         SceneWiring.Listen(picturesPanel, clickedPicture, pictures, (t, pic) => t.OnProfilePicItemSelected(pic));
@@ -129,7 +129,7 @@ public static class ProfileMenuViews
         frames.userModelSO = SharedAssets.UserModel;
         var frameGrid = Grid(framesPanel, new Vector2(0, 20), new Vector2(size.X - 120, 580));
         frames.profileFrameItemHolder = frameGrid;
-        var clickedFrame = SharedAssets.IntEvent("profileFrameItemClickedGameEvent");
+        var clickedFrame = SharedAssets.IntEvent(Channels.ProfileFrameItemClicked);
         frames.profileFrameItemTemplate = Tile<ProfileFrameItem>(frameGrid, clickedFrame);
         frames.profileFrameItemTemplate.profileFrameCollection = SharedAssets.ProfileFrames;
         SceneWiring.Listen(framesPanel, clickedFrame, frames, (t, frame) => t.OnProfileFrameItemSelected(frame));

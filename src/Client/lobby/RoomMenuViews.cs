@@ -86,8 +86,8 @@ public static class RoomMenuViews
         SharedAssets.WireChannels(options);
         options.ResetArrows();
         button.OnClick.Bind(options, b => b.Toggle());
-        SceneWiring.Listen(o, SharedAssets.StringEvent("onCloseMenuEvent"), options, (b, closed) => b.OnAnotherMenuClosed(closed));
-        SceneWiring.Listen(o, SharedAssets.Event("onRoomEnteredEvent"), options, b => b.OnEnterRoom());
+        SceneWiring.Listen(o, SharedAssets.StringEvent(Channels.MenuClosed), options, (b, closed) => b.OnAnotherMenuClosed(closed));
+        SceneWiring.Listen(o, SharedAssets.Event(Channels.RoomEntered), options, b => b.OnEnterRoom());
         return options;
     }
 
@@ -105,7 +105,7 @@ public static class RoomMenuViews
         var menu = f.Host.AddComponent<SettingsMenu>();
         menu.id = id;
         menu.userModelSO = SharedAssets.UserModel;
-        menu.localizationEvent = SharedAssets.Event("updateLocalization");
+        menu.localizationEvent = SharedAssets.Event(Channels.LanguageChange);
         menu.titleText = f.Title;
         menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
         MenuFrame.BindClose(f.Close, menu);
@@ -182,8 +182,8 @@ public static class RoomMenuViews
             TextAlign.Center, PanelArt.GoldText, TextStyle.Glow);
         menu.thankYouText.Object.SetActive(false);
 
-        SceneWiring.Listen(f.Host, SharedAssets.Event("networkFeedbackSuccessEvent"), menu, m => m.OnFeedBackSentSuccess());
-        SceneWiring.Listen(f.Host, SharedAssets.Event("networkFeedbackErrorEvent"), menu, m => m.OnFeedBackSentError());
+        SceneWiring.Listen(f.Host, SharedAssets.Event(Channels.NetworkFeedbackSuccess), menu, m => m.OnFeedBackSentSuccess());
+        SceneWiring.Listen(f.Host, SharedAssets.Event(Channels.NetworkFeedbackError), menu, m => m.OnFeedBackSentError());
         return menu;
     }
 

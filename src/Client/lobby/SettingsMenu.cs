@@ -14,6 +14,7 @@ public class SettingsMenu : Menu
     public Slider? sfxSlider;
     public Slider? bgmSlider;
     /// <summary>The scene's localization channel: every menu and text refreshes.</summary>
+    [Channel(Channels.LanguageChange)]
     public GameEvent? localizationEvent;
     /// <summary>One toggle per language, each named after its code ("EN", "ZH_CN", "ZH_TW").</summary>
     public List<Toggle> localeButtons = new();

@@ -12,7 +12,7 @@ public class ChannelFieldTests
         foreach (var t in typeof(Channels).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(Component)) && !IsListener(t)))
             foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
             {
-                if (!SharedAssets.IsChannelType(f.FieldType)) continue;
+                if (!SharedAssets.IsChannelType(f.FieldType) || Attribute.IsDefined(f, typeof(BuilderChannelAttribute))) continue;
                 string? name;
                 try { name = SharedAssets.ChannelNameOf(f); }
                 catch (InvalidOperationException) { name = null; }

@@ -38,6 +38,8 @@ public static class Channels
     public const string TimeSecondTick = "timeSecondTickEvent";
 
     // ----- Menus, panels and scenes -----
+    public const string ProfilePicItemClicked = "profilePicItemClickedGameEvent";
+    public const string ProfileFrameItemClicked = "profileFrameItemClickedGameEvent";
     public const string IapInitialized = "onIapInitializedEvent";
     /// <summary>Opens a menu over the one that raises it (the shop's gem conversion, the leaderboard's rewards).</summary>
     public const string OpenAnotherMenu = "openAnotherMenu";
@@ -134,13 +136,15 @@ public static class Channels
     public const string NetworkUpdateIsNotifiedLeaderboardResultSuccess = "networkUpdateIsNotifiedLeaderboardResultSuccessEvent";
 
     /// <summary>
-    /// The channels that no client type holds in a field: requests the network manager answers for menus still to
-    /// come (feedback, the bet records, the profile editor, a deal's reload). Every other channel is raised through a
-    /// component's or a store's channel field.
+    /// The channels that no client type holds in a field of their name: requests the network manager answers for
+    /// menus still to come (a deal's reload, the game's bet list), and the picture and frame lists' clicks, raised
+    /// through the field their builder sets (<see cref="BuilderChannelAttribute"/>). Every other channel is raised
+    /// through a component's or a store's channel field.
     /// </summary>
     public static readonly IReadOnlySet<string> RaisedOutsideComponents = new HashSet<string>(StringComparer.Ordinal)
     {
         NetworkFeedback, NetworkGetGameBets, NetworkGetLatestRoomDeal, NetworkUpdateUserProfile,
+        ProfilePicItemClicked, ProfileFrameItemClicked,
     };
 
     /// <summary>
@@ -151,6 +155,7 @@ public static class Channels
     /// </summary>
     public static readonly IReadOnlySet<string> AnsweredOutsideScenes = new HashSet<string>(StringComparer.Ordinal)
     {
+        ProfilePicItemClicked, ProfileFrameItemClicked,
         NetworkDailyLoginSuccess, NetworkFeedbackError, NetworkFeedbackSuccess, NetworkGeneratePinSuccess,
         NetworkGetGameBetsSuccess, NetworkGetLatestRoomDealSuccess, NetworkGetMeGameSuccess,
         NetworkGetMyLeaderboardSuccess, NetworkGetTopPlayersSuccess, NetworkInstantBetError, NetworkInstantBetSuccess,

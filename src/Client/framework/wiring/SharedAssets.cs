@@ -45,6 +45,7 @@ public static class SharedAssets
         foreach (var field in component.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
         {
             if (!IsChannelType(field.FieldType) || field.GetValue(component) != null) continue;
+            if (Attribute.IsDefined(field, typeof(BuilderChannelAttribute))) continue;
             field.SetValue(component, Get(field.FieldType, ChannelNameOf(field)));
         }
     }

@@ -318,8 +318,8 @@ public static class RoomMenuViews
         panel.gameCollection = SharedAssets.Games;
         panel.roomCollection = SharedAssets.Rooms;
         panel.animator = animator;
-        SceneWiring.Listen(host, SharedAssets.Event("receiveAnnouncementEvent"), panel, p => p.OnReceiveAnnouncement());
-        SceneWiring.Listen(host, SharedAssets.Event("updateLocalization"), panel, p => p.UpdateLocalization());
+        SceneWiring.Listen(host, SharedAssets.Event(Channels.ReceiveAnnouncement), panel, p => p.OnReceiveAnnouncement());
+        SceneWiring.Listen(host, SharedAssets.Event(Channels.LanguageChange), panel, p => p.UpdateLocalization());
         return panel;
     }
 

@@ -32,4 +32,25 @@ public class HelpMenu : Menu
     /// <summary>The rules text of a game in a language; empty when it has none.</summary>
     public static string RulesText(string gameName, LanguageCode language) =>
         Resources.LoadText(RulesPath + gameName + "/" + language) ?? "";
+
+    /// <summary>
+    /// The paragraphs of a rules text: blocks between blank lines, each with its heading (its first line, when the
+    /// block has more lines and that line is short and ends without a full stop) and the rest as its body.
+    /// </summary>
+    public static List<(string Heading, string Body)> Paragraphs(string rules)
+    {
+        var result = new List<(string, string)>();
+        var blocks = (rules ?? "").Replace("\r\n", "\n").Split("\n\n", StringSplitOptions.RemoveEmptyEntries);
+        foreach (var raw in blocks)
+        {
+            var block = raw.Trim('\n');
+            if (block.Trim().Length == 0) continue;
+            int cut = block.IndexOf('\n');
+            var first = cut < 0 ? block : block[..cut];
+            bool heading = first.Length <= 40 && !first.EndsWith('.') && !first.EndsWith('。') && (cut >= 0 || result.Count == 0);
+            if (heading) result.Add((first.Trim(), cut < 0 ? "" : block[(cut + 1)..]));
+            else result.Add(("", block));
+        }
+        return result;
+    }
 }

@@ -204,19 +204,47 @@ public static class RoomMenuViews
         content.GetComponent<VerticalLayout>()!.Padding = new Padding(36, 24, 36, 24);
         foreach (var (code, _) in Languages)
         {
-            var page = SceneObject.CreateUI(code, content);
-            page.Transform.SetRect(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(size.X - 212, 100));
-            var text = page.AddComponent<Text>();
-            text.FontSize = 36;
-            text.Wrap = true;
-            text.Alignment = TextAlign.TopLeft;
-            text.Color = PanelArt.Ink;
             UserModelSO.TryParseLanguage(code, out var language);
-            text.Value = HelpMenu.RulesText(gameName, language);
-            page.AddComponent<TextHeightFitter>().text = text;
+            var page = RulesPage(content, code, HelpMenu.RulesText(gameName, language), size.X - 212);
             menu.gameRulesContent.Add(new LanguageTagContent { languageCode = language, contentToTag = page });
         }
         return menu;
+    }
+
+    private static readonly TextMaterial RulesHeading = new(PanelArt.GoldText, TextStyle.Bold);
+    private static readonly TextMaterial RulesBody = new(PanelArt.Ink, TextStyle.Normal);
+
+    /// <summary>
+    /// One language's rules page: its paragraphs (blocks between blank lines) one under the other; a block whose
+    /// first line is short and ends without a full stop has that line as its heading, in gold.
+    /// </summary>
+    private static SceneObject RulesPage(SceneObject parent, string name, string rules, float width)
+    {
+        var page = SceneObject.CreateUI(name, parent);
+        page.Transform.SetRect(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(width, 100));
+        var layout = page.AddComponent<VerticalLayout>();
+        layout.ChildControlWidth = true;
+        layout.FitToContent = true;
+        layout.Spacing = 10;
+        foreach (var (heading, body) in HelpMenu.Paragraphs(rules))
+        {
+            if (heading.Length > 0) RulesText(page, "Heading", heading, width, 40, RulesHeading);
+            if (body.Length > 0) RulesText(page, "Body", body, width, 36, RulesBody);
+        }
+        return page;
+    }
+
+    private static void RulesText(SceneObject page, string name, string value, float width, float fontSize, TextMaterial look)
+    {
+        var o = SceneObject.CreateUI(name, page);
+        o.Transform.SetRect(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(width, fontSize + 12));
+        var text = o.AddComponent<Text>();
+        text.FontSize = fontSize;
+        look.ApplyTo(text);
+        text.Wrap = true;
+        text.Alignment = TextAlign.TopLeft;
+        text.Value = value;
+        o.AddComponent<TextHeightFitter>().text = text;
     }
 
     // ---------------------------------------------------------------- bet records

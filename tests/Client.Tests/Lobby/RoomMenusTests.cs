@@ -141,6 +141,16 @@ public class RoomMenusTests
     }
 
     [Fact]
+    public void ARulesTextFallsIntoHeadedParagraphs()
+    {
+        var rules = "Baccarat\r\n\r\nGoal\nBet on the hand.\nOr on a tie.\n\nA sentence alone ends with a stop.\n\n\n抢庄\n庄家与闲家比牌。\n";
+        Assert.Equal(new[]
+        {
+            ("Baccarat", ""), ("Goal", "Bet on the hand.\nOr on a tie."), ("", "A sentence alone ends with a stop."), ("抢庄", "庄家与闲家比牌。"),
+        }, HelpMenu.Paragraphs(rules));
+    }
+
+    [Fact]
     public void HelpShowsOnlyThePageOfTheCurrentLanguage()
     {
         using var f = new MenusFixture();

@@ -107,14 +107,14 @@ public sealed class BetService
             return bet.Record;
         }
 
-        // Seated multiplier games: the stake is the multiplier times the room's ante; it is settled as a signed amount,
+        // Seated games: the stake is the multiplier times the room's ante (or a chip's value); it is settled as a signed amount,
         // its worst loss held back from the player's gold until then (the shared seated rules).
         SeatedStakes.CheckStillOpen(existing);
         var ratio = ReadInt(fields, "bet_ratio");
         var terms = state.Generator(game.Id) as ISeatedStakeTerms;
         SeatedStakes.CheckRatio(terms, deal, ratio);
         var ante = Ante(room, category);
-        var stake = (long)ratio * ante;
+        var stake = terms?.Staked(ante, ratio) ?? (long)ratio * ante;
         var worst = SeatedStakes.CheckCovered(terms, deal, existing?.Reserved ?? 0, user.Gold, ante, existing?.DealerBid ?? 0, ratio);
         var seated = existing ?? CreateBet(deal, account, category);
         SeatedStakes.Reserve(seated, state.Accounts, account, worst);

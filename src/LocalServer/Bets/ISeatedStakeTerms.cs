@@ -12,6 +12,9 @@ public interface ISeatedStakeTerms
     /// <summary>The values the player may send as <c>bet_ratio</c>: by default the deal record's <c>bet_ratios</c>.</summary>
     IReadOnlyList<int> OfferedRatios(DealContext deal) => SeatedStakes.OfferedRatios(deal.Deal);
 
+    /// <summary>The gold a <c>bet_ratio</c> stakes: by default the multiplier times the room's ante.</summary>
+    long Staked(int ante, int betRatio) => (long)betRatio * ante;
+
     /// <summary>
     /// The most the player can lose in this deal with this banker bid and multiplier (0: no multiplier yet), over
     /// every way the cards could fall: as the banker against every other seat, or against the banker.

@@ -17,7 +17,7 @@ public static class GameDefinitions
 
     private static PhaseDef P(int id, string name, int duration, string flags = "") => new(id, name, duration,
         IsStart: flags.Contains('S'), CanBet: flags.Contains('B'), CanReveal: flags.Contains('R'),
-        IsPlayer: flags.Contains('P'), CanBid: flags.Contains('D'));
+        IsPlayer: flags.Contains('P'), CanBid: flags.Contains('D'), CanAskResult: flags.Contains('A'));
 
     private static IReadOnlyList<AreaDef> FourAreas() => new[]
     {
@@ -133,7 +133,7 @@ public static class GameDefinitions
         {
             Id = TongBiNiuNiu, Name = "TongBiNiuNiu", Kind = GameKind.Seated, Areas = Stake, MatchLength = 1,
             Chains = new[] { new[] {
-                P(61, "Preparation", 3, "S"), P(62, "Bet", 8, "B"), P(63, "Deal", 3, "BR"), P(64, "Reveal", 4, "R"),
+                P(61, "Preparation", 3, "S"), P(62, "Bet", 8, "B"), P(63, "Deal", 3, "BA"), P(64, "Reveal", 4, "R"),
                 P(65, "Payout", 4, "R") } },
         };
         yield return new GameDef
@@ -142,7 +142,7 @@ public static class GameDefinitions
             MatchLength = 1, HasBankerBid = true,
             Chains = new[] { new[] {
                 P(66, "Preparation", 3, "SD"), P(67, "InitialReveal", 3, "D"), P(68, "BidDealer", 5, "D"),
-                P(69, "RevealDealer", 2), P(70, "Bet", 5, "B"), P(71, "Deal", 2, "BR"), P(72, "Reveal", 4, "R"),
+                P(69, "RevealDealer", 2), P(70, "Bet", 5, "B"), P(71, "Deal", 2, "B"), P(72, "Reveal", 4, "R"),
                 P(73, "Payout", 4, "R") } },
         };
         // The deal phase takes the last bets and shows no hand: the hands are published from the reveal on, once no
@@ -160,7 +160,7 @@ public static class GameDefinitions
             Id = SanGong, Name = "SanGong", Kind = GameKind.Seated, Areas = Stake, MatchLength = 1, HasBankerBid = true,
             Chains = new[] { new[] {
                 P(81, "Preparation", 3, "SD"), P(82, "BidDealer", 5, "D"), P(83, "RevealDealer", 2), P(84, "Bet", 5, "B"),
-                P(85, "Deal", 2, "BR"), P(86, "Reveal", 4, "R"), P(87, "Payout", 4, "R") } },
+                P(85, "Deal", 2, "BA"), P(86, "Reveal", 4, "R"), P(87, "Payout", 4, "R") } },
         };
         yield return new GameDef
         {

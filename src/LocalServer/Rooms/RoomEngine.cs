@@ -93,6 +93,8 @@ public sealed class RoomEngine
         room.Model.RoomPhaseEndTime = ServerClock.Format(room.PhaseEndUtc);
         var deal = room.LatestDeal;
         if (deal is not null && phase.CanReveal) Reveal(deal);
+        // The tables that ask for the result only once the deal allows it learn so before the hands are shown.
+        if (deal is not null && phase.CanAskResult) deal.Model.CanRevealResult = true;
         if (deal is not null && room.Game.Kind != GameKind.PerPlayer)
             foreach (var bet in deal.Bets.Values)
             {

@@ -213,4 +213,78 @@ public class SeatedCardGameServerTests
 
     private static int[][] Cards(JsonElement record, string name) =>
         record.GetProperty(name).EnumerateArray().Select(h => h.EnumerateArray().Select(c => c.GetInt32()).ToArray()).ToArray();
+
+    private static async Task<JsonElement> LatestDealAsync(ServerTestClient client, int game, long room)
+    {
+        var rooms = ServerTestClient.Ok(await client.GetAsync($"/api/v1/games/{game}/rooms"));
+        return rooms.EnumerateArray().First(r => r.GetProperty("id").GetInt64() == room).GetProperty("room_deals").EnumerateArray().Last();
+    }
+
+    // Game, trial room, its deal phase, its reveal phase, a bet_ratio the deal offers.
+    public static TheoryData<int, long, int, int, int> DealPhases => new()
+    {
+        { GameDefinitions.KanPaiQiangZhuangNiuNiu, 1201, 71, 72, 1 },
+        { GameDefinitions.SanGong, 1401, 85, 86, 1 },
+        { GameDefinitions.TongBiNiuNiu, 1101, 63, 64, 50 },
+    };
+
+    [Theory]
+    [MemberData(nameof(DealPhases))]
+    public async Task TheDealPhaseTakesTheLastBetsAndShowsNoHandYetItsResultIsAskedAndAddsUp(int game, long room, int dealPhase, int revealPhase,
+        int ratio)
+    {
+        await using var server = await TestServers.StartAsync();
+        string phone = "+13900" + game.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        using var client = new ServerTestClient(server) { Token = server.CreateAccount(phone, "dealt", 100_000).Token };
+        Assert.True(server.AdvanceRoomTo(room, dealPhase));
+        var dealing = await LatestDealAsync(client, game, room);
+        Assert.Equal("", dealing.GetProperty("result_data").GetString());
+        // The tables that wait for the deal's permission ask for their result in this phase.
+        Assert.Equal(game != GameDefinitions.KanPaiQiangZhuangNiuNiu, dealing.GetProperty("can_reveal_result").GetBoolean());
+        ServerTestClient.Ok(await client.PostAsync($"/api/v1/rooms/{room}/bet?category_id=0", new { bet_ratio = ratio }));
+        var answer = ServerTestClient.Ok(await client.GetAsync($"/api/v1/me/rooms/{room}/bet_result"));
+        var record = answer.GetProperty("room_deal_bet");
+        var user = record.GetProperty("display_gold_payout").GetDouble();
+        using var dealBet = JsonDocument.Parse(record.GetProperty("data")[0].GetString()!);
+        var ai = dealBet.RootElement.GetProperty("ai_players_gold_payout").EnumerateArray().Select(e => e.GetDouble()).ToArray();
+        Assert.Equal(0, ai.Sum() + user, 1);
+
+        Assert.True(server.AdvanceRoomTo(room, revealPhase));
+        Assert.NotEqual("", (await LatestDealAsync(client, game, room)).GetProperty("result_data").GetString());
+        Assert.True(server.AdvanceRoomTo(room, revealPhase + 1));
+        var gold = server.GetUser(phone)!.UserGame.Gold;
+        Assert.Equal(100_000 + user + record.GetProperty("level_up_gold_reward").GetInt32(), gold, 2);
+    }
+
+    public static TheoryData<int, bool> AllInStakes => new() { { 10, true }, { 1000, true }, { 1, false }, { 5, false }, { 70, false } };
+
+    [Theory]
+    [MemberData(nameof(AllInStakes))]
+    public async Task TheAllInGameTakesOnlyAChipOfTheRoomAndHoldsBackItsWorstLoss(int stake, bool taken)
+    {
+        await using var server = await TestServers.StartAsync();
+        using var client = new ServerTestClient(server) { Token = server.CreateAccount("+1390011", "all in", 100_000).Token };
+        Assert.True(server.AdvanceRoomTo(1101, 62));
+        var answer = await client.PostAsync("/api/v1/rooms/1101/bet?category_id=0", new { bet_ratio = stake });
+        if (!taken)
+        {
+            ServerTestClient.Refused(answer, 400, ServerMessages.InvalidBetAmount);
+            return;
+        }
+        ServerTestClient.Ok(answer);
+        // The stake times the strongest hand's ratio (5) is held back until the result.
+        Assert.Equal(100_000 - stake * 5, server.GetUser("+1390011")!.UserGame.Gold, 2);
+    }
+
+    [Fact]
+    public async Task AnAllInStakeTheGoldCannotCoverAtTheWorstIsRefused()
+    {
+        await using var server = await TestServers.StartAsync();
+        using var client = new ServerTestClient(server) { Token = server.CreateAccount("+1390012", "short", 4_000).Token };
+        Assert.True(server.AdvanceRoomTo(1101, 62));
+        ServerTestClient.Refused(await client.PostAsync("/api/v1/rooms/1101/bet?category_id=0", new { bet_ratio = 1000 }), 400,
+            ServerMessages.NotEnoughGold);
+        ServerTestClient.Ok(await client.PostAsync("/api/v1/rooms/1101/bet?category_id=0", new { bet_ratio = 500 }));
+        Assert.Equal(4_000 - 2_500, server.GetUser("+1390012")!.UserGame.Gold, 2);
+    }
 }

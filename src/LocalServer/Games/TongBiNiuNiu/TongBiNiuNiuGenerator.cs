@@ -87,4 +87,5 @@ public sealed class TongBiNiuNiuGenerator : IDealGenerator, ISeatedStakeTerms
     IReadOnlyList<int> ISeatedStakeTerms.OfferedRatios(DealContext deal) => OfferedStakes(deal);
     IReadOnlyList<int> ISeatedStakeTerms.OfferedBids(DealContext deal) => Array.Empty<int>();
     double ISeatedStakeTerms.WorstLoss(DealContext deal, int ante, int dealerBid, int betRatio) => WorstLoss(deal, betRatio);
+    long ISeatedStakeTerms.Staked(int ante, int betRatio) => betRatio;
 }

@@ -46,6 +46,11 @@ public static class SoakBench
         }
 
         using var server = ServerProcess.Start(speed);
+        // A run stopped early (Ctrl+C, a terminate signal) stops its server too.
+        using var onInterrupt = System.Runtime.InteropServices.PosixSignalRegistration.Create(
+            System.Runtime.InteropServices.PosixSignal.SIGINT, _ => server.Dispose());
+        using var onTerminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(
+            System.Runtime.InteropServices.PosixSignal.SIGTERM, _ => server.Dispose());
         var folder = Path.Combine(Path.GetTempPath(), "soak-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         var logLines = new List<string>();
@@ -315,8 +320,11 @@ public static class SoakBench
             return text;
         }
 
+        private int disposed;
+
         public void Dispose()
         {
+            if (Interlocked.Exchange(ref disposed, 1) != 0) return;
             try
             {
                 if (!process.HasExited)

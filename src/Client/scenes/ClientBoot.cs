@@ -15,6 +15,9 @@ public static class ClientBoot
         SceneManager.Register(new GameSelectionSceneBuilder());
         GameScenes.RegisterAll();
         QiangZhuangNiuNiu.QiangZhuangNiuNiuTable.Register();
+        KanPaiQiangZhuangNiuNiu.KanPaiQiangZhuangNiuNiuTable.Register();
+        SanGong.SanGongTable.Register();
+        TongBiNiuNiu.TongBiNiuNiuTable.Register();
         BaiJiaLe.BaiJiaLeTable.Register();
     }
 

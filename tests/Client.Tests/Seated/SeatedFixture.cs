@@ -5,7 +5,25 @@ using QiangZhuangNiuNiu;
 namespace Client.Tests.Seated;
 
 /// <summary>
-/// The banker-bidding bull table as the game scene installs it, on a headless host, with one room (1301) in the shared
+/// A seated game under test: its scene, its installer, the table it built last, its phase of a new round, the
+/// player's server index and the chips of its rooms.
+/// </summary>
+public sealed record SeatedGameUnderTest(string SceneName, Func<ITableInstaller> Installer, Func<SeatedTable?> Last, int GameId,
+    RoomPhase Start, int UserIndex, int[] Chips)
+{
+    public static readonly SeatedGameUnderTest QiangZhuangNiuNiu = new(QiangZhuangNiuNiuTable.SceneName, () => new QiangZhuangNiuNiuTable(),
+        () => QiangZhuangNiuNiuTable.Last, Constants.QiangZhuangNiuNiu, RoomPhase.QiangZhuangNiuNiu_Preparation, 3, new[] { 10 });
+    public static readonly SeatedGameUnderTest KanPai = new(KanPaiQiangZhuangNiuNiu.KanPaiQiangZhuangNiuNiuTable.SceneName,
+        () => new KanPaiQiangZhuangNiuNiu.KanPaiQiangZhuangNiuNiuTable(), () => KanPaiQiangZhuangNiuNiu.KanPaiQiangZhuangNiuNiuTable.Last,
+        Constants.KanPaiQiangZhuangNiuNiu, RoomPhase.KanPaiQiangZhuangNiuNiu_Preparation, 3, new[] { 10 });
+    public static readonly SeatedGameUnderTest SanGong = new(global::SanGong.SanGongTable.SceneName, () => new global::SanGong.SanGongTable(),
+        () => global::SanGong.SanGongTable.Last, Constants.SanGong, RoomPhase.SanGong_Preparation, 4, new[] { 10 });
+    public static readonly SeatedGameUnderTest TongBi = new(TongBiNiuNiu.TongBiNiuNiuTable.SceneName, () => new TongBiNiuNiu.TongBiNiuNiuTable(),
+        () => TongBiNiuNiu.TongBiNiuNiuTable.Last, Constants.TongBiNiuNiu, RoomPhase.TongBiNiuNiu_Preparation, -1, new[] { 10, 50, 100 });
+}
+
+/// <summary>
+/// A seated table (by default the banker-bidding bull table) as the game scene installs it, on a headless host, with one room (1301) in the shared
 /// room collection, and the requests the table raises recorded (banker bids, bets with their stake, bet-result
 /// requests, menus opened). The tests play the server: they set the room's phase and deal, and the answers.
 /// </summary>
@@ -26,18 +44,20 @@ public sealed class SeatedFixture : IDisposable
     public readonly List<int> ResultRequests = new();
     public readonly List<string> OpenedMenus = new();
     public readonly List<int> DealsCompleted = new();
+    public readonly SeatedGameUnderTest Game;
     private long dealId = 500;
 
     /// <summary>The shipped game scene of the game, without its server part: the tests play the server.</summary>
     private sealed class Builder : ISceneBuilder
     {
         public GameSceneContext? Context;
-        public string SceneName => QiangZhuangNiuNiuTable.SceneName;
+        public required SeatedGameUnderTest Game;
+        public string SceneName => Game.SceneName;
 
         public void Build(Scene scene)
         {
-            TableInstallers.Register(QiangZhuangNiuNiuTable.SceneName, new QiangZhuangNiuNiuTable());
-            Context = new GameSceneBuilder(GameScenes.Find(QiangZhuangNiuNiuTable.SceneName)!).Build(scene, withServer: false);
+            TableInstallers.Register(Game.SceneName, Game.Installer());
+            Context = new GameSceneBuilder(GameScenes.Find(Game.SceneName)!).Build(scene, withServer: false);
             Context.MenuManager!.Init();
         }
     }
@@ -56,8 +76,9 @@ public sealed class SeatedFixture : IDisposable
         public void OnEventRaised(int a, int b) => action(a, b);
     }
 
-    public SeatedFixture(double gold = 100_000)
+    public SeatedFixture(double gold = 100_000, SeatedGameUnderTest? game = null)
     {
+        Game = game ?? SeatedGameUnderTest.QiangZhuangNiuNiu;
         var cards = new List<CardModel>();
         for (int rank = 1; rank <= 13; rank++)
             for (int suit = 0; suit < 4; suit++)
@@ -82,10 +103,10 @@ public sealed class SeatedFixture : IDisposable
         foreach (var path in Enumerable.Range(1, LobbyArt.AvatarCount).Select(LobbyArt.AvatarPath)
                      .Concat(new[] { SeatedTableArt.TableOval, KitArt.Felt, KitArt.CardBack }))
             SpriteCatalog.Register(path, () => blank);
-        var builder = new Builder();
+        var builder = new Builder { Game = Game };
         Host.LoadScene(builder);
         Context = builder.Context!;
-        T = QiangZhuangNiuNiuTable.Last!;
+        T = Game.Last()!;
         // The tests drive the ticks themselves.
         T.GameManager.Enabled = false;
         T.GameManager.resetTimeTick();
@@ -99,14 +120,14 @@ public sealed class SeatedFixture : IDisposable
         SharedAssets.IntEvent("roomDealCompleteEvent").RegisterListener(new Listener<int>(DealsCompleted.Add));
     }
 
-    private static RoomModel NewRoom(int id, string type)
+    private RoomModel NewRoom(int id, string type)
     {
         var room = new RoomModel
         {
-            id = id, game_id = Constants.QiangZhuangNiuNiu, name = type + " room", type = type,
-            room_chips = new[] { new ChipModel { id = 1, value = 10, image_url = KitArt.ChipPath(10) } },
+            id = id, game_id = Game.GameId, name = type + " room", type = type,
+            room_chips = Game.Chips.Select((v, i) => new ChipModel { id = i + 1, value = v, image_url = KitArt.ChipPath(v) }).ToArray(),
             bet_areas = new[] { new BetAreaModel { id = 1, key = "gold", name = "gold", min_bet = 10, max_bet = 1000 } },
-            room_phase_id = (int)RoomPhase.QiangZhuangNiuNiu_Preparation,
+            room_phase_id = (int)Game.Start,
         };
         room.OnAfterRead();
         return room;
@@ -207,7 +228,7 @@ public sealed class SeatedFixture : IDisposable
 
     /// <summary>The seat of a server index: the player's seat for 3, else the computer seat holding that player.</summary>
     public SeatedPlayerBettingProfile SeatOf(int serverIndex) =>
-        serverIndex == User ? T.UserSeat : T.ComputerSeats.Single(s => !s.IsEmpty && s.uniqueID == serverIndex);
+        serverIndex == Game.UserIndex ? T.UserSeat : T.ComputerSeats.Single(s => !s.IsEmpty && s.uniqueID == serverIndex);
 
     /// <summary>The payout chips in use: where each started and where it flies.</summary>
     public List<(Vector2 From, Vector2 To)> Chips()

@@ -30,7 +30,8 @@ public static class ListenerOrder
                 new(typeof(GameSceneManager),
                     "a re-join at a new match (the room entry it raises) and the round's bookkeeping are done before any view sees the phase"),
                 new(typeof(SeatedBetTable),
-                    "at Deal the table places the automatic bet; the seats, answering later in the same raise, show the player's bet amount"),
+                    "at Deal the table places the automatic bet; the seats, answering later in the same raise, show the player's bet amount; "
+                    + "where a game seats the player anew at a phase (the all-in bull game), the seat then shows what the phase gives it"),
                 new(typeof(AreaGameInformationPanel),
                     "the points panel resets its totals before the cards manager raises the points of the cards it turns up in the same change"),
             },

@@ -14,7 +14,8 @@ public sealed class SeatedClasses
     public required Type HandLabel { get; init; }
     public required Type InformationPanel { get; init; }
     public required Type PhasePanel { get; init; }
-    public required Type RoomPanel { get; init; }
+    /// <summary>The match number; a table without one names none.</summary>
+    public Type? RoomPanel { get; init; }
     /// <summary>Needed when the layout has bid choices.</summary>
     public Type? BidButton { get; init; }
     /// <summary>Needed when the layout has a bet-times row.</summary>

@@ -222,6 +222,7 @@ public class SeatedPlayerBettingProfile : Component
     }
 
     /// <summary>Answers <c>refreshPlayerInformationEvent</c>: the name and gold are written again from the seated player.</summary>
+    [Listens(Channels.RefreshPlayerInformation)]
     public void Refresh() => UpdatePlayerInformation();
 
     public void UpdateBidTimeText(bool isDealerBid, int bidRatio)
@@ -322,6 +323,7 @@ public class SeatedPlayerBettingProfile : Component
     }
 
     /// <summary>Answers the table's winner channel (games that name one winner).</summary>
+    [Listens(Channels.PlayerProfileWin)]
     public void PlayerProfileWinEventListener(int winnerID)
     {
         if (winnerID == uniqueID) EnableHighlightAnimation(true);

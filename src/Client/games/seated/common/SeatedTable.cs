@@ -29,7 +29,8 @@ public sealed class SeatedTable
     public required List<SeatedBetTimesButton> BetButtons { get; init; }
     public required SeatedGameInformationPanel InfoPanel { get; init; }
     public required SeatedPhaseShiftInformationPanel PhasePanel { get; init; }
-    public required SeatedRoomInformationPanel RoomPanel { get; init; }
+    /// <summary>The match number; null when the game's classes name none.</summary>
+    public SeatedRoomInformationPanel? RoomPanel { get; init; }
     public required WaitRoundMenu WaitRound { get; init; }
     public required Button LeaveButton { get; init; }
     public required SeatedRoundMemory Memory { get; init; }

@@ -154,10 +154,14 @@ public static class SeatedTableBuilder
         var calculator = layout.PointsAid is { } aidPlace ? PointsAid(root, aidPlace, Need(classes.PointsAid, "PointsAid"), user) : null;
 
         // ----- match number, start banner, leave button -----
-        var roomObj = Node(root, "RoomInformation", Place.At(layout.MatchNumberCentre), new Vector2(380, 50));
-        var roomPanel = Add<SeatedRoomInformationPanel>(roomObj, classes.RoomPanel);
-        roomPanel.userModelSO = user;
-        roomPanel.matchIDText = Label(roomObj, "MatchId", Place.Centre(), new Vector2(380, 44), MatchNumber);
+        SeatedRoomInformationPanel? roomPanel = null;
+        if (classes.RoomPanel is { } roomType)
+        {
+            var roomObj = Node(root, "RoomInformation", Place.At(layout.MatchNumberCentre), new Vector2(380, 50));
+            roomPanel = Add<SeatedRoomInformationPanel>(roomObj, roomType);
+            roomPanel.userModelSO = user;
+            roomPanel.matchIDText = Label(roomObj, "MatchId", Place.Centre(), new Vector2(380, 44), MatchNumber);
+        }
 
         var phasePanel = Banner(root, layout, classes, user);
 

@@ -7,7 +7,8 @@ namespace Preview;
 ///   kit-preview                   the table kit's test table
 ///   splash                        the client's start-up scene, with the game selection it leads to
 ///   baijiale[:ROOM[:LANGUAGE]]    the baccarat table against the configured server, with the run aid that enters a room and bets
-///   qznn[:PHASE[:LANGUAGE[:S]]]   the banker-bidding bull table against the configured server, with the run aid that plays and holds a phase
+///   GAME[:PHASE[:LANGUAGE[:S]]]   a seated table (GAME: qznn, kpqznn, sangong, tbnn) against the configured server, with the run
+///                                 aid that plays and holds a phase
 /// </summary>
 public static class Program
 {
@@ -31,9 +32,9 @@ public static class Program
             SceneManager.LoadSceneNow(new SplashSceneBuilder());
             return;
         }
-        if (scene == "qznn" || scene.StartsWith("qznn:", StringComparison.Ordinal))
+        if (SeatedTableDemo.Handles(scene))
         {
-            QiangZhuangNiuNiuTableDemo.Start(scene);
+            SeatedTableDemo.Start(scene);
             return;
         }
         if (scene != "demo") Console.Error.WriteLine("Preview: unknown scene " + scene + "; showing the widget demo");

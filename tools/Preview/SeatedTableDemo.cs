@@ -1,17 +1,34 @@
 using System.Globalization;
-using QiangZhuangNiuNiu;
 
 namespace Preview;
 
 /// <summary>
-/// A run aid of the preview tool ("--scene qznn[:PHASE[:LANGUAGE[:SECONDS]]]"): the banker-bidding bull scene
-/// against the configured server; after start-up it switches to the language, enters the trial rooms from the lobby,
+/// A run aid of the preview tool ("--scene GAME[:PHASE[:LANGUAGE[:SECONDS]]]", GAME one of qznn, kpqznn, sangong,
+/// tbnn): the seated game's scene against the configured server; after start-up it switches to the language, enters the trial rooms from the lobby,
 /// bids and bets as a player would, and, when a phase is named (bid, bet, deal, reveal, payout), holds the table still
 /// once the room has been in that phase for the given seconds (the room socket is closed and the clock stopped), so
 /// that a screenshot shows that moment.
 /// </summary>
-public sealed class QiangZhuangNiuNiuTableDemo : Component
+public sealed class SeatedTableDemo : Component
 {
+    /// <summary>A seated game the aid plays: its scene, its definition and the table its installer built last.</summary>
+    public sealed record Game(string SceneName, SeatedGameDefinition Definition, Func<SeatedTable?> Last);
+
+    /// <summary>The games by their option name.</summary>
+    public static readonly IReadOnlyDictionary<string, Game> Games = new Dictionary<string, Game>(StringComparer.Ordinal)
+    {
+        ["qznn"] = new(QiangZhuangNiuNiu.QiangZhuangNiuNiuTable.SceneName, QiangZhuangNiuNiu.QiangZhuangNiuNiuGame.Definition,
+            () => QiangZhuangNiuNiu.QiangZhuangNiuNiuTable.Last),
+        ["kpqznn"] = new(KanPaiQiangZhuangNiuNiu.KanPaiQiangZhuangNiuNiuTable.SceneName,
+            KanPaiQiangZhuangNiuNiu.KanPaiQiangZhuangNiuNiuGame.Definition, () => KanPaiQiangZhuangNiuNiu.KanPaiQiangZhuangNiuNiuTable.Last),
+        ["sangong"] = new(SanGong.SanGongTable.SceneName, SanGong.SanGongGame.Definition, () => SanGong.SanGongTable.Last),
+        ["tbnn"] = new(TongBiNiuNiu.TongBiNiuNiuTable.SceneName, TongBiNiuNiu.TongBiNiuNiuGame.Definition, () => TongBiNiuNiu.TongBiNiuNiuTable.Last),
+    };
+
+    /// <summary>Whether an option names a seated game of the aid ("kpqznn", "sangong:reveal", …).</summary>
+    public static bool Handles(string option) => Games.ContainsKey(option.Split(':')[0]);
+
+    public Game game = Games["qznn"];
     public string? language;
     public SeatedPhaseRole holdAt = SeatedPhaseRole.None;
     public float holdSeconds = 0.5f;
@@ -22,14 +39,15 @@ public sealed class QiangZhuangNiuNiuTableDemo : Component
     private double phaseSince;
     private long bidDeal = -1, betDeal = -1;
 
-    /// <summary>The scene with the run aid: "qznn", "qznn:reveal", "qznn:payout:ZH_CN:1.5".</summary>
+    /// <summary>The scene with the run aid: "qznn", "sangong:reveal", "tbnn:payout:ZH_TW:1.5".</summary>
     public static ISceneBuilder SceneFor(string option)
     {
         var bits = option.Split(':');
+        var game = Games[bits[0]];
         var phase = bits.Length > 1 && Enum.TryParse<SeatedPhaseRole>(bits[1], true, out var p) ? p : SeatedPhaseRole.None;
         string? lang = bits.Length > 2 && bits[2].Length > 0 ? bits[2] : null;
         float hold = bits.Length > 3 && float.TryParse(bits[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var h) ? h : 0.5f;
-        return new Builder(phase, lang, hold);
+        return new Builder(game, phase, lang, hold);
     }
 
     /// <summary>Registers what the client registers at start, then loads the scene with the run aid.</summary>
@@ -42,23 +60,26 @@ public sealed class QiangZhuangNiuNiuTableDemo : Component
 
     private sealed class Builder : ISceneBuilder
     {
+        private readonly Game game;
         private readonly SeatedPhaseRole phase;
         private readonly string? lang;
         private readonly float hold;
 
-        public Builder(SeatedPhaseRole phase, string? lang, float hold)
+        public Builder(Game game, SeatedPhaseRole phase, string? lang, float hold)
         {
+            this.game = game;
             this.phase = phase;
             this.lang = lang;
             this.hold = hold;
         }
 
-        public string SceneName => QiangZhuangNiuNiuTable.SceneName;
+        public string SceneName => game.SceneName;
 
         public void Build(Scene scene)
         {
-            new GameSceneBuilder(GameScenes.Find(QiangZhuangNiuNiuTable.SceneName)!).Build(scene);
-            var demo = scene.Canvas.AddComponent<QiangZhuangNiuNiuTableDemo>();
+            new GameSceneBuilder(GameScenes.Find(game.SceneName)!).Build(scene);
+            var demo = scene.Canvas.AddComponent<SeatedTableDemo>();
+            demo.game = game;
             demo.holdAt = phase;
             demo.language = lang;
             demo.holdSeconds = hold;
@@ -68,13 +89,13 @@ public sealed class QiangZhuangNiuNiuTableDemo : Component
     protected override void Update()
     {
         if (held) return;
-        var t = QiangZhuangNiuNiuTable.Last;
+        var t = game.Last();
         var user = SharedAssets.UserModel;
         if (t == null) return;
         if (!entered)
         {
             var lobby = Object.Scene?.Canvas.GetComponentsInChildren<GameLobbyMenu>(true).FirstOrDefault();
-            if (lobby == null || !lobby.Object.ActiveSelf || SharedAssets.Rooms.Get(1301) == null) return;
+            if (lobby == null || !lobby.Object.ActiveSelf || SharedAssets.Rooms.Get(game.Definition.GameId * 100 + 1) == null) return;
             if (!languageSet && !string.IsNullOrEmpty(language))
             {
                 languageSet = true;
@@ -96,8 +117,8 @@ public sealed class QiangZhuangNiuNiuTableDemo : Component
             phaseSince = Time.RealtimeSinceStartup;
         }
         double inPhase = Time.RealtimeSinceStartup - phaseSince;
-        var role = QiangZhuangNiuNiu.QiangZhuangNiuNiuGame.Definition.Role(room.roomPhase);
-        if (role == SeatedPhaseRole.BidDealer && bidDeal != deal && inPhase > 0.8 && holdAt != SeatedPhaseRole.BidDealer)
+        var role = game.Definition.Role(room.roomPhase);
+        if (role == SeatedPhaseRole.BidDealer && bidDeal != deal && inPhase > 0.8 && holdAt != SeatedPhaseRole.BidDealer && t.BidButtons.Count > 2)
         {
             bidDeal = deal;
             var b = t.BidButtons[2];
@@ -116,13 +137,13 @@ public sealed class QiangZhuangNiuNiuTableDemo : Component
     {
         held = true;
         foreach (var socket in Object.Scene!.Canvas.GetComponentsInChildren<SocketManager>(true)) socket.Destroy();
-        QiangZhuangNiuNiuTable.Last?.GameManager.StopAllRoutines();
+        game.Last()?.GameManager.StopAllRoutines();
         // The motions of the table stop where they are: cards, chips, the counting amounts and the animations.
         var canvas = Object.Scene.Canvas;
         foreach (var c in canvas.GetComponentsInChildren<Card>(true)) c.Enabled = false;
         foreach (var c in canvas.GetComponentsInChildren<Chip>(true)) c.Enabled = false;
         foreach (var c in canvas.GetComponentsInChildren<SeatedPlayerBettingProfile>(true)) c.Enabled = false;
         foreach (var c in canvas.GetComponentsInChildren<Engine.Animation.Animator>(true)) c.Enabled = false;
-        Console.WriteLine("qznn-demo: holding at " + holdAt + " after " + holdSeconds.ToString(CultureInfo.InvariantCulture) + " s");
+        Console.WriteLine("seated-demo: holding at " + holdAt + " after " + holdSeconds.ToString(CultureInfo.InvariantCulture) + " s");
     }
 }

@@ -156,7 +156,7 @@ public sealed class SeatedVariantTests
     }
 
     [Fact]
-    public void TheBankerIndexThreeIsAComputerPlayerAndTheBidsReadBidWithoutANumber()
+    public void TheBankerIndexThreeIsAComputerPlayerAndTheBidsReadBidWithTheNumberAfterIt()
     {
         using var f = new SeatedFixture(game: SeatedGameUnderTest.SanGong);
         f.NewDeal(SeatedFixture.DealData(4, bids: new[] { 0, 1, 2, 3 }));
@@ -166,8 +166,10 @@ public sealed class SeatedVariantTests
         f.Phase(RoomPhase.SanGong_BidDealer);
         SharedAssets.Event(Channels.LanguageChange).Raise();
         Assert.Equal(SeatedReads.L("No Bid"), f.T.BidButtons[0].buttonText!.Value);
-        Assert.All(f.T.BidButtons.Skip(1), b => Assert.Equal(SeatedReads.L("Bid"), b.buttonText!.Value));
-        Assert.Equal(SeatedReads.L("Bid"), f.SeatOf(3).betTimeText!.Value);
+        // "Bid" with the bid after it: four buttons reading only "Bid" could not be told apart.
+        Assert.Equal(f.T.BidButtons.Skip(1).Select(b => SeatedReads.L("Bid") + " ×" + I(b.bidDealerButtonTitleNumber)),
+            f.T.BidButtons.Skip(1).Select(b => b.buttonText!.Value));
+        Assert.Equal(SeatedReads.L("Bid") + " ×3", f.SeatOf(3).betTimeText!.Value);
         f.Phase(RoomPhase.SanGong_RevealDealer);
         Assert.True(f.SeatOf(3).dealerIndicatorHolder!.ActiveSelf);
         Assert.False(f.T.UserSeat.dealerIndicatorHolder!.ActiveSelf);

@@ -20,7 +20,7 @@ public sealed class KanPaiQiangZhuangNiuNiuTable : ITableInstaller
         ComputerSeats = new SeatPlace[]
         {
             new(new Vector2(200, 440), new Vector2(394, 440), 44),
-            new(new Vector2(640, 150), new Vector2(834, 150), 44),
+            new(new Vector2(640, 190), new Vector2(834, 190), 44),
             new(new Vector2(1720, 440), new Vector2(1350, 440), 44),
         },
         HandLabelPlate = KanPaiQiangZhuangNiuNiuGame.LabelSheet + "/13",

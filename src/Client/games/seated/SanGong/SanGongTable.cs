@@ -21,8 +21,8 @@ public sealed class SanGongTable : ITableInstaller
         ComputerSeats = new SeatPlace[]
         {
             new(new Vector2(200, 440), new Vector2(394, 440), 56),
-            new(new Vector2(560, 150), new Vector2(754, 150), 56),
-            new(new Vector2(1240, 150), new Vector2(1434, 150), 56),
+            new(new Vector2(560, 190), new Vector2(754, 190), 56),
+            new(new Vector2(1240, 190), new Vector2(1434, 190), 56),
             new(new Vector2(1720, 440), new Vector2(1400, 440), 56),
         },
         HandLabelPlate = SanGongGame.LabelSheet + "/13",

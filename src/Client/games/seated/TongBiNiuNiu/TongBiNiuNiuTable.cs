@@ -20,8 +20,8 @@ public sealed class TongBiNiuNiuTable : ITableInstaller
         ComputerSeats = new SeatPlace[]
         {
             new(new Vector2(200, 440), new Vector2(394, 440), 44),
-            new(new Vector2(560, 150), new Vector2(754, 150), 44),
-            new(new Vector2(1240, 150), new Vector2(1434, 150), 44),
+            new(new Vector2(560, 190), new Vector2(754, 190), 44),
+            new(new Vector2(1240, 190), new Vector2(1434, 190), 44),
             new(new Vector2(1720, 440), new Vector2(1350, 440), 44),
         },
         HandLabelPlate = TongBiNiuNiuGame.LabelSheet + "/13",

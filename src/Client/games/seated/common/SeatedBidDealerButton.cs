@@ -44,8 +44,7 @@ public class SeatedBidDealerButton : Component
     {
         if (buttonText == null) return;
         if (bidDealerButtonTitleNumber <= 0) buttonText.Value = SeatedReads.L("No Bid");
-        else if (!definition.BankerBidTextHasNumber) buttonText.Value = SeatedReads.L(definition.BankerBidTextKey);
-        else buttonText.Value = SeatedFormat.With(SeatedReads.L(definition.BankerBidTextKey), bidDealerButtonTitleNumber);
+        else buttonText.Value = SeatedFormat.BankerBid(definition, bidDealerButtonTitleNumber);
     }
 
     /// <summary>Answers the bid channel: every bid button hides itself.</summary>

@@ -66,7 +66,7 @@ public sealed class SeatedGameDefinition
 
     /// <summary>The text key of a banker bid on a seat and a bid button.</summary>
     public string BankerBidTextKey { get; init; } = "bid_times";
-    /// <summary>Whether the banker bid text carries the bid's number.</summary>
+    /// <summary>Whether the banker bid text carries the bid's number as {0}; otherwise the number is written after the text.</summary>
     public bool BankerBidTextHasNumber { get; init; } = true;
 
     /// <summary>

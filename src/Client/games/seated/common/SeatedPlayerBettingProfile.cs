@@ -237,11 +237,9 @@ public class SeatedPlayerBettingProfile : Component
     private string BidText(bool isDealerBid, int value)
     {
         // A staked chip is an amount of gold: it has no "no bid" and reads as what is staked.
-        if (definition.StakeIsRoomChip && !isDealerBid) return Format(SeatedReads.L(definition.StakeTextKey), value);
+        if (definition.StakeIsRoomChip && !isDealerBid) return SeatedFormat.With(SeatedReads.L(definition.StakeTextKey), value);
         if (value <= 0) return SeatedReads.L("No Bid");
-        if (isDealerBid && !definition.BankerBidTextHasNumber) return SeatedReads.L(definition.BankerBidTextKey);
-        string format = SeatedReads.L(isDealerBid ? definition.BankerBidTextKey : "bet_times");
-        return Format(format, value);
+        return isDealerBid ? SeatedFormat.BankerBid(definition, value) : SeatedFormat.With(SeatedReads.L("bet_times"), value);
     }
 
     /// <summary>Starts showing the round's won or lost amount from the player's bet record.</summary>
@@ -348,17 +346,5 @@ public class SeatedPlayerBettingProfile : Component
     private static void SetText(Text? text, string value)
     {
         if (text != null && !string.Equals(text.Value, value, StringComparison.Ordinal)) text.Value = value;
-    }
-
-    private static string Format(string format, int value)
-    {
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, format, value);
-        }
-        catch (FormatException)
-        {
-            return format;
-        }
     }
 }

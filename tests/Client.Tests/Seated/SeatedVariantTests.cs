@@ -87,11 +87,14 @@ public sealed class SeatedVariantTests
 
         f.Deal.result_data = KanPaiResult(2);
         f.Phase(RoomPhase.KanPaiQiangZhuangNiuNiu_Deal);
-        // The last two cards of every hand fly in from the hidden position, covered, to places 3 and 4.
+        // The last two cards of every hand fly in from the deck, covered, to places 3 and 4, and arrive within the phase.
         var rest = SeatedFixture.Hand(2).Skip(3).ToArray();
+        Assert.Equal(cards.cards[rest[0]].initialPos, cards.cards[rest[0]].Transform.Position);
         Assert.Equal(f.T.UserSeat.cardPoses[3].Position, cards.cards[rest[0]].toTargetPos);
         Assert.Equal(f.T.UserSeat.cardPoses[4].Position, cards.cards[rest[1]].toTargetPos);
         Assert.True(cards.cards[rest[0]].miRevealFactor > 0);
+        f.Host.Step(60);
+        Assert.Equal(f.T.UserSeat.cardPoses[4].Position, cards.cards[rest[1]].Transform.Position);
 
         f.Phase(RoomPhase.KanPaiQiangZhuangNiuNiu_Reveal);
         Assert.Equal(SeatedReads.L("tbnn_wuxiaoniu"), f.T.UserSeat.niuLabel!.winLabelText!.Value);

@@ -298,8 +298,7 @@ public class SeatedCardsManager : Component
 
     /// <summary>
     /// The rest of every hand from the result record on the places after the first cards, without putting the first
-    /// cards away. A flight starts from wherever the card lies: at the deal every card has just been put away, so the
-    /// rest of the hands fly in from the hidden position all at once.
+    /// cards away; at the deal they fly in from the deck all at once.
     /// </summary>
     public void AfterBetRevealPlayerCardsResult(bool withAnimation, bool withTranslatieAnimation, bool isPlayerCoveredUp, bool isAICoveredUp)
     {
@@ -351,7 +350,12 @@ public class SeatedCardsManager : Component
             int place = firstPlace + k;
             if (place >= seat.cardPoses.Count || !cards.TryGetValue(hand[k], out var card) || seat.cardPoses[place] == null) continue;
             var at = seat.cardPoses[place].Position;
-            if (fly) card.DealCardWithAnimation(at, false, false, false, false);
+            if (fly)
+            {
+                // From the deck: a flight from the hidden position far off the table would not arrive within the phase.
+                card.Transform.Position = card.initialPos;
+                card.DealCardWithAnimation(at, false, false, false, false);
+            }
             else card.SkipDealCardTranslate(at, overlay++);
             if (!open) card.Cover();
             else if (squeeze) card.StartMiRevealAnimation();

@@ -159,6 +159,21 @@ public sealed class SeatedVariantTests
     }
 
     [Fact]
+    public void TheRevealSqueezesTheHandsOpenAndThePayoutShowsThemOpenAtOnce()
+    {
+        using var f = new SeatedFixture(game: SeatedGameUnderTest.SanGong);
+        f.NewDeal(SeatedFixture.DealData(2));
+        f.Deal.result_data = SanGongResult(2);
+        f.Enter(RoomPhase.SanGong_Reveal);
+        var hands = Enumerable.Range(0, 3).SelectMany(n => SeatedFixture.Hand(n).Take(3)).Select(id => f.T.Cards.cards[id]).ToList();
+        Assert.All(hands, c => Assert.True(c.miRevealCardAnimate));
+        Assert.All(f.T.UserSeat.cardPoses, p => Assert.Contains(hands, c => c.Transform.Position == p.Position));
+        f.Phase(RoomPhase.SanGong_Payout);
+        Assert.All(hands, c => Assert.Equal(0, c.miRevealFactor));
+        Assert.All(hands, c => Assert.False(c.miRevealCardAnimate));
+    }
+
+    [Fact]
     public void TheBankerIndexThreeIsAComputerPlayerAndTheBidsReadBidWithTheNumberAfterIt()
     {
         using var f = new SeatedFixture(game: SeatedGameUnderTest.SanGong);
@@ -266,6 +281,9 @@ public sealed class SeatedVariantTests
         f.Deal.can_reveal_result = true;
         f.Phase(RoomPhase.TongBiNiuNiu_Reveal);
         bool userWins = winner == 3;
+        // The hands turn face up at once, without a squeeze.
+        Assert.All(Enumerable.Range(0, 4).SelectMany(SeatedFixture.Hand), id => Assert.Equal(0, f.T.Cards.cards[id].miRevealFactor));
+        Assert.DoesNotContain(f.T.Cards.cards.Values, c => c.miRevealCardAnimate);
         TongBiResultAnswer(f, userWins ? 150 : -10, userWins ? new[] { -50f, -50, -50 } : new[] { -50f, 120, -50 });
         f.Phase(RoomPhase.TongBiNiuNiu_Payout);
 

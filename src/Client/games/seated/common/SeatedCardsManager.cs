@@ -260,13 +260,13 @@ public class SeatedCardsManager : Component
         ReturnAllCardsToDeck(0, true);
         int overlay = 0;
         if (userPlayerBettingProfile != null)
-            overlay = PlaceHand(userPlayerBettingProfile, result.UserHand, 0, 0, false, withAnimation, withAnimation);
+            overlay = PlaceHand(userPlayerBettingProfile, result.UserHand, 0, 0, false, true, withAnimation);
         var deal = SeatedReads.Deal(definition, userModelSO);
         for (int i = 0; i < ComputerHands(deal, result); i++)
         {
             var seat = ComputerSeat(i);
             if (seat == null) continue;
-            overlay += PlaceHand(seat, result.hands[i] ?? Array.Empty<int>(), 0, overlay, false, withAnimation, withAnimation);
+            overlay += PlaceHand(seat, result.hands[i] ?? Array.Empty<int>(), 0, overlay, false, true, withAnimation);
         }
         RevealNiuLabelResult();
     }

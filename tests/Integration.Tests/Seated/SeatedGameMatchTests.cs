@@ -1,5 +1,8 @@
 using Integration.Tests.Boot;
 using Integration.Tests.Server;
+using KanPaiQiangZhuangNiuNiu;
+using SanGong;
+using TongBiNiuNiu;
 
 namespace Integration.Tests.Seated;
 

@@ -71,6 +71,48 @@ public class StartupTests
     }
 
     [Fact]
+    public async Task APlayerSignedInBeforeTheServerRestartedGoesStraightToTheGameSelection()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "startup-" + Guid.NewGuid().ToString("N"));
+        var database = Path.Combine(folder, "server.db");
+        try
+        {
+            string token;
+            await using (var first = await LocalGameServer.StartAsync(WithDatabase(Options(), database)))
+            using (var client = new ClientUnderTest(first.BaseUrl))
+            {
+                client.Steps.Step("no stored token yet", () => client.Count("Splash:invalidTokenEvent") == 1, 10);
+                const string phone = "+6598765432";
+                SharedAssets.StringStringEvent("networkRegisterEvent").Raise("mobile", phone);
+                client.Steps.Step("registered", () => client.Count("Splash:networkRegisterSuccessEvent") == 1, 10);
+                SharedAssets.StringStringStringStringEvent("networkLoginEvent").Raise("mobile", phone, "Returner", first.GetLastPin(phone)!);
+                client.Steps.Step("game selection after the login", () => ClientUnderTest.SceneName == "GameSelection"
+                    && client.Count("GameSelection:preloadCompleteEvent") == 1, 10);
+                token = client.User.accessToken!;
+            }
+
+            // The next start of the program meets a new server process on the same database.
+            await using var second = await LocalGameServer.StartAsync(WithDatabase(Options(), database));
+            using var again = new ClientUnderTest(second.BaseUrl, beforeStart: c =>
+                c.User.SetAccessToken(new TokenModel { token = token, expire = DateTime.UtcNow.AddDays(6).ToString("o") }));
+            again.Steps.Step("game selection with the token of the last run", () => ClientUnderTest.SceneName == "GameSelection"
+                && again.Count("GameSelection:preloadCompleteEvent") == 1, 10);
+            Assert.Equal(0, again.Count("Splash:invalidTokenEvent"));
+            Assert.Equal("Returner", again.User.Model!.user_game.name);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static LocalServerOptions WithDatabase(LocalServerOptions options, string path)
+    {
+        options.DatabasePath = path;
+        return options;
+    }
+
+    [Fact]
     public async Task OutdatedClientIsToldOnEveryPassAndStillLoadsEverything()
     {
         await using var server = await LocalGameServer.StartAsync(Options(requiredVersion: "2.5.0"));

@@ -1,4 +1,4 @@
-using System.Threading.Channels;
+using System.Collections.Concurrent;
 
 namespace LocalServer.Endpoints;
 
@@ -14,7 +14,8 @@ public sealed class RequestRunner : IDisposable
     private const int MaxPerRun = 64;
 
     private readonly ServerState state;
-    private readonly Channel<Job> queue = Channel.CreateUnbounded<Job>(new UnboundedChannelOptions { SingleReader = true });
+    // A blocking queue wakes the runner directly when a request arrives (no hop through the thread pool first).
+    private readonly BlockingCollection<Job> queue = new(new ConcurrentQueue<Job>());
     private readonly Thread thread;
 
     private sealed class Job
@@ -34,18 +35,25 @@ public sealed class RequestRunner : IDisposable
     public async Task<T> Run<T>(Func<T> body) where T : notnull
     {
         var job = new Job { Body = () => body() };
-        if (!queue.Writer.TryWrite(job)) throw new OperationCanceledException("the server is stopping");
+        try
+        {
+            queue.Add(job);
+        }
+        catch (InvalidOperationException)
+        {
+            throw new OperationCanceledException("the server is stopping");
+        }
         return (T)await job.Done.Task;
     }
 
     private void Loop()
     {
-        var reader = queue.Reader;
-        while (reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
+        while (queue.TryTake(out var first, Timeout.Infinite))
         {
             lock (state.Gate)
             {
-                for (var n = 0; n < MaxPerRun && reader.TryRead(out var job); n++)
+                var job = first;
+                for (var n = 1; ; n++)
                 {
                     try
                     {
@@ -55,6 +63,7 @@ public sealed class RequestRunner : IDisposable
                     {
                         job.Done.TrySetException(e);
                     }
+                    if (n == MaxPerRun || !queue.TryTake(out job!)) break;
                 }
             }
         }
@@ -63,7 +72,7 @@ public sealed class RequestRunner : IDisposable
     /// <summary>Runs what is queued and stops the thread. Call it without the state lock.</summary>
     public void Dispose()
     {
-        queue.Writer.TryComplete();
+        queue.CompleteAdding();
         if (Thread.CurrentThread != thread) thread.Join();
     }
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Threading.Channels;
+using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 
 namespace LocalServer.Storage;
@@ -59,7 +59,8 @@ public sealed class GameStore : IDisposable
     /// <summary>Guards the connection: the writer thread, the reads and the start-up writes take it.</summary>
     private readonly object db = new();
     private readonly Dictionary<string, SqliteCommand> commands = new(StringComparer.Ordinal);
-    private readonly Channel<Batch> queue = Channel.CreateUnbounded<Batch>(new UnboundedChannelOptions { SingleReader = true });
+    // A blocking queue wakes the writer directly when a work arrives (no hop through the thread pool first).
+    private readonly BlockingCollection<Batch> queue = new(new ConcurrentQueue<Batch>());
     private List<Statement> statements = new();
     private Task lastQueued = Task.CompletedTask;
     private Task? writer;
@@ -201,7 +202,14 @@ public sealed class GameStore : IDisposable
             if (broken is Exception stop) throw new InvalidOperationException("the store refused a write", stop);
             return Task.CompletedTask;
         }
-        queue.Writer.TryWrite(batch);
+        try
+        {
+            queue.Add(batch);
+        }
+        catch (InvalidOperationException closed)
+        {
+            return Task.FromException(new InvalidOperationException("the store is closed", closed));
+        }
         lastQueued = batch.Done.Task;
         return lastQueued;
     }
@@ -217,11 +225,11 @@ public sealed class GameStore : IDisposable
 
     private void WriteLoop()
     {
-        var reader = queue.Reader;
         var batches = new List<Batch>();
-        while (reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
+        while (queue.TryTake(out var first, Timeout.Infinite))
         {
-            while (batches.Count < MaxWorksPerCommit && reader.TryRead(out var batch)) batches.Add(batch);
+            batches.Add(first);
+            while (batches.Count < MaxWorksPerCommit && queue.TryTake(out var batch)) batches.Add(batch);
             lock (db) Commit(batches);
             batches.Clear();
         }
@@ -624,7 +632,7 @@ public sealed class GameStore : IDisposable
     /// <summary>Writes what is waiting, stops the writer and closes the database.</summary>
     public void Dispose()
     {
-        queue.Writer.TryComplete();
+        queue.CompleteAdding();
         try { writer?.Wait(); } catch (AggregateException) { }
         lock (db)
         {

@@ -11,6 +11,7 @@ public static class ClientBoot
     {
         KitArt.RegisterAll();
         LobbyArt.RegisterAll();
+        Client.Rewards.Art.RewardsArt.RegisterAll();
         SceneManager.Register(new SplashWithLoginSceneBuilder());
         SceneManager.Register(new GameSelectionSceneBuilder());
         GameScenes.RegisterAll();

@@ -3,14 +3,17 @@ using System.Numerics;
 namespace Client.Scenes;
 
 /// <summary>
-/// The game selection: the player header over a grid of the sixteen games and the lucky wheel. A game's tile
-/// changes to its scene behind the loading bar; the lucky wheel's tile opens nothing yet. The scene runs its own
+/// The game selection: the player header (with the buttons of the daily login, the leaderboard, the top players and
+/// the shop) over a grid of the sixteen games and the lucky wheel. A game's tile changes to its scene behind the
+/// loading bar; the lucky wheel's tile opens the wheel and counts down to the next free spin. The scene runs its own
 /// start-up pass (the catalogues are usually there already); a refused token leads back to the splash scene.
 /// </summary>
 public sealed class GameSelectionSceneBuilder : ISceneBuilder
 {
     public const int Columns = 6;
     public const float TileGapX = 24, TileGapY = 26, GridTop = 240;
+    /// <summary>Where the rewards' buttons begin in the header, between the player's name and the gold.</summary>
+    public const float HeaderButtonsLeft = 650;
 
     public string SceneName => BootSceneParts.GameSelectionSceneName;
 
@@ -42,8 +45,10 @@ public sealed class GameSelectionSceneBuilder : ISceneBuilder
         {
             int col = i % Columns, row = i / Columns;
             var at = new Vector2(left + col * (LobbyWidgets.GameTileWidth + TileGapX), GridTop + row * (LobbyWidgets.GameTileHeight + TileGapY));
-            LobbyWidgets.GameTile(grid, at, LobbyArt.GameTilePath(tiles[i].Info.SceneName), tiles[i].Config, tiles[i].Info.NameKey);
+            var tile = LobbyWidgets.GameTile(grid, at, LobbyArt.GameTilePath(tiles[i].Info.SceneName), tiles[i].Config, tiles[i].Info.NameKey);
+            if (tiles[i].Info == GameScenes.LuckyWheel) RewardsSceneParts.WheelTile(tile);
         }
+        RewardsSceneParts.HeaderButtons(header, HeaderButtonsLeft);
 
         // The header's experience bubble hangs over the tiles.
         header.Object.SetAsLastSibling();
@@ -57,10 +62,11 @@ public sealed class GameSelectionSceneBuilder : ISceneBuilder
         NetworkManagerSetup.AddTo(systems, cover);
         PreloaderSetup.AddTo(systems);
         AudioManagerSetup.AddTo(systems);
-        // The profile and settings menus over the selection, opened from the header's name and its settings gear.
+        // The profile and settings menus over the selection, opened from the header's name and its settings gear; the
+        // rewards and the shop, opened from the wheel's tile and the header's buttons.
         var menusRoot = SceneObject.CreateUI("Menus", scene.Canvas);
         menusRoot.Transform.Stretch();
-        var menus = AccountMenus.AddAccountMenus(menusRoot, header);
+        var menus = AccountMenus.AddAccountMenus(menusRoot, header).Concat(RewardsSceneParts.AddTo(systems, menusRoot)).ToList();
         AccountMenus.SettingsButton(header.Object);
         var mm = MenuManagerSetup.AddTo(systems, menus);
         var start = systems.AddComponent<SceneStart>();

@@ -14,6 +14,7 @@ public class DailyLoginManager : Component
     public StringGameEvent? openMenuEvent;
     public StringIntGameEvent? openMenuWithIntDataEvent;
     public StringVariable? dailyLoginMenuID;
+    public GameEvent? refreshPlayerInformationEvent;
 
     private Routine? _check;
 
@@ -23,8 +24,12 @@ public class DailyLoginManager : Component
     /// <summary>Answers <c>networkDailyLoginSuccessEvent</c>: a reward opens the menu on it; then the next wait starts.</summary>
     public void OnCheckDailyLoginSuccess(int dailyLoginRewardID)
     {
-        if (dailyLoginRewardID > 0 && dailyLoginMenuID != null)
-            openMenuWithIntDataEvent?.Raise(dailyLoginMenuID.Value, dailyLoginRewardID);
+        if (dailyLoginRewardID > 0)
+        {
+            // The answer's player record holds the collected gold; the header shows it at once.
+            refreshPlayerInformationEvent?.Raise();
+            if (dailyLoginMenuID != null) openMenuWithIntDataEvent?.Raise(dailyLoginMenuID.Value, dailyLoginRewardID);
+        }
         StartCheck(afterAnswer: true);
     }
 

@@ -20,6 +20,13 @@ public class DailyLoginMenu : Menu
     public override void Init()
     {
         base.Init();
+        BuildItems();
+        dailyLoginRewardUI?.Close();
+    }
+
+    /// <summary>Gives day item i the catalogue's reward of id i + 1.</summary>
+    public void BuildItems()
+    {
         var rewards = dailyLoginRewardCollection;
         int count = rewards?.array.Length ?? 0;
         for (int i = 0; i < count && i < dailyLoginItems.Count; i++)
@@ -27,7 +34,6 @@ public class DailyLoginMenu : Menu
             var reward = rewards!.Get(i + 1);
             if (reward != null) dailyLoginItems[i]?.Init(reward);
         }
-        dailyLoginRewardUI?.Close();
     }
 
     public override void OpenMenu() => OpenMenu(-1);

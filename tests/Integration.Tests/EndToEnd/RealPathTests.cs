@@ -168,6 +168,63 @@ public sealed class RealPathTests : IDisposable
         PlayBullMatch(server);
     }
 
+    [Fact]
+    public async Task ClaimTheDailyLoginSpinTheLuckyWheelAndBuyGold()
+    {
+        await using var server = await TestServers.StartAsync(configure: o => o.StartingGold = 5000);
+        // The day's reward, collected at once: the first day of the streak, its gold in the header.
+        var login = StartWithStoredToken(server, "Reward Tester");
+        double ServerGold() => server.GetUser(Phone)!.UserGame.Gold;
+        Assert.Equal(6000, ServerGold());
+        Assert.Equal(0, SharedAssets.UserModel.Model!.user_game.daily_login_day);
+        AssertHeaderShowsTheGold();
+
+        // The wheel's tile says the free spin is there and opens the wheel on the free tab.
+        var tile = FindAll<GameSelectionImageButton>().Single(b => b.gameNameKey == GameScenes.LuckyWheel.NameKey);
+        var timer = tile.GetComponent<XingYunZhuanPan_Button>()!;
+        steps.Step("the wheel's tile offers the free spin", () => timer.timerText!.Value == "Free".Translate() && timer.lightRay!.ActiveSelf, 5);
+        Tap(tile);
+        var wheel = Find<XingYunZhuanPan>();
+        steps.Step("wheel menu open on the free tab", () => wheel.Object.ActiveSelf && wheel.currentBetAmount == 0, 5);
+        Tap(wheel.freeSpinButton!);
+        steps.Step("the wheel turns with the drawn card", () => wheel.wheel!.chosenCardIndex >= 0, 10);
+        // The back key cannot leave a turning wheel: the banner says so and is tapped away.
+        host.InjectKey(Key.Escape);
+        host.Step(2);
+        Assert.True(wheel.Object.ActiveSelf);
+        Assert.Equal(new[] { "Cannot Leave Room While Betting".Translate() }, errors);
+        errors.Clear();
+        Tap(SceneManager.ActiveScene!.Canvas.Find("Panels/ErrorDisclaimerPanel/CloseArea")!);
+        steps.Step("the wheel stops and shows the prize", () => wheel.wheel!.IsIdle && wheel.resultPanel!.Object.ActiveSelf, 30);
+        var spun = server.GetUser(Phone)!.UserGame;
+        Assert.Equal(1, spun.DailySpinDay);
+        Assert.True(spun.Gold > 6000);
+        Assert.Equal(GameUtil.FormatDouble(spun.Gold), wheel.currentGoldText!.Value);
+        AssertHeaderShowsTheGold();
+        var stopped = wheel.wheel!.cardPoses.FindIndex(c => c.cardModel!.id == SharedAssets.UserModel.instantRoomDeal.XingYunZhuanPanResultDeal()!.chosen_card);
+        Assert.Equal(XingYunZhuanPan_Wheel.TargetRotation(stopped), wheel.wheel.wheelHolder!.LocalRotation);
+        Tap(wheel.resultPanel.Object.Find("Board/Confirm")!);
+        Assert.False(wheel.freeSpinButton!.Interactable);
+        Tap(wheel.Object.Find("Board/Close")!);
+        Assert.False(wheel.Object.ActiveSelf);
+        steps.Step("the wheel's tile counts down to tomorrow's free spin", () => timer.timerText!.Value.Contains(':'), 5);
+
+        // The shop from the header: the store's prices, a pack bought and credited once.
+        Tap(Find<PlayerProfile>().Object.Find("Shop")!);
+        var shop = Find<PurchaseMenu>();
+        steps.Step("shop open with the store's prices", () => shop.Object.ActiveSelf && shop.purchaseButtons[0].priceText!.Value.StartsWith('$'), 5);
+        double before = ServerGold();
+        Tap(shop.purchaseButtons[0]);
+        var store = (LocalDevelopmentStore)RewardsSceneParts.PurchaseService;
+        steps.Step("the pack's gold is credited and the purchase confirmed", () => ServerGold() == before + 11250 && store.PendingTransactions.Count == 0, 10);
+        steps.Step("the shop shows the new gold", () => shop.playerCurrentGoldText!.Value == GameUtil.FormatDouble(before + 11250), 5);
+        AssertHeaderShowsTheGold();
+        Tap(shop.Object.Find("Board/Close")!);
+        Assert.False(login.Object.ActiveSelf);
+        Assert.Empty(errors);
+        AssertListenersBelongToTheActiveScene();
+    }
+
     /// <summary>The wait-round menu given up with the back key: the lobby, and no match pulls the player in later.</summary>
     private void AbandonAWaitForTheNextMatch()
     {
@@ -285,7 +342,7 @@ public sealed class RealPathTests : IDisposable
     /// reports its error banners to <see cref="errors"/>), up to the game selection; <paramref name="beforeStart"/>
     /// prepares the server or the client first.
     /// </summary>
-    private void StartWithStoredToken(LocalGameServer server, string name, Action? beforeStart = null)
+    private DailyLoginMenu StartWithStoredToken(LocalGameServer server, string name, Action? beforeStart = null)
     {
         ServerSettings.Current = ServerSettings.For(ServerEnvEnum.Development, server.BaseUrl, server.WebSocketUrl);
         SharedAssets.StringEvent("errorMessageEvent").RegisterListener(new ErrorListener(errors));
@@ -295,6 +352,7 @@ public sealed class RealPathTests : IDisposable
         beforeStart?.Invoke();
         ClientBoot.Start();
         steps.Step("game selection with the stored token", () => Loaded(BootSceneParts.GameSelectionSceneName), 15);
+        return CollectTheDailyLogin();
     }
 
     /// <summary>The window goes to the background for more than a minute and comes back.</summary>
@@ -305,6 +363,23 @@ public sealed class RealPathTests : IDisposable
         host.Step();
         Application.Pause(false);
         host.Step();
+    }
+
+    /// <summary>
+    /// The first visit of the day: the daily login menu opens on the day's reward, which is stamped and shown in its
+    /// popup; the player confirms the popup and closes the menu.
+    /// </summary>
+    private DailyLoginMenu CollectTheDailyLogin()
+    {
+        steps.Step("daily login menu open", () => FindAll<DailyLoginMenu>().FirstOrDefault() is { } m && m.Object.ActiveSelf, 15);
+        var menu = Find<DailyLoginMenu>();
+        var popup = menu.dailyLoginRewardUI!;
+        steps.Step("daily login reward shown", () => popup.Object.ActiveSelf && popup.confirmButtonCanvasGroup!.Alpha >= 1, 10);
+        Tap(popup.confirmButtonText!.Object.Parent!);
+        Assert.False(popup.Object.ActiveSelf);
+        Tap(menu.Object.Find("Board/Confirm")!);
+        Assert.False(menu.Object.ActiveSelf);
+        return menu;
     }
 
     private void SignUp(LocalGameServer server)
@@ -322,6 +397,7 @@ public sealed class RealPathTests : IDisposable
         Tap(login.registerSignUpButtonText!.Object.Parent!);
 
         steps.Step("game selection after the sign-up", () => Loaded(BootSceneParts.GameSelectionSceneName), 15);
+        CollectTheDailyLogin();
         Assert.Equal("Path Tester", Find<PlayerProfile>().playerNameText!.Value);
         AssertListenersBelongToTheActiveScene();
         AssertNoPictureIsCachedAsMissing();

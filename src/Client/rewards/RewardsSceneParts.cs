@@ -72,11 +72,7 @@ public static class RewardsSceneParts
         button.userModelSO = SharedAssets.UserModel;
         button.xingYunZhuanPanMenuID = MenuManagerSetup.MenuId(XingYunZhuanPanView.MenuIdName);
         button.lightRay = ray;
-        var plate = RewardsWidgets.Box(o, "Timer", new Vector2(50, 130), new Vector2(180, 48));
-        var plateImage = plate.AddComponent<Image>();
-        plateImage.Sprite = PanelArt.Button;
-        plateImage.Type = ImageType.Sliced;
-        plateImage.RaycastTarget = false;
+        var plate = RewardsWidgets.PlateBox(o, "Timer", new Vector2(50, 130), new Vector2(180, 48), PanelArt.Button, taps: false);
         button.timerText = RewardsWidgets.Label(plate, "Text", new Vector2(6, 2), new Vector2(168, 42), 30, TextAlign.Center, PanelArt.ButtonInk, TextStyle.Bold);
         var click = o.GetComponent<Button>()!;
         click.OnClick.Clear();

@@ -24,6 +24,42 @@ public static class RewardsWidgets
         return (host, board);
     }
 
+    /// <summary>
+    /// A menu of the rewards: its popup, the menu component on the popup's object with the shared channels named like
+    /// its fields, its id, and the click of a menu opening and closing.
+    /// </summary>
+    public static (T Menu, SceneObject Host, SceneObject Board) Menu<T>(SceneObject menus, string name, Vector2 size, string idName)
+        where T : Client.Framework.UI.Menu, new()
+    {
+        var (host, board) = Popup(menus, name, size);
+        var menu = host.AddComponent<T>();
+        SharedAssets.WireChannels(menu);
+        menu.id = MenuManagerSetup.MenuId(idName);
+        menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
+        menu.closeMenuAudioSO = SoundAssets.ButtonClickSound;
+        return (menu, host, board);
+    }
+
+    /// <summary>A popup inside a menu (a result, a reward): a lighter cover over the menu and a centred board.</summary>
+    public static (SceneObject Host, SceneObject Board) InnerPopup(SceneObject menuHost, string name, Vector2 size)
+    {
+        var o = SceneObject.CreateUI(name, menuHost);
+        o.Transform.Stretch();
+        PanelWidgets.Cover(o, "Cover", new Color(0, 0, 0, 140));
+        return (o, PanelWidgets.Board(o, "Board", size).Object);
+    }
+
+    /// <summary>A box at a rect with a sliced plate picture under its content.</summary>
+    public static SceneObject PlateBox(SceneObject parent, string name, Vector2 topLeft, Vector2 size, Sprite? plate, bool taps = true)
+    {
+        var o = Box(parent, name, topLeft, size);
+        var img = o.AddComponent<Image>();
+        img.Sprite = plate;
+        img.Type = ImageType.Sliced;
+        img.RaycastTarget = taps;
+        return o;
+    }
+
     public static SceneObject Box(SceneObject parent, string name, Vector2 topLeft, Vector2 size) => LobbyWidgets.Box(parent, name, topLeft, size);
 
     public static SceneObject Centered(SceneObject parent, string name, Vector2 centre, Vector2 size) =>

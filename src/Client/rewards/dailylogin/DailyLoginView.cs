@@ -13,13 +13,9 @@ public static class DailyLoginView
 
     public static DailyLoginMenu Build(SceneObject menus)
     {
-        var (host, board) = RewardsWidgets.Popup(menus, "DailyLoginMenu", BoardSize);
-        var menu = host.AddComponent<DailyLoginMenu>();
-        SharedAssets.WireChannels(menu);
-        menu.id = MenuManagerSetup.MenuId(MenuIdName);
+        var (menu, host, board) = RewardsWidgets.Menu<DailyLoginMenu>(menus, "DailyLoginMenu", BoardSize, MenuIdName);
         menu.userModelSO = SharedAssets.UserModel;
         menu.dailyLoginRewardCollection = SharedAssets.DailyLoginRewards;
-        menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
         menu.titleText = RewardsWidgets.Title(board, BoardSize);
         RewardsWidgets.CloseButton(board, BoardSize, menu);
         menu.topDescriptionText = RewardsWidgets.Label(board, "Top", new Vector2(80, 130), new Vector2(BoardSize.X - 160, 64), 40,
@@ -38,10 +34,7 @@ public static class DailyLoginView
 
     private static DailyLoginItem BuildItem(SceneObject board, DailyLoginMenu menu, int day, Vector2 at)
     {
-        var o = RewardsWidgets.Box(board, "Day" + day, at, ItemSize);
-        var plate = o.AddComponent<Image>();
-        plate.Sprite = SpriteCatalog.Get(RewardsArt.RowLight);
-        plate.Type = ImageType.Sliced;
+        var o = RewardsWidgets.PlateBox(board, "Day" + day, at, ItemSize, SpriteCatalog.Get(RewardsArt.RowLight));
         var item = o.AddComponent<DailyLoginItem>();
         item.dailyLoginMenu = menu;
         item.userModelSO = SharedAssets.UserModel;
@@ -71,11 +64,7 @@ public static class DailyLoginView
 
     private static DailyLoginRewardUI BuildPopup(SceneObject host)
     {
-        var o = SceneObject.CreateUI("Reward", host);
-        o.Transform.Stretch();
-        PanelWidgets.Cover(o, "Cover", new Color(0, 0, 0, 140));
-        var size = new Vector2(820, 600);
-        var board = PanelWidgets.Board(o, "Board", size).Object;
+        var (o, board) = RewardsWidgets.InnerPopup(host, "Reward", new Vector2(820, 600));
         var ui = o.AddComponent<DailyLoginRewardUI>();
         ui.titleText = RewardsWidgets.Label(board, "Title", new Vector2(40, 36), new Vector2(740, 84), 52, TextAlign.Center, RewardsWidgets.GoldText, TextStyle.Glow);
         ui.ray = RewardsWidgets.Picture(board, "Ray", new Vector2(210, 110), new Vector2(400, 300), RewardsArt.Ray).Object;

@@ -22,14 +22,10 @@ public static class LeaderboardView
     public static LeaderboardMenu Build(SceneObject menus)
     {
         SetTierImages(SharedAssets.LeaderboardInfo);
-        var (host, board) = RewardsWidgets.Popup(menus, "LeaderboardMenu", BoardSize);
-        var menu = host.AddComponent<LeaderboardMenu>();
-        SharedAssets.WireChannels(menu);
-        menu.id = MenuManagerSetup.MenuId(MenuIdName);
+        var (menu, host, board) = RewardsWidgets.Menu<LeaderboardMenu>(menus, "LeaderboardMenu", BoardSize, MenuIdName);
         menu.leaderboardInfoSO = SharedAssets.LeaderboardInfo;
         menu.openAnotherMenu = SharedAssets.StringEvent("openMenuEvent");
         menu.leaderboardRewardMenu = MenuManagerSetup.MenuId(RewardMenuIdName);
-        menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
         RewardsWidgets.Title(board, BoardSize, "Leaderboard");
         RewardsWidgets.CloseButton(board, BoardSize, menu);
         menu.remainingTimeText = RewardsWidgets.Label(board, "Countdown", new Vector2(120, 108), new Vector2(BoardSize.X - 240, 50), 34,
@@ -139,10 +135,7 @@ public static class LeaderboardView
     public static LeaderboardResultMenu BuildResult(SceneObject menus)
     {
         var size = new Vector2(1000, 760);
-        var (host, board) = RewardsWidgets.Popup(menus, "LeaderboardResultMenu", size);
-        var menu = host.AddComponent<LeaderboardResultMenu>();
-        SharedAssets.WireChannels(menu);
-        menu.id = MenuManagerSetup.MenuId(ResultMenuIdName);
+        var (menu, host, board) = RewardsWidgets.Menu<LeaderboardResultMenu>(menus, "LeaderboardResultMenu", size, ResultMenuIdName);
         menu.userModelSO = SharedAssets.UserModel;
         menu.leaderboardInfoSO = SharedAssets.LeaderboardInfo;
         menu.profileFrameCollection = SharedAssets.ProfileFrames;
@@ -171,10 +164,7 @@ public static class LeaderboardView
     public static LeaderboardRewardMenu BuildRewards(SceneObject menus)
     {
         var size = new Vector2(1200, 880);
-        var (host, board) = RewardsWidgets.Popup(menus, "LeaderboardRewardMenu", size);
-        var menu = host.AddComponent<LeaderboardRewardMenu>();
-        SharedAssets.WireChannels(menu);
-        menu.id = MenuManagerSetup.MenuId(RewardMenuIdName);
+        var (menu, host, board) = RewardsWidgets.Menu<LeaderboardRewardMenu>(menus, "LeaderboardRewardMenu", size, RewardMenuIdName);
         menu.leaderboardInfoSO = SharedAssets.LeaderboardInfo;
         menu.poolSO = SharedAssets.DynamicPool;
         RewardsWidgets.Title(board, size, "Rewards Detail");

@@ -12,14 +12,10 @@ public static class ShopView
 
     public static PurchaseMenu Build(SceneObject menus)
     {
-        var (host, board) = RewardsWidgets.Popup(menus, "PurchaseMenu", BoardSize);
-        var menu = host.AddComponent<PurchaseMenu>();
-        SharedAssets.WireChannels(menu);
-        menu.id = MenuManagerSetup.MenuId(MenuIdName);
+        var (menu, host, board) = RewardsWidgets.Menu<PurchaseMenu>(menus, "PurchaseMenu", BoardSize, MenuIdName);
         menu.userModelSO = SharedAssets.UserModel;
         menu.openAnotherMenu = SharedAssets.StringEvent("openMenuEvent");
         menu.convertGemMenuID = MenuManagerSetup.MenuId(ConvertGemMenuIdName);
-        menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
         menu.titleText = RewardsWidgets.Title(board, BoardSize);
         RewardsWidgets.CloseButton(board, BoardSize, menu);
         RewardsWidgets.Panel(board, "GoldWell", new Vector2(80, 130), new Vector2(620, 96));
@@ -55,10 +51,7 @@ public static class ShopView
         RewardsWidgets.Picture(o, "Coins", new Vector2(20, 20), new Vector2(170, 170), RewardsArt.GoldPack(size));
         pack.goldValueText = RewardsWidgets.Label(o, "Gold", new Vector2(190, 50), new Vector2(216, 100), 46, TextAlign.Center, RewardsWidgets.GoldText, TextStyle.Bold);
         pack.goldValueText.Value = GameUtil.FormatDouble(GoldProducts.Amounts[size]);
-        var price = RewardsWidgets.Box(o, "Price", new Vector2(60, 206), new Vector2(300, 76));
-        var pricePlate = price.AddComponent<Image>();
-        pricePlate.Sprite = PanelArt.Button;
-        pricePlate.Type = ImageType.Sliced;
+        var price = RewardsWidgets.PlateBox(o, "Price", new Vector2(60, 206), new Vector2(300, 76), PanelArt.Button, taps: false);
         pack.priceText = RewardsWidgets.Label(price, "Text", new Vector2(10, 4), new Vector2(280, 62), 40, TextAlign.Center, PanelArt.ButtonInk, TextStyle.Bold);
         button.OnClick.Bind(pack, p => p.OnClicked());
         return pack;
@@ -67,12 +60,8 @@ public static class ShopView
     public static ConvertGemMenu BuildConvertGem(SceneObject menus)
     {
         var size = new Vector2(1100, 800);
-        var (host, board) = RewardsWidgets.Popup(menus, "ConvertGemMenu", size);
-        var menu = host.AddComponent<ConvertGemMenu>();
-        SharedAssets.WireChannels(menu);
-        menu.id = MenuManagerSetup.MenuId(ConvertGemMenuIdName);
+        var (menu, host, board) = RewardsWidgets.Menu<ConvertGemMenu>(menus, "ConvertGemMenu", size, ConvertGemMenuIdName);
         menu.userModelSO = SharedAssets.UserModel;
-        menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
         menu.titleText = RewardsWidgets.Title(board, size);
         RewardsWidgets.CloseButton(board, size, menu);
         RewardsWidgets.Panel(board, "GemWell", new Vector2(300, 130), new Vector2(500, 96));

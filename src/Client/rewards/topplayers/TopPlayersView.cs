@@ -12,13 +12,9 @@ public static class TopPlayersView
 
     public static TopPlayersMenu Build(SceneObject menus)
     {
-        var (host, board) = RewardsWidgets.Popup(menus, "TopPlayersMenu", BoardSize);
-        var menu = host.AddComponent<TopPlayersMenu>();
-        SharedAssets.WireChannels(menu);
-        menu.id = MenuManagerSetup.MenuId(MenuIdName);
+        var (menu, host, board) = RewardsWidgets.Menu<TopPlayersMenu>(menus, "TopPlayersMenu", BoardSize, MenuIdName);
         menu.poolSO = SharedAssets.DynamicPool;
         menu.topUserCollection = SharedAssets.TopUsers;
-        menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
         menu.titleText = RewardsWidgets.Title(board, BoardSize);
         RewardsWidgets.CloseButton(board, BoardSize, menu);
         menu.poolHolder = RewardsWidgets.List(board, "List", new Vector2(70, 140), new Vector2(RowWidth, 780), 4);

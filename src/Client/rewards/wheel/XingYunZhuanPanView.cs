@@ -18,18 +18,13 @@ public static class XingYunZhuanPanView
 
     public static XingYunZhuanPan Build(SceneObject menus)
     {
-        var (host, board) = RewardsWidgets.Popup(menus, "XingYunZhuanPanMenu", BoardSize);
-        var menu = host.AddComponent<XingYunZhuanPan>();
-        SharedAssets.WireChannels(menu);
-        menu.id = MenuManagerSetup.MenuId(MenuIdName);
+        var (menu, host, board) = RewardsWidgets.Menu<XingYunZhuanPan>(menus, "XingYunZhuanPanMenu", BoardSize, MenuIdName);
         menu.userModelSO = SharedAssets.UserModel;
         menu.roomDealBetModelSO = SharedAssets.RoomDealBetModel;
         menu.cardCollection = SharedAssets.Cards;
         menu.cardCombinationCollection = SharedAssets.CardCombinations;
         menu.instantBettingDetail = SharedAssets.Get<BettingDetail>("instantBettingDetail");
         menu.levelUpMenuID = MenuManagerSetup.MenuId("levelUpMenuId");
-        menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
-        menu.closeMenuAudioSO = SoundAssets.ButtonClickSound;
 
         RewardsWidgets.Title(board, BoardSize, "Wheel Of Fortune");
         RewardsWidgets.CloseButton(board, BoardSize, menu);
@@ -122,10 +117,7 @@ public static class XingYunZhuanPanView
             RewardsWidgets.Label(panel, "Number" + k, new Vector2(x, 172), new Vector2(96, 50), 36, TextAlign.Center, RewardsWidgets.Ink, TextStyle.Bold)
                 .Value = (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-        var bg = RewardsWidgets.Box(panel, "JackpotUp", new Vector2(0, 256), new Vector2(680, 76));
-        var plate = bg.AddComponent<Image>();
-        plate.Sprite = PanelArt.Banner;
-        plate.Type = ImageType.Sliced;
+        var bg = RewardsWidgets.PlateBox(panel, "JackpotUp", new Vector2(0, 256), new Vector2(680, 76), PanelArt.Banner);
         days.jackpotUpBg = bg;
         days.jackpotUpText = RewardsWidgets.Label(bg, "Text", new Vector2(20, 6), new Vector2(640, 64), 44, TextAlign.Center, RewardsWidgets.GoldText, TextStyle.Glow);
         return days;
@@ -182,11 +174,8 @@ public static class XingYunZhuanPanView
 
     private static XingYunZhuanPan_Result BuildResult(SceneObject host)
     {
-        var o = SceneObject.CreateUI("Result", host);
-        o.Transform.Stretch();
-        PanelWidgets.Cover(o, "Cover", new Color(0, 0, 0, 140));
         var size = new Vector2(900, 640);
-        var board = PanelWidgets.Board(o, "Board", size).Object;
+        var (o, board) = RewardsWidgets.InnerPopup(host, "Result", size);
         var result = o.AddComponent<XingYunZhuanPan_Result>();
         result.winAudioSO = SoundAssets.WinSound;
         result.loseAudioSO = SoundAssets.LoseSound;

@@ -26,7 +26,7 @@ public static class RewardsSceneParts
         var gems = ShopView.BuildConvertGem(menus);
         var levelUp = LobbyWidgets.LevelUp(menus, MenuManagerSetup.MenuId("levelUpMenuId"));
 
-        var preloadComplete = SharedAssets.Event("preloadCompleteEvent");
+        var preloadComplete = SharedAssets.Event(Channels.PreloadComplete);
         // The streak and the tiers come with the start-up loading; the menus are set up again once it is there.
         SceneWiring.Listen(systems, preloadComplete, daily, m => m.BuildItems());
         SceneWiring.Listen(systems, preloadComplete, rewards, m => m.BuildRows());
@@ -36,7 +36,7 @@ public static class RewardsSceneParts
         login.userModelSO = SharedAssets.UserModel;
         login.dailyLoginMenuID = daily.id;
         SceneWiring.Listen(systems, preloadComplete, login, m => m.Init());
-        SceneWiring.Listen(systems, SharedAssets.IntEvent("networkDailyLoginSuccessEvent"), login, (m, id) => m.OnCheckDailyLoginSuccess(id));
+        SceneWiring.Listen(systems, SharedAssets.IntEvent(Channels.NetworkDailyLoginSuccess), login, (m, id) => m.OnCheckDailyLoginSuccess(id));
 
         var weeks = systems.AddComponent<LeaderboardManager>();
         SharedAssets.WireChannels(weeks);
@@ -44,10 +44,10 @@ public static class RewardsSceneParts
         weeks.leaderboardInfoSO = SharedAssets.LeaderboardInfo;
         weeks.leaderboardResultMenuID = result.id;
         SceneWiring.Listen(systems, preloadComplete, weeks, m => m.Init());
-        var infoLoaded = SharedAssets.Event("networkGetLeaderboardInfoSuccessEvent");
+        var infoLoaded = SharedAssets.Event(Channels.NetworkGetLeaderboardInfoSuccess);
         SceneWiring.Listen(systems, infoLoaded, weeks, m => m.OnLeaderboardInfoLoaded());
         SceneWiring.Listen(systems, infoLoaded, rewards, m => m.BuildRows());
-        SceneWiring.Listen(systems, SharedAssets.Event("networkGetMeGameSuccessEvent"), weeks, m => m.CheckLeaderboardResult());
+        SceneWiring.Listen(systems, SharedAssets.Event(Channels.NetworkGetMeGameSuccess), weeks, m => m.CheckLeaderboardResult());
 
         var iap = systems.AddComponent<IapManager>();
         iap.userModelSO = SharedAssets.UserModel;
@@ -55,8 +55,8 @@ public static class RewardsSceneParts
         iap.purchaseFlow = SharedAssets.Get<PurchaseFlow>("purchaseFlow");
         SharedAssets.WireChannels(iap.purchaseFlow);
         iap.purchaseFlow.userModelSO = SharedAssets.UserModel;
-        SceneWiring.Listen(systems, SharedAssets.Event("networkPurchaseSuccessEvent"), iap, m => m.OnNetworkPurchaseSuccess());
-        SceneWiring.Listen(systems, SharedAssets.Event("networkPurchaseErrorEvent"), iap, m => m.OnNetworkPurchaseError());
+        SceneWiring.Listen(systems, SharedAssets.Event(Channels.NetworkPurchaseSuccess), iap, m => m.OnNetworkPurchaseSuccess());
+        SceneWiring.Listen(systems, SharedAssets.Event(Channels.NetworkPurchaseError), iap, m => m.OnNetworkPurchaseError());
 
         return new List<Menu> { wheel, daily, leaderboard, result, rewards, top, shop, gems, levelUp };
     }
@@ -77,14 +77,14 @@ public static class RewardsSceneParts
         var click = o.GetComponent<Button>()!;
         click.OnClick.Clear();
         click.OnClick.Bind(button, b => b.OpenXingYunZhuanPanMenu());
-        SceneWiring.Listen(o, SharedAssets.Event("updateLocalization"), button, b => b.UpdateLocalization());
+        SceneWiring.Listen(o, SharedAssets.Event(Channels.LanguageChange), button, b => b.UpdateLocalization());
         return button;
     }
 
     /// <summary>The header's buttons of the rewards: daily login, leaderboard, top players and the shop.</summary>
     public static void HeaderButtons(PlayerProfile header, float left)
     {
-        var open = SharedAssets.StringEvent("openMenuEvent");
+        var open = SharedAssets.StringEvent(Channels.OpenMenu);
         (string Name, string Key, string Icon, string Menu)[] buttons =
         {
             ("DailyLogin", "Daily Login", RewardsArt.DayOn, DailyLoginView.MenuIdName),

@@ -129,7 +129,7 @@ public static class RewardsWidgets
     {
         var button = Button(board, "Close", new Vector2(boardSize.X - 110, 26), new Vector2(84, 84), out var x, 48);
         x.Value = "\u2715";
-        var close = SharedAssets.StringEvent("closeMenuEvent");
+        var close = SharedAssets.StringEvent(Channels.CloseMenu);
         button.OnClick.Bind(menu, m => close.Raise(m.ID ?? ""));
         return button;
     }

@@ -26,7 +26,7 @@ public static class DailyLoginView
         menu.bottomDescriptionText = RewardsWidgets.Label(board, "Bottom", new Vector2(80, 640), new Vector2(BoardSize.X - 160, 56), 32,
             TextAlign.Center, RewardsWidgets.Muted);
         RewardsWidgets.Button(board, "Confirm", new Vector2(BoardSize.X / 2 - 200, 722), new Vector2(400, 100), "Confirm")
-            .OnClick.Bind(menu, m => SharedAssets.StringEvent("closeMenuEvent").Raise(m.ID ?? ""));
+            .OnClick.Bind(menu, m => SharedAssets.StringEvent(Channels.CloseMenu).Raise(m.ID ?? ""));
         menu.dailyLoginRewardUI = BuildPopup(host);
         host.SetActive(false);
         return menu;

@@ -24,7 +24,7 @@ public static class LeaderboardView
         SetTierImages(SharedAssets.LeaderboardInfo);
         var (menu, host, board) = RewardsWidgets.Menu<LeaderboardMenu>(menus, "LeaderboardMenu", BoardSize, MenuIdName);
         menu.leaderboardInfoSO = SharedAssets.LeaderboardInfo;
-        menu.openAnotherMenu = SharedAssets.StringEvent("openMenuEvent");
+        menu.openAnotherMenu = SharedAssets.StringEvent(Channels.OpenMenu);
         menu.leaderboardRewardMenu = MenuManagerSetup.MenuId(RewardMenuIdName);
         RewardsWidgets.Title(board, BoardSize, "Leaderboard");
         RewardsWidgets.CloseButton(board, BoardSize, menu);
@@ -53,7 +53,7 @@ public static class LeaderboardView
         menu.ladderTab = BuildLadder<LeaderboardLadderTab>(ladder, SharedAssets.ThisWeekLeaderboard);
         menu.lastWeekLadderTab = BuildLadder<LeaderboardLastWeekLadderTab>(last, SharedAssets.LastWeekLeaderboard);
         menu.topRankingTab = BuildTopRanking(top);
-        SceneWiring.Listen(host, SharedAssets.Event("networkGetMyLeaderboardSuccessEvent"), menu, m => m.OnLeaderboardLoaded());
+        SceneWiring.Listen(host, SharedAssets.Event(Channels.NetworkGetMyLeaderboardSuccess), menu, m => m.OnLeaderboardLoaded());
         host.SetActive(false);
         return menu;
     }
@@ -156,7 +156,7 @@ public static class LeaderboardView
         menu.frameRewardPanel = frame;
         var ok = RewardsWidgets.Button(board, "Confirm", new Vector2(300, 610), new Vector2(400, 100), out var okText);
         menu.confirmButtonText = okText;
-        ok.OnClick.Bind(menu, m => SharedAssets.StringEvent("closeMenuEvent").Raise(m.ID ?? ""));
+        ok.OnClick.Bind(menu, m => SharedAssets.StringEvent(Channels.CloseMenu).Raise(m.ID ?? ""));
         host.SetActive(false);
         return menu;
     }

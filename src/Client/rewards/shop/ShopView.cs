@@ -14,7 +14,7 @@ public static class ShopView
     {
         var (menu, host, board) = RewardsWidgets.Menu<PurchaseMenu>(menus, "PurchaseMenu", BoardSize, MenuIdName);
         menu.userModelSO = SharedAssets.UserModel;
-        menu.openAnotherMenu = SharedAssets.StringEvent("openMenuEvent");
+        menu.openAnotherMenu = SharedAssets.StringEvent(Channels.OpenMenu);
         menu.convertGemMenuID = MenuManagerSetup.MenuId(ConvertGemMenuIdName);
         menu.titleText = RewardsWidgets.Title(board, BoardSize);
         RewardsWidgets.CloseButton(board, BoardSize, menu);
@@ -31,8 +31,8 @@ public static class ShopView
             int col = i % 3, row = i / 3;
             menu.purchaseButtons.Add(Pack(board, packs[i], i, new Vector2(100 + col * 460, 260 + row * 320)));
         }
-        SceneWiring.Listen(host, SharedAssets.Event("onIapInitializedEvent"), menu, m => m.SetupPurchaseButtons());
-        SceneWiring.Listen(host, SharedAssets.Event("refreshPlayerInformationEvent"), menu, m => m.UpdatePlayerCurrencyText());
+        SceneWiring.Listen(host, SharedAssets.Event(Channels.IapInitialized), menu, m => m.SetupPurchaseButtons());
+        SceneWiring.Listen(host, SharedAssets.Event(Channels.RefreshPlayerInformation), menu, m => m.UpdatePlayerCurrencyText());
         host.SetActive(false);
         return menu;
     }
@@ -101,7 +101,7 @@ public static class ShopView
         var ok = RewardsWidgets.Button(board, "Confirm", new Vector2(350, 640), new Vector2(400, 100), out var okText);
         menu.confirmButtonText = okText;
         ok.OnClick.Bind(menu, m => m.OnConfirmButtonClick());
-        SceneWiring.Listen(host, SharedAssets.Event("refreshPlayerInformationEvent"), menu, m => m.OnPlayerInformationRefreshed());
+        SceneWiring.Listen(host, SharedAssets.Event(Channels.RefreshPlayerInformation), menu, m => m.OnPlayerInformationRefreshed());
         host.SetActive(false);
         return menu;
     }

@@ -32,8 +32,8 @@ public static class XingYunZhuanPanView
         BuildControls(board, menu);
         menu.resultPanel = BuildResult(host);
 
-        SceneWiring.Listen(host, SharedAssets.Event("networkInstantBetSuccessEvent"), menu, m => m.OnPlaceBetSuccess());
-        SceneWiring.Listen(host, SharedAssets.Event("networkInstantBetErrorEvent"), menu, m => m.OnPlaceBetError());
+        SceneWiring.Listen(host, SharedAssets.Event(Channels.NetworkInstantBetSuccess), menu, m => m.OnPlaceBetSuccess());
+        SceneWiring.Listen(host, SharedAssets.Event(Channels.NetworkInstantBetError), menu, m => m.OnPlaceBetError());
         host.SetActive(false);
         return menu;
     }

@@ -81,7 +81,9 @@ public static class RewardsSceneParts
         return button;
     }
 
-    /// <summary>The header's buttons of the rewards: daily login, leaderboard, top players and the shop.</summary>
+    public const float HeaderButtonWidth = 82, HeaderButtonStep = 86;
+
+    /// <summary>The header's buttons of the rewards: daily login, leaderboard, top players and the shop, side by side from <paramref name="left"/>.</summary>
     public static void HeaderButtons(PlayerProfile header, float left)
     {
         var open = SharedAssets.StringEvent(Channels.OpenMenu);
@@ -95,13 +97,13 @@ public static class RewardsSceneParts
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, key, icon, menu) = buttons[i];
-            var o = RewardsWidgets.Box(header.Object, name, new Vector2(left + i * 116, 8), new Vector2(108, 134));
+            var o = RewardsWidgets.Box(header.Object, name, new Vector2(left + i * HeaderButtonStep, 10), new Vector2(HeaderButtonWidth, 132));
             var hit = o.AddComponent<Image>();
             hit.Color = new Color(0, 0, 0, 1);
             var button = o.AddComponent<Button>();
             button.TargetGraphic = hit;
-            RewardsWidgets.Picture(o, "Icon", new Vector2(14, 0), new Vector2(80, 80), icon);
-            RewardsWidgets.Caption(o, "Caption", new Vector2(0, 84), new Vector2(108, 44), 24, key, TextAlign.Center, RewardsWidgets.Ink, TextStyle.Outline);
+            RewardsWidgets.Picture(o, "Icon", new Vector2((HeaderButtonWidth - 72) / 2, 0), new Vector2(72, 72), icon);
+            RewardsWidgets.Caption(o, "Caption", new Vector2(-4, 78), new Vector2(HeaderButtonWidth + 8, 44), 24, key, TextAlign.Center, RewardsWidgets.Ink, TextStyle.Outline);
             var id = MenuManagerSetup.MenuId(menu);
             button.OnClick.Bind(open, e => e.Raise(id.Value));
         }

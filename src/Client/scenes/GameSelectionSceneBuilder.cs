@@ -12,8 +12,8 @@ public sealed class GameSelectionSceneBuilder : ISceneBuilder
 {
     public const int Columns = 6;
     public const float TileGapX = 24, TileGapY = 26, GridTop = 240;
-    /// <summary>Where the rewards' buttons begin in the header, between the player's name and the gold.</summary>
-    public const float HeaderButtonsLeft = 650;
+    /// <summary>Where the rewards' buttons begin in the header, between the player's name and the settings gear.</summary>
+    public const float HeaderButtonsLeft = 640;
 
     public string SceneName => BootSceneParts.GameSelectionSceneName;
 

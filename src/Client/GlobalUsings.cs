@@ -20,6 +20,8 @@ global using Client.Framework.Util.Localization;
 global using Client.Framework.Wiring;
 global using Client.Games.Area.Common;
 global using Client.Games.Area.Common.Art;
+global using Client.Games.Area.Roads;
+global using Client.Games.Area.Roads.Art;
 global using Client.Games.Seated.Common;
 global using Client.Games.Seated.Common.Art;
 global using Client.Lobby;

@@ -10,6 +10,7 @@ global using LocalServer.Games.QiangZhuangNiuNiu;
 global using LocalServer.Games.SanGong;
 global using LocalServer.Games.Seated;
 global using LocalServer.Games.TongBiNiuNiu;
+global using LocalServer.Games.YaZhuangLongHu;
 global using LocalServer.Json;
 global using LocalServer.Models;
 global using LocalServer.Rooms;

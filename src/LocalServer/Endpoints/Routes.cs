@@ -44,7 +44,7 @@ public static class Routes
         app.MapGet("/api/v1/games/{gameId}/rooms", Api.Authorized(s, c =>
         {
             var sessions = c.Query("sessions", 1);
-            return s.Rooms.OfGame((int)c.Route("gameId")).Select(r => s.Rooms.Snapshot(r, sessions)).ToList();
+            return s.Rooms.OfGame((int)c.Route("gameId")).Select(r => s.Rooms.Snapshot(r, sessions, wholeShoe: true)).ToList();
         }));
         app.MapGet("/api/v1/rooms/{roomId}/latest_room_deal", Api.Authorized(s, c =>
         {

@@ -180,10 +180,15 @@ public sealed class RoomEngine
         state.Bets.MaybeAnnounceBot(deal);
     }
 
-    /// <summary>A copy of the room record holding its last <paramref name="sessions"/> deals, oldest first.</summary>
-    public RoomModel Snapshot(RoomRuntime room, int sessions)
+    /// <summary>
+    /// A copy of the room record holding its last <paramref name="sessions"/> deals, oldest first. With
+    /// <paramref name="wholeShoe"/> (the room list) a room that deals from a shoe holds at least the deals of its current
+    /// shoe, so that its roads can be drawn from the shoe's first round; the socket's updates carry the newest deal only.
+    /// </summary>
+    public RoomModel Snapshot(RoomRuntime room, int sessions, bool wholeShoe = false)
     {
         var m = room.Model;
+        if (wholeShoe && room.Game.ShoeCards > 0 && room.LatestDeal is { } latest) sessions = Math.Max(sessions, latest.Model.Round);
         var take = Math.Clamp(sessions, 1, MaxDealsKept);
         return new RoomModel
         {

@@ -5,6 +5,7 @@ namespace Integration.Tests.Server;
 // Inside the namespace, so that the server's records win over the client's records of the same names.
 using LocalServer.Catalogues;
 using LocalServer.Models;
+using LocalServer.Games.YaZhuangLongHu;
 using LocalServer.Rooms;
 
 /// <summary>The built-in area games' results agree with themselves and pay what they name.</summary>

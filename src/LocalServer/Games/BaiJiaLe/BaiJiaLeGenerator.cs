@@ -10,30 +10,17 @@ namespace LocalServer.Games.BaiJiaLe;
 /// </summary>
 public sealed class BaiJiaLeGenerator : AreaGenerator
 {
-    public const int DecksInShoe = 8;
-    public const int ShoeSize = DecksInShoe * 52;
+    public const int DecksInShoe = RoomShoes.DecksInShoe;
+    public const int ShoeSize = RoomShoes.ShoeSize;
+    /// <summary>The most cards a hand takes.</summary>
+    public const int HandCards = 6;
     public const string XianWin = "bjl_xian_win", ZhuangWin = "bjl_zhuang_win", DrawResult = "bjl_draw";
 
-    /// <summary>The shuffled shoe of each room. The room's remaining card count says how far it has been dealt.</summary>
-    private readonly Dictionary<long, int[]> shoes = new();
+    private readonly RoomShoes shoes = new();
 
     public override DealPlan CreateDeal(DealContext deal)
     {
-        var room = deal.Room;
-        if (deal.Deal.Round <= 1 || !shoes.TryGetValue(room.Id, out var shoe) || room.RemainingCards > ShoeSize)
-        {
-            shoe = NewShoe(deal.Random);
-            shoes[room.Id] = shoe;
-        }
-        var next = Math.Clamp(ShoeSize - room.RemainingCards, 0, ShoeSize);
-        // A shoe too short for a full hand (six cards) is replaced; the room engine starts a new one long before.
-        if (ShoeSize - next < 6)
-        {
-            shoe = NewShoe(deal.Random);
-            shoes[room.Id] = shoe;
-            next = 0;
-        }
-        var hand = Play(i => shoe[next + i]);
+        var hand = Play(shoes.Deal(deal, HandCards));
         return new DealPlan
         {
             ResultData = ServerJson.Serialize(hand.Record()),
@@ -43,17 +30,7 @@ public sealed class BaiJiaLeGenerator : AreaGenerator
     }
 
     /// <summary>Eight decks of card ids 1–52, shuffled.</summary>
-    public static int[] NewShoe(Random random)
-    {
-        var shoe = new int[ShoeSize];
-        for (var i = 0; i < ShoeSize; i++) shoe[i] = i % 52 + 1;
-        for (var i = ShoeSize - 1; i > 0; i--)
-        {
-            var j = random.Next(i + 1);
-            (shoe[i], shoe[j]) = (shoe[j], shoe[i]);
-        }
-        return shoe;
-    }
+    public static int[] NewShoe(Random random) => RoomShoes.NewShoe(random);
 
     /// <summary>The baccarat value of a card id: ace 1, two to nine their number, ten and the faces 0.</summary>
     public static int Value(int cardId)

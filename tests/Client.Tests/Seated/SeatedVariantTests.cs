@@ -85,7 +85,17 @@ public sealed class SeatedVariantTests
         Assert.All(theirs, c => Assert.True(c.miRevealFactor > 0));
         Assert.All(SeatedFixture.Hand(2).Skip(3), id => Assert.Equal(SeatedCardsManager.HiddenPosition, cards.cards[id].Transform.Position));
 
+        // A server that keeps the rest of the hands back until the reveal: covered cards of the deck fly in instead.
+        f.Phase(RoomPhase.KanPaiQiangZhuangNiuNiu_Deal);
+        var firsts = Enumerable.Range(0, 3).SelectMany(n => SeatedFixture.Hand(n).Take(3)).ToHashSet();
+        var flying = cards.cards.Values.Where(c => c.dealt).ToList();
+        Assert.Equal(3 * 2, flying.Count);
+        Assert.All(flying, c => Assert.DoesNotContain((int)c.cardModel!.id, firsts));
+        Assert.All(flying, c => Assert.True(c.miRevealFactor > 0));
+        Assert.Contains(flying, c => c.toTargetPos == f.T.UserSeat.cardPoses[4].Position);
+
         f.Deal.result_data = KanPaiResult(2);
+        f.Phase(RoomPhase.KanPaiQiangZhuangNiuNiu_Bet);
         f.Phase(RoomPhase.KanPaiQiangZhuangNiuNiu_Deal);
         // The last two cards of every hand fly in from the deck, covered, to places 3 and 4, and arrive within the phase.
         var rest = SeatedFixture.Hand(2).Skip(3).ToArray();

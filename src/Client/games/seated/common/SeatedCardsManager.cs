@@ -124,7 +124,10 @@ public class SeatedCardsManager : Component
             case SeatedPhaseRole.Deal:
                 CardUtil.CoverDeck(cards);
                 InitialRevealPlayerCardsResults(false, true, false, false, true);
-                AfterBetRevealPlayerCardsResult(true, true, true, true);
+                // The server may keep the rest of the hands back until the reveal: then covered cards of the deck
+                // fly to their places instead, as at the face-down deal of the other tables.
+                if (SeatedReads.Result(definition, userModelSO) is { hands.Length: > 0 }) AfterBetRevealPlayerCardsResult(true, true, true, true);
+                else DealRestFaceDown();
                 break;
             case SeatedPhaseRole.Reveal:
                 CardUtil.CoverDeck(cards);
@@ -314,6 +317,31 @@ public class SeatedCardsManager : Component
             var seat = ComputerSeat(i);
             if (seat == null) continue;
             overlay += PlaceHand(seat, result.hands[i] ?? Array.Empty<int>(), first, overlay, withTranslatieAnimation, !isAICoveredUp, withAnimation);
+        }
+    }
+
+    /// <summary>
+    /// Covered cards of the deck, none of them a first card shown on the table, fly from the deck to the places after
+    /// the first cards of every occupied seat, all at once.
+    /// </summary>
+    public void DealRestFaceDown()
+    {
+        var shown = new HashSet<long>(SeatedReads.Deal(definition, userModelSO)?.firstHands.SelectMany(h => h ?? Array.Empty<int>())
+            .Select(id => (long)id) ?? Enumerable.Empty<long>());
+        int next = cardIds.Count - 1;
+        foreach (var seat in new[] { userPlayerBettingProfile }.Concat(aiPlayerBettingProfiles))
+        {
+            if (seat == null || seat.IsEmpty) continue;
+            for (int place = definition.FirstCards; place < seat.cardPoses.Count; place++)
+            {
+                while (next >= 0 && shown.Contains(cardIds[next])) next--;
+                if (next < 0 || seat.cardPoses[place] == null) return;
+                var card = cards[cardIds[next--]];
+                card.Transform.Position = card.initialPos;
+                card.DealCardWithAnimation(seat.cardPoses[place].Position, false, false, false, false);
+                card.Cover();
+                card.Object.SetAsLastSibling();
+            }
         }
     }
 

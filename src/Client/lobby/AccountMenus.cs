@@ -95,7 +95,7 @@ public static class AccountMenus
     /// <summary>A gear that opens the settings, for screens without an options button.</summary>
     public static Button SettingsButton(SceneObject parent, Vector2? topLeft = null)
     {
-        var button = LobbyWidgets.GoldButton(parent, "SettingsButton", topLeft ?? SettingsButtonTopLeft, new Vector2(104, 96), out var gear, 56);
+        var button = Widgets.GoldButton(parent, "SettingsButton", Place.TopLeft(topLeft ?? SettingsButtonTopLeft), new Vector2(104, 96), out var gear, 56);
         gear.Value = "\u2699";
         var open = SharedAssets.StringEvent(Channels.OpenMenu);
         var id = SettingsMenuId;

@@ -17,11 +17,10 @@ public static class MenuFrame
     {
         var host = SceneObject.CreateUI(name, parent);
         host.Transform.Stretch();
-        PanelWidgets.Cover(host, "Cover");
-        var board = PanelWidgets.Board(host, "Board", size).Object;
-        var title = LobbyWidgets.LabelBox(board, "Title", new Vector2(120, TitleTop), new Vector2(size.X - 240, TitleHeight), 56,
-            TextAlign.Center, PanelArt.GoldText, TextStyle.Glow);
-        PanelWidgets.Divider(board, "Divider", new Vector2(0.5f, 0f), new Vector2(0, TitleTop + TitleHeight + 8), size.X - 160);
+        Widgets.Cover(host, "Cover", PanelArt.Cover);
+        var board = Widgets.Board(host, "Board", size).Object;
+        var title = Widgets.Label(board, "Title", Place.TopLeft(new Vector2(120, TitleTop)), new Vector2(size.X - 240, TitleHeight), new LabelStyle(56, PanelArt.GoldText, TextStyle.Glow, 20, TextAlign.Center));
+        Widgets.Divider(board, "Divider", Place.On(new Vector2(0.5f, 0f), new Vector2(0, TitleTop + TitleHeight + 8)), size.X - 160);
         var close = CloseMark(board, new Vector2(size.X - CloseSize - 18, 18));
         host.SetActive(false);
         return new Parts(host, board, title, close);
@@ -30,7 +29,7 @@ public static class MenuFrame
     /// <summary>A round gold mark with a cross.</summary>
     public static Button CloseMark(SceneObject parent, Vector2 topLeft)
     {
-        var button = LobbyWidgets.GoldButton(parent, "Close", topLeft, new Vector2(CloseSize, CloseSize), out var mark, 52);
+        var button = Widgets.GoldButton(parent, "Close", Place.TopLeft(topLeft), new Vector2(CloseSize, CloseSize), out var mark, 52);
         mark.Value = "\u00D7";
         return button;
     }
@@ -46,7 +45,7 @@ public static class MenuFrame
     public static ScrollView Scroller(SceneObject parent, string name, Vector2 topLeft, Vector2 size, out SceneObject content,
         float spacing = 0)
     {
-        var view = LobbyWidgets.Box(parent, name, topLeft, size);
+        var view = Widgets.Node(parent, name, Place.TopLeft(topLeft), size);
         var hit = view.AddComponent<Image>();
         hit.Color = new Color(0, 0, 0, 60);
         var scroll = view.AddComponent<ScrollView>();
@@ -63,14 +62,14 @@ public static class MenuFrame
     /// <summary>A horizontal slider from 0 to 1 on a dark bar with a gold fill and a round handle.</summary>
     public static Slider Slider(SceneObject parent, string name, Vector2 topLeft, Vector2 size)
     {
-        var bar = LobbyWidgets.Box(parent, name, topLeft, size);
-        var back = LobbyWidgets.Picture(bar, LobbyArt.BarBack, sliced: true, raycast: true);
+        var bar = Widgets.Node(parent, name, Place.TopLeft(topLeft), size);
+        var back = Widgets.AddPicture(bar, LobbyArt.BarBack, sliced: true, taps: true);
         var fillObj = SceneObject.CreateUI("Fill", bar);
         fillObj.Transform.Stretch();
-        var fill = LobbyWidgets.Picture(fillObj, LobbyArt.BarFill, sliced: true);
+        var fill = Widgets.AddPicture(fillObj, LobbyArt.BarFill, sliced: true);
         var handleObj = SceneObject.CreateUI("Handle", bar);
         handleObj.Transform.SetRect(new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size.Y + 28, size.Y + 28));
-        var handle = LobbyWidgets.Picture(handleObj, LobbyArt.Coin);
+        var handle = Widgets.AddPicture(handleObj, LobbyArt.Coin);
         var slider = bar.AddComponent<Slider>();
         slider.TargetGraphic = back;
         slider.MinValue = 0;

@@ -28,18 +28,18 @@ public static class RoomMenuViews
         SharedAssets.WireChannels(menu);
         menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
 
-        var outside = PanelWidgets.Cover(host, "Outside", new Color(0, 0, 0, 1));
+        var outside = Widgets.Cover(host, "Outside", new Color(0, 0, 0, 1));
         var fold = outside.Object.AddComponent<Button>();
         MenuFrame.BindClose(fold, menu);
 
         const float rowH = 100, gap = 14;
-        var board = LobbyWidgets.Box(host, "Board", Vector2.Zero, new Vector2(OptionsWidth, 5 * rowH + 4 * gap + 56));
-        LobbyWidgets.Picture(board, null, raycast: true).Sprite = PanelArt.Panel;
+        var board = Widgets.Node(host, "Board", Place.TopLeft(Vector2.Zero), new Vector2(OptionsWidth, 5 * rowH + 4 * gap + 56));
+        Widgets.AddPicture(board, (string?)null, taps: true).Sprite = PanelArt.Panel;
         board.GetComponent<Image>()!.Type = ImageType.Sliced;
         float y = 28;
         Button Row(string name, out Text text)
         {
-            var b = LobbyWidgets.GoldButton(board, name, new Vector2(28, y), new Vector2(OptionsWidth - 56, rowH), out text, 38);
+            var b = Widgets.GoldButton(board, name, Place.TopLeft(new Vector2(28, y)), new Vector2(OptionsWidth - 56, rowH), out text, 38);
             y += rowH + gap;
             return b;
         }
@@ -69,15 +69,15 @@ public static class RoomMenuViews
     /// </summary>
     public static OptionsMenuButton OptionsButton(SceneObject parent, StringVariable optionsMenuId, Vector2? topLeft = null)
     {
-        var o = LobbyWidgets.Box(parent, "OptionsButton", topLeft ?? OptionsButtonTopLeft, OptionsButtonSize);
-        var face = LobbyWidgets.Picture(o, null, sliced: true, raycast: true);
+        var o = Widgets.Node(parent, "OptionsButton", Place.TopLeft(topLeft ?? OptionsButtonTopLeft), OptionsButtonSize);
+        var face = Widgets.AddPicture(o, (string?)null, sliced: true, taps: true);
         face.Sprite = PanelArt.Button;
         var button = o.AddComponent<Button>();
         button.TargetGraphic = face;
-        LobbyWidgets.LabelBox(o, "Gear", new Vector2(10, 6), new Vector2(70, 76), 54, TextAlign.Center, PanelArt.ButtonInk, TextStyle.Bold).Value = "\u2699";
-        var down = LobbyWidgets.LabelBox(o, "Down", new Vector2(78, 14), new Vector2(44, 60), 32, TextAlign.Center, PanelArt.ButtonInk, TextStyle.Bold);
+        Widgets.Label(o, "Gear", Place.TopLeft(new Vector2(10, 6)), new Vector2(70, 76), new LabelStyle(54, PanelArt.ButtonInk, TextStyle.Bold, 20, TextAlign.Center)).Value = "\u2699";
+        var down = Widgets.Label(o, "Down", Place.TopLeft(new Vector2(78, 14)), new Vector2(44, 60), new LabelStyle(32, PanelArt.ButtonInk, TextStyle.Bold, 20, TextAlign.Center));
         down.Value = "\u25BC";
-        var up = LobbyWidgets.LabelBox(o, "Up", new Vector2(78, 14), new Vector2(44, 60), 32, TextAlign.Center, PanelArt.ButtonInk, TextStyle.Bold);
+        var up = Widgets.Label(o, "Up", Place.TopLeft(new Vector2(78, 14)), new Vector2(44, 60), new LabelStyle(32, PanelArt.ButtonInk, TextStyle.Bold, 20, TextAlign.Center));
         up.Value = "\u25B2";
         var options = o.AddComponent<OptionsMenuButton>();
         options.downArrowButton = down.Object;
@@ -110,16 +110,15 @@ public static class RoomMenuViews
         menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
         MenuFrame.BindClose(f.Close, menu);
 
-        menu.bgmText = LobbyWidgets.LabelBox(f.Board, "MusicLabel", new Vector2(90, 170), new Vector2(260, 70), 44, TextAlign.Left, PanelArt.Ink, TextStyle.Bold);
+        menu.bgmText = Widgets.Label(f.Board, "MusicLabel", Place.TopLeft(new Vector2(90, 170)), new Vector2(260, 70), new LabelStyle(44, PanelArt.Ink, TextStyle.Bold, 20, TextAlign.Left));
         menu.bgmSlider = MenuFrame.Slider(f.Board, "MusicSlider", new Vector2(370, 190), new Vector2(620, 36));
-        menu.sfxText = LobbyWidgets.LabelBox(f.Board, "SoundLabel", new Vector2(90, 290), new Vector2(260, 70), 44, TextAlign.Left, PanelArt.Ink, TextStyle.Bold);
+        menu.sfxText = Widgets.Label(f.Board, "SoundLabel", Place.TopLeft(new Vector2(90, 290)), new Vector2(260, 70), new LabelStyle(44, PanelArt.Ink, TextStyle.Bold, 20, TextAlign.Left));
         menu.sfxSlider = MenuFrame.Slider(f.Board, "SoundSlider", new Vector2(370, 310), new Vector2(620, 36));
         // The client follows a slider at once; the server hears of it when the menu closes.
         menu.bgmSlider.OnValueChanged.Bind(menu, (m, _) => m.BgmVolumeChange(false));
         menu.sfxSlider.OnValueChanged.Bind(menu, (m, _) => m.SfxVolumeChange(false));
 
-        MenuFrame.Localized(LobbyWidgets.LabelBox(f.Board, "LanguageLabel", new Vector2(90, 410), new Vector2(920, 60), 40,
-            TextAlign.Center, PanelArt.GoldText, TextStyle.Bold), "Language");
+        MenuFrame.Localized(Widgets.Label(f.Board, "LanguageLabel", Place.TopLeft(new Vector2(90, 410)), new Vector2(920, 60), new LabelStyle(40, PanelArt.GoldText, TextStyle.Bold, 20, TextAlign.Center)), "Language");
         var group = f.Board.AddComponent<ToggleGroup>();
         float w = 290, gap = 25, x = (size.X - (3 * w + 2 * gap)) / 2f;
         for (int i = 0; i < Languages.Length; i++)
@@ -136,14 +135,13 @@ public static class RoomMenuViews
     /// <summary>A language choice named after its code: ivory while off, gold while on, with the language's own name.</summary>
     private static Toggle LanguageToggle(SceneObject parent, string code, string name, Vector2 topLeft, Vector2 size)
     {
-        var o = LobbyWidgets.Box(parent, code, topLeft, size);
-        var plate = LobbyWidgets.Picture(o, LobbyArt.Input, sliced: true, raycast: true);
+        var o = Widgets.Node(parent, code, Place.TopLeft(topLeft), size);
+        var plate = Widgets.AddPicture(o, LobbyArt.Input, sliced: true, taps: true);
         var on = SceneObject.CreateUI("On", o);
         on.Transform.Stretch();
-        var gold = LobbyWidgets.Picture(on, null, sliced: true);
+        var gold = Widgets.AddPicture(on, (string?)null, sliced: true);
         gold.Sprite = PanelArt.Button;
-        var label = LobbyWidgets.LabelBox(o, "Name", new Vector2(16, 10), new Vector2(size.X - 32, size.Y - 24), 42, TextAlign.Center,
-            PanelArt.ButtonInk, TextStyle.Bold);
+        var label = Widgets.Label(o, "Name", Place.TopLeft(new Vector2(16, 10)), new Vector2(size.X - 32, size.Y - 24), new LabelStyle(42, PanelArt.ButtonInk, TextStyle.Bold, 20, TextAlign.Center));
         label.Value = name;
         var toggle = o.AddComponent<Toggle>();
         toggle.TargetGraphic = plate;
@@ -164,7 +162,7 @@ public static class RoomMenuViews
         SharedAssets.WireChannels(menu);
         MenuFrame.BindClose(f.Close, menu);
 
-        var panel = LobbyWidgets.Box(f.Board, "Inputs", new Vector2(80, 150), new Vector2(size.X - 160, 460));
+        var panel = Widgets.Node(f.Board, "Inputs", Place.TopLeft(new Vector2(80, 150)), new Vector2(size.X - 160, 460));
         menu.inputBg = panel;
         menu.emailInput = LobbyWidgets.Input(panel, "Email", new Vector2(0, 0), new Vector2(size.X - 160, 100), ContentType.Standard, 254,
             out menu.emailPlaceholder!);
@@ -176,10 +174,9 @@ public static class RoomMenuViews
         menu.messageInput.TextComponent.Alignment = TextAlign.TopLeft;
         menu.messageInput.OnValueChanged.Bind(menu, (m, text) => m.OnTextEditEnd(text));
         menu.messageInput.OnEndEdit.Bind(menu, (m, text) => m.OnTextEditEnd(text));
-        menu.sendButton = LobbyWidgets.GoldButton(f.Board, "Send", new Vector2((size.X - 400) / 2f, 650), new Vector2(400, 110), out menu.sendText!);
+        menu.sendButton = Widgets.GoldButton(f.Board, "Send", Place.TopLeft(new Vector2((size.X - 400) / 2f, 650)), new Vector2(400, 110), out menu.sendText!);
         menu.sendButton.OnClick.Bind(menu, m => m.SendFeedback());
-        menu.thankYouText = LobbyWidgets.LabelBox(f.Board, "ThankYou", new Vector2(100, 300), new Vector2(size.X - 200, 200), 56,
-            TextAlign.Center, PanelArt.GoldText, TextStyle.Glow);
+        menu.thankYouText = Widgets.Label(f.Board, "ThankYou", Place.TopLeft(new Vector2(100, 300)), new Vector2(size.X - 200, 200), new LabelStyle(56, PanelArt.GoldText, TextStyle.Glow, 20, TextAlign.Center));
         menu.thankYouText.Object.SetActive(false);
 
         SceneWiring.Listen(f.Host, SharedAssets.Event(Channels.NetworkFeedbackSuccess), menu, m => m.OnFeedBackSentSuccess());
@@ -268,9 +265,8 @@ public static class RoomMenuViews
         SharedAssets.WireChannels(menu);
         MenuFrame.BindClose(f.Close, menu);
 
-        var header = LobbyWidgets.Box(f.Board, "Header", new Vector2(60, 140), new Vector2(size.X - 120, 60));
-        Text Head(int c) => LobbyWidgets.LabelBox(header, "Column" + c.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            new Vector2(Columns[c].X, 0), new Vector2(Columns[c].W, 60), 34, TextAlign.Center, PanelArt.GoldText, TextStyle.Bold);
+        var header = Widgets.Node(f.Board, "Header", Place.TopLeft(new Vector2(60, 140)), new Vector2(size.X - 120, 60));
+        Text Head(int c) => Widgets.Label(header, "Column" + c.ToString(System.Globalization.CultureInfo.InvariantCulture), Place.TopLeft(new Vector2(Columns[c].X, 0)), new Vector2(Columns[c].W, 60), new LabelStyle(34, PanelArt.GoldText, TextStyle.Bold, 20, TextAlign.Center));
         menu.numberTitleText = Head(0);
         menu.roundIDTitleText = Head(1);
         menu.roomNameTitleText = Head(2);
@@ -286,11 +282,10 @@ public static class RoomMenuViews
     /// <summary>The row template: the first child of the rows, hidden; the pool copies it.</summary>
     private static BetRecordsItem RecordRow(SceneObject rows, float width)
     {
-        var row = LobbyWidgets.Box(rows, "RecordRow", Vector2.Zero, new Vector2(width, 72));
-        LobbyWidgets.Picture(row, null).Color = new Color(255, 255, 255, 18);
+        var row = Widgets.Node(rows, "RecordRow", Place.TopLeft(Vector2.Zero), new Vector2(width, 72));
+        Widgets.AddPicture(row, (string?)null).Color = new Color(255, 255, 255, 18);
         var item = row.AddComponent<BetRecordsItem>();
-        Text Cell(int c, Color ink) => LobbyWidgets.LabelBox(row, "Cell" + c.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            new Vector2(Columns[c].X, 6), new Vector2(Columns[c].W, 60), 32, TextAlign.Center, ink);
+        Text Cell(int c, Color ink) => Widgets.Label(row, "Cell" + c.ToString(System.Globalization.CultureInfo.InvariantCulture), Place.TopLeft(new Vector2(Columns[c].X, 6)), new Vector2(Columns[c].W, 60), new LabelStyle(32, ink, TextStyle.Normal, 20, TextAlign.Center));
         item.numberText = Cell(0, PanelArt.Ink);
         item.dealIdText = Cell(1, PanelArt.Ink);
         item.roomText = Cell(2, PanelArt.Ink);

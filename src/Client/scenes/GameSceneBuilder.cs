@@ -24,7 +24,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var config = GameScenes.ConfigOf(Info);
         var bg = SceneObject.CreateUI("Background", scene.Canvas);
         bg.Transform.Stretch();
-        LobbyWidgets.Picture(bg, LobbyArt.Backdrop);
+        Widgets.AddPicture(bg, LobbyArt.Backdrop);
 
         var systems = SceneObject.CreateUI("Systems", scene.Canvas);
         var setter = systems.AddComponent<SceneConfigSetter>();

@@ -21,7 +21,7 @@ public sealed class GameSelectionSceneBuilder : ISceneBuilder
     {
         var bg = SceneObject.CreateUI("Background", scene.Canvas);
         bg.Transform.Stretch();
-        LobbyWidgets.Picture(bg, LobbyArt.Backdrop);
+        Widgets.AddPicture(bg, LobbyArt.Backdrop);
 
         var systems = SceneObject.CreateUI("Systems", scene.Canvas);
         var setter = systems.AddComponent<SceneConfigSetter>();
@@ -31,8 +31,7 @@ public sealed class GameSelectionSceneBuilder : ISceneBuilder
         var content = SceneObject.CreateUI("GameSelection", scene.Canvas);
         content.Transform.Stretch();
         var header = LobbyWidgets.Header(content);
-        var title = LobbyWidgets.LabelBox(content, "Title", new Vector2(460, 162), new Vector2(1000, 66), 52, TextAlign.Center,
-            PanelArt.GoldText, TextStyle.Glow);
+        var title = Widgets.Label(content, "Title", Place.TopLeft(new Vector2(460, 162)), new Vector2(1000, 66), new LabelStyle(52, PanelArt.GoldText, TextStyle.Glow, 20, TextAlign.Center));
         content.AddComponent<LocalizedText>().Set(title, "Choose Game");
 
         var tiles = GameScenes.All.Select(g => (Info: g, Config: (SceneConfigSO?)GameScenes.ConfigOf(g)))

@@ -27,18 +27,15 @@ public static class ScenePanels
     {
         var host = SceneObject.CreateUI("PreloadRetryPanel", parent);
         host.Transform.Stretch();
-        var bg = PanelWidgets.Cover(host, "Bg").Object;
-        var board = PanelWidgets.Board(bg, "Board", new Vector2(960, 500)).Object;
+        var bg = Widgets.Cover(host, "Bg", PanelArt.Cover).Object;
+        var board = Widgets.Board(bg, "Board", new Vector2(960, 500)).Object;
 
         var panel = host.AddComponent<PreloadRetryPanel>();
         panel.bg = bg;
-        panel.titleText = PanelWidgets.LabelAt(board, "Title", new Vector2(0.5f, 0f), new Vector2(0, 86), new Vector2(840, 84), 56,
-            TextAlign.Center, PanelArt.GoldText, TextStyle.Shadow);
-        PanelWidgets.Divider(board, "Divider", new Vector2(0.5f, 0f), new Vector2(0, 146), 720);
-        panel.messageText = PanelWidgets.LabelAt(board, "Message", new Vector2(0.5f, 0f), new Vector2(0, 238), new Vector2(820, 140), 40,
-            TextAlign.Center, PanelArt.Ink);
-        reconnect = PanelWidgets.GoldButton(board, "ReconnectButton", new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(400, 112),
-            out var title);
+        panel.titleText = Widgets.Label(board, "Title", Place.On(new Vector2(0.5f, 0f), new Vector2(0, 86)), new Vector2(840, 84), new LabelStyle(56, PanelArt.GoldText, TextStyle.Shadow, 22, TextAlign.Center, Wrap: true));
+        Widgets.Divider(board, "Divider", Place.On(new Vector2(0.5f, 0f), new Vector2(0, 146)), 720);
+        panel.messageText = Widgets.Label(board, "Message", Place.On(new Vector2(0.5f, 0f), new Vector2(0, 238)), new Vector2(820, 140), new LabelStyle(40, PanelArt.Ink, TextStyle.Normal, 22, TextAlign.Center, Wrap: true));
+        reconnect = Widgets.GoldButton(board, "ReconnectButton", Place.On(new Vector2(0.5f, 1f), new Vector2(0, -96)), new Vector2(400, 112), out var title);
         panel.reconnectButtonText = title;
         panel.preloadDataEvent = SharedAssets.Event(Channels.PreloadData);
         reconnect.OnClick.Bind(panel, p => p.ReconnectButtonClick());
@@ -52,8 +49,8 @@ public static class ScenePanels
     {
         var host = SceneObject.CreateUI("NetworkLostPanel", parent);
         host.Transform.Stretch();
-        var bg = PanelWidgets.Cover(host, "Bg", new Color(0, 0, 0, 150)).Object;
-        var board = PanelWidgets.Board(bg, "Board", new Vector2(820, 240)).Object;
+        var bg = Widgets.Cover(host, "Bg", new Color(0, 0, 0, 150)).Object;
+        var board = Widgets.Board(bg, "Board", new Vector2(820, 240)).Object;
 
         var spin = SceneObject.CreateUI("Spinner", board);
         spin.Transform.SetRect(new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(130, 0), new Vector2(96, 96));
@@ -64,7 +61,7 @@ public static class ScenePanels
 
         var panel = host.AddComponent<NetworkLostPanel>();
         panel.bg = bg;
-        panel.messageText = PanelWidgets.Label(board, "Message", 44, TextAlign.Left, PanelArt.Ink, 220, 30, 50, 30);
+        panel.messageText = Widgets.FillLabel(board, "Message", new LabelStyle(44, PanelArt.Ink, TextStyle.Normal, 22, TextAlign.Left, Wrap: true), 220, 30, 50, 30);
         SceneWiring.Listen(host, SharedAssets.BoolEvent(Channels.ShowNetworkLostPanel), panel, (p, show) => p.ShowPanel(show));
         SceneWiring.Listen(host, SharedAssets.Event(Channels.LanguageChange), panel, p => p.UpdateLocalization());
         return panel;
@@ -76,7 +73,7 @@ public static class ScenePanels
         host.Transform.Stretch();
 
         // The close area: a faint full-screen button under the banner; tapping anywhere closes the banner.
-        var closeArea = PanelWidgets.Cover(host, "CloseArea", new Color(0, 0, 0, 90));
+        var closeArea = Widgets.Cover(host, "CloseArea", new Color(0, 0, 0, 90));
         var close = closeArea.Object.AddComponent<Button>();
         close.TargetGraphic = closeArea;
         close.PressedColor = Color.White;
@@ -88,9 +85,8 @@ public static class ScenePanels
         face.Sprite = PanelArt.Banner;
         face.Type = ImageType.Sliced;
         face.RaycastTarget = false;
-        var text = PanelWidgets.Label(banner, "Message", ErrorPanelLayout.FontSize, TextAlign.Center, PanelArt.Ink, 96, 22, 96, 22);
-        var mark = PanelWidgets.LabelAt(banner, "CloseMark", new Vector2(1f, 0.5f), new Vector2(-52, 0), new Vector2(56, 56), 48,
-            TextAlign.Center, PanelArt.GoldText, TextStyle.Bold).Object;
+        var text = Widgets.FillLabel(banner, "Message", new LabelStyle(ErrorPanelLayout.FontSize, PanelArt.Ink, TextStyle.Normal, 22, TextAlign.Center, Wrap: true), 96, 22, 96, 22);
+        var mark = Widgets.Label(banner, "CloseMark", Place.On(new Vector2(1f, 0.5f), new Vector2(-52, 0)), new Vector2(56, 56), new LabelStyle(48, PanelArt.GoldText, TextStyle.Bold, 22, TextAlign.Center, Wrap: true)).Object;
         mark.GetComponent<Text>()!.Value = "\u00D7";
 
         var animator = host.AddComponent<Animator>();

@@ -19,17 +19,17 @@ public class TablePlaceholderMenu : Menu
     {
         var host = SceneObject.CreateUI("TablePlaceholder", menus);
         host.Transform.Stretch();
-        PanelWidgets.Cover(host, "Cover", new Color(0, 0, 0, 120));
-        var board = PanelWidgets.Board(host, "Board", new Vector2(1000, 520)).Object;
+        Widgets.Cover(host, "Cover", new Color(0, 0, 0, 120));
+        var board = Widgets.Board(host, "Board", new Vector2(1000, 520)).Object;
         var menu = host.AddComponent<TablePlaceholderMenu>();
         menu.id = MenuManagerSetup.MenuId("tablePlaceholderMenuId");
         menu.sceneConfigSO = config;
         menu.userModelSO = SharedAssets.UserModel;
         menu.lobbyMenuId = lobbyMenuId;
-        menu.titleText = LobbyWidgets.LabelBox(board, "Title", new Vector2(60, 50), new Vector2(880, 84), 56, TextAlign.Center, PanelArt.GoldText, TextStyle.Shadow);
-        menu.messageText = LobbyWidgets.LabelBox(board, "Message", new Vector2(80, 160), new Vector2(840, 160), 38, TextAlign.Center, PanelArt.Ink);
+        menu.titleText = Widgets.Label(board, "Title", Place.TopLeft(new Vector2(60, 50)), new Vector2(880, 84), new LabelStyle(56, PanelArt.GoldText, TextStyle.Shadow, 20, TextAlign.Center));
+        menu.messageText = Widgets.Label(board, "Message", Place.TopLeft(new Vector2(80, 160)), new Vector2(840, 160), new LabelStyle(38, PanelArt.Ink, TextStyle.Normal, 20, TextAlign.Center));
         menu.messageText.Wrap = true;
-        var back = LobbyWidgets.GoldButton(board, "Back", new Vector2(300, 370), new Vector2(400, 100), out var backText);
+        var back = Widgets.GoldButton(board, "Back", Place.TopLeft(new Vector2(300, 370)), new Vector2(400, 100), out var backText);
         menu.backButtonText = backText;
         back.OnClick.Bind(menu, m => m.CloseMenu());
         var open = SharedAssets.StringEvent(Channels.OpenMenu);

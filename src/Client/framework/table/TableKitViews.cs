@@ -199,27 +199,11 @@ public static class TableKitViews
         return control;
     }
 
-    private static Image Picture(string name, SceneObject parent, Sprite? sprite)
-    {
-        var o = SceneObject.CreateUI(name, parent);
-        var image = o.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.RaycastTarget = false;
-        return image;
-    }
+    private static Image Picture(string name, SceneObject parent, Sprite? sprite) =>
+        Widgets.AddPicture(SceneObject.CreateUI(name, parent), sprite);
 
-    private static Text ValueText(SceneObject parent, float width)
-    {
-        var o = SceneObject.CreateUI("Value", parent);
-        // The plain centre of the chip picture.
-        o.Transform.Stretch(width * 0.2f, width * 0.3f, width * 0.2f, width * 0.3f);
-        var text = o.AddComponent<Text>();
-        text.Alignment = TextAlign.Center;
-        text.FontSize = width * 0.3f;
-        text.BestFit = true;
-        text.BestFitMinSize = 8f;
-        text.Style = TextStyle.Bold;
-        text.Color = Color.White;
-        return text;
-    }
+    /// <summary>The value on a chip: in the plain centre of the chip picture.</summary>
+    private static Text ValueText(SceneObject parent, float width) =>
+        Widgets.FillLabel(parent, "Value", new LabelStyle(width * 0.3f, Color.White, TextStyle.Bold, MinSize: 8f),
+            width * 0.2f, width * 0.3f, width * 0.2f, width * 0.3f);
 }

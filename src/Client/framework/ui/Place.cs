@@ -28,6 +28,9 @@ public readonly record struct Place(Vector2 Anchor, Vector2 Pivot, Vector2 Offse
     /// <summary>By its top-left corner at (x, y) from the parent's top-left corner.</summary>
     public static Place TopLeft(float x, float y) => new(Vector2.Zero, Vector2.Zero, new Vector2(x, y));
 
+    /// <inheritdoc cref="TopLeft(float, float)"/>
+    public static Place TopLeft(Vector2 corner) => new(Vector2.Zero, Vector2.Zero, corner);
+
     /// <summary>Centred on an anchor point of the parent (0..1 across it), moved by <paramref name="offset"/>.</summary>
     public static Place On(Vector2 anchor, Vector2 offset) => new(anchor, Mid, offset);
 

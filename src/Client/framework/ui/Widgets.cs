@@ -37,7 +37,8 @@ public static class Widgets
 
     /// <summary>Draws a picture on an object that has its rect already.</summary>
     public static Image AddPicture(SceneObject o, string? sprite, bool sliced = false, bool taps = false) =>
-        AddPicture(o, sprite == null ? null : ImageLoader.LoadSprite(sprite), sliced, taps);
+        // Built-in art by its path: a picture drawn later is found then (no miss is remembered).
+        AddPicture(o, sprite == null ? null : Resources.LoadSprite(sprite), sliced, taps);
 
     /// <inheritdoc cref="AddPicture(SceneObject, string?, bool, bool)"/>
     public static Image AddPicture(SceneObject o, Sprite? sprite, bool sliced = false, bool taps = false)
@@ -108,7 +109,7 @@ public static class Widgets
     /// </summary>
     public static Button Button(SceneObject parent, string name, Place place, Vector2 size, string sprite, LabelStyle style, Vector2 inset,
         out Text title, Vector2? textOffset = null) =>
-        Button(parent, name, place, size, ImageLoader.LoadSprite(sprite), style, inset, out title, textOffset);
+        Button(parent, name, place, size, Resources.LoadSprite(sprite), style, inset, out title, textOffset);
 
     /// <inheritdoc cref="Button(SceneObject, string, Place, Vector2, string, LabelStyle, Vector2, out Text, Vector2?)"/>
     public static Button Button(SceneObject parent, string name, Place place, Vector2 size, Sprite? sprite, LabelStyle style, Vector2 inset,
@@ -131,6 +132,23 @@ public static class Widgets
         button.TargetGraphic = img;
         return button;
     }
+
+    /// <summary>The gold button of the menus and panels: its title in dark ink, inside the button's rim.</summary>
+    public static Button GoldButton(SceneObject parent, string name, Place place, Vector2 size, out Text title, float fontSize = 40)
+    {
+        var o = Node(parent, name, place, size);
+        var img = AddPicture(o, PanelArt.Button, sliced: true, taps: true);
+        var button = o.AddComponent<Button>();
+        button.TargetGraphic = img;
+        title = FillLabel(o, "Title", GoldButtonTitle.Sized(fontSize), 16, 4, 16, 10);
+        return button;
+    }
+
+    private static readonly LabelStyle GoldButtonTitle = new(40, PanelArt.ButtonInk, TextStyle.Bold, MinSize: 20);
+
+    /// <summary>A gold line of the given width at a place.</summary>
+    public static Image Divider(SceneObject parent, string name, Place place, float width) =>
+        AddPicture(Node(parent, name, place, new Vector2(width, 4)), PanelArt.Divider);
 
     /// <summary>A panel board of the given size, centred in its parent and moved by <paramref name="offset"/>; it takes every tap.</summary>
     public static Image Board(SceneObject parent, string name, Vector2 size, Vector2? offset = null)

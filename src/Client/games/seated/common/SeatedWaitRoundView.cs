@@ -25,14 +25,12 @@ public static class SeatedWaitRoundView
 
         var bg = SceneObject.CreateUI("Bg", host);
         bg.Transform.Stretch();
-        PanelWidgets.Cover(bg, "Cover", new Color(0, 0, 0, 130));
-        var board = PanelWidgets.Board(bg, "Board", new Vector2(860, 420)).Object;
+        Widgets.Cover(bg, "Cover", new Color(0, 0, 0, 130));
+        var board = Widgets.Board(bg, "Board", new Vector2(860, 420)).Object;
         menu.bg = bg;
-        menu.titleText = PanelWidgets.LabelAt(board, "Title", new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(760, 76), 54,
-            TextAlign.Center, PanelArt.GoldText, TextStyle.Shadow);
-        PanelWidgets.Divider(board, "Divider", new Vector2(0.5f, 0f), new Vector2(0, 136), 640);
-        menu.messageText = PanelWidgets.LabelAt(board, "Message", new Vector2(0.5f, 0f), new Vector2(0, 220), new Vector2(740, 110), 40,
-            TextAlign.Center, PanelArt.Ink);
+        menu.titleText = Widgets.Label(board, "Title", Place.On(new Vector2(0.5f, 0f), new Vector2(0, 80)), new Vector2(760, 76), new LabelStyle(54, PanelArt.GoldText, TextStyle.Shadow, 22, TextAlign.Center, Wrap: true));
+        Widgets.Divider(board, "Divider", Place.On(new Vector2(0.5f, 0f), new Vector2(0, 136)), 640);
+        menu.messageText = Widgets.Label(board, "Message", Place.On(new Vector2(0.5f, 0f), new Vector2(0, 220)), new Vector2(740, 110), new LabelStyle(40, PanelArt.Ink, TextStyle.Normal, 22, TextAlign.Center, Wrap: true));
         menu.messageText.Wrap = true;
 
         var spin = SceneObject.CreateUI("Spinner", board);
@@ -43,8 +41,8 @@ public static class SeatedWaitRoundView
         spin.AddComponent<Spinner>();
 
         // Back to the lobby: a first close ends the wait, a second one opens the lobby.
-        var back = LobbyWidgets.Box(host, "Back", new Vector2(24, 27), new Vector2(96, 96));
-        LobbyWidgets.Picture(back, LobbyArt.Back, raycast: true);
+        var back = Widgets.Node(host, "Back", Place.TopLeft(new Vector2(24, 27)), new Vector2(96, 96));
+        Widgets.AddPicture(back, LobbyArt.Back, taps: true);
         back.AddComponent<Button>().OnClick.Bind(menu, LeaveToLobby);
 
         host.SetActive(false);

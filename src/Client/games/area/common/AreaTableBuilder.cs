@@ -61,12 +61,12 @@ public static class AreaTableBuilder
         // ----- dealer and phase plate -----
         var dealerObj = Node(root, "Dealer", Place.At(layout.DealerCentre), new Vector2(260, 64));
         FillPicture(dealerObj, "Plate", AreaTableArt.InfoPlate, sliced: true);
-        var dealerPanel = Add<AreaDealerInformationPanel>(dealerObj, classes.DealerPanel);
+        var dealerPanel = dealerObj.AddAs<AreaDealerInformationPanel>(classes.DealerPanel);
         dealerPanel.dealerText = Label(dealerObj, "Text", Place.Centre(), new Vector2(240, 56), DealerName);
         var dealerPoint = Node(root, "DealerChipPoint", Place.At(layout.DealerChipPoint), new Vector2(10, 10)).Transform;
 
         var info = Node(root, "GameInformation", Place.At(960, 0), new Vector2(10, 10));
-        var infoPanel = Add<AreaGameInformationPanel>(info, classes.InformationPanel);
+        var infoPanel = info.AddAs<AreaGameInformationPanel>(classes.InformationPanel);
         infoPanel.userModelSO = user;
         var phasePlate = Node(root, "PhasePlate", Place.At(layout.PhasePlateCentre), new Vector2(520, 76));
         FillPicture(phasePlate, "Plate", AreaTableArt.InfoPlate, sliced: true);
@@ -89,7 +89,7 @@ public static class AreaTableBuilder
         var chipTemplate = TableKitViews.CreateChip(root, new Vector2(layout.ChipSize, layout.ChipSize), "ChipTemplate");
         chipTemplate.Object.SetActive(false);
 
-        var betTable = Add<AreaBetTable>(root, classes.BetTable);
+        var betTable = root.AddAs<AreaBetTable>(classes.BetTable);
         betTable.userModelSO = user;
         betTable.myBettingDetail = myBook;
         betTable.aiBettingDetail = aiBook;
@@ -114,7 +114,7 @@ public static class AreaTableBuilder
 
         // ----- the phase banner -----
         var banners = Fill(root, "Banners");
-        var phasePanel = Add<AreaPhaseShiftInformationPanel>(banners, classes.PhasePanel);
+        var phasePanel = banners.AddAs<AreaPhaseShiftInformationPanel>(classes.PhasePanel);
         phasePanel.userModelSO = user;
         var bannerObj = Node(banners, "PhaseBanner", Place.At(layout.BannerCentre), new Vector2(560, 110));
         var bannerAnimator = bannerObj.AddComponent<Animator>();
@@ -142,7 +142,7 @@ public static class AreaTableBuilder
             b.Transform.AnchoredPosition = new Vector2((i - (layout.ChipButtonCount - 1) / 2f) * layout.ChipButtonSpacing, 0);
             chipButtons.Add(b);
         }
-        var playerPanel = Add<AreaPlayerInformationPanel>(bottom, classes.PlayerPanel);
+        var playerPanel = bottom.AddAs<AreaPlayerInformationPanel>(classes.PlayerPanel);
         playerPanel.myRoomDetail = myBook;
         playerPanel.myBettingDetail = myBook;
         playerPanel.userModelSO = user;
@@ -160,7 +160,7 @@ public static class AreaTableBuilder
         var result = ResultPanel(root, layout, user);
 
         // ----- the crowd and the game manager -----
-        var ai = Add<AreaAIManager>(ctx.Systems, classes.AIManager);
+        var ai = ctx.Systems.AddAs<AreaAIManager>(classes.AIManager);
         ai.userModelSO = user;
         ai.sceneConfigSO = ctx.Config;
         ai.aiBettingDetail = aiBook;
@@ -189,13 +189,6 @@ public static class AreaTableBuilder
 
     // ----- pieces -----
 
-    private static T Add<T>(SceneObject host, Type type) where T : Component
-    {
-        if (!typeof(T).IsAssignableFrom(type))
-            throw new InvalidOperationException(type.Name + " is not a " + typeof(T).Name + ": the area-betting table cannot use it");
-        return (T)host.AddComponent(type);
-    }
-
     private static AreaBetArea Area(SceneObject parent, SceneObject labels, SceneObject readyHolder, AreaBox box,
         AreaGameDefinition definition, Type type)
     {
@@ -207,7 +200,7 @@ public static class AreaTableBuilder
         var image = obj.AddComponent<Image>();
         image.Sprite = ImageLoader.LoadSprite(box.Plate);
         image.Type = ImageType.Sliced;
-        var area = Add<AreaBetArea>(obj, type);
+        var area = obj.AddAs<AreaBetArea>(type);
         area.betAreaEnum = box.Area;
         area.nameLocale = entry.NameKey;
         area.cardCombinationName = entry.CombinationName;

@@ -70,7 +70,7 @@ public static class SeatedTableBuilder
 
         // ----- information panel -----
         var infoObj = Node(root, "GameInformation", Place.At(layout.InformationPanelCentre), new Vector2(700, 84));
-        var infoPanel = Add<SeatedGameInformationPanel>(infoObj, classes.InformationPanel);
+        var infoPanel = infoObj.AddAs<SeatedGameInformationPanel>(classes.InformationPanel);
         infoPanel.userModelSO = user;
         var infoContent = Node(infoObj, "Content", Place.Centre(), new Vector2(700, 84));
         Picture(infoContent, "Plate", SeatedTableArt.InfoPlate, Place.Centre(), new Vector2(700, 84), sliced: true);
@@ -94,7 +94,7 @@ public static class SeatedTableBuilder
         var cardTemplate = TableKitViews.CreateCard(deckHolder, KitArt.CardBack, scale: layout.CardScale, name: "CardTemplate");
         cardTemplate.Object.SetActive(false);
         var cardsObj = Node(root, "CardsManager", Place.At(0, 0), new Vector2(1, 1));
-        var cards = Add<SeatedCardsManager>(cardsObj, classes.CardsManager);
+        var cards = cardsObj.AddAs<SeatedCardsManager>(classes.CardsManager);
         cards.userModelSO = user;
         cards.dealCardAudioSO = SoundAssets.CardSound;
         cards.cardCollection = SharedAssets.Cards;
@@ -120,7 +120,7 @@ public static class SeatedTableBuilder
             int choice = layout.BidChoices[i];
             var b = ButtonView(buttonsObj, "Bid" + I(i), RowPlace(layout, i, layout.BidChoices.Count),
                 choice <= 0 ? SeatedTableArt.NoBidButton : SeatedTableArt.BidButton, out var content, out var text);
-            var bid = Add<SeatedBidDealerButton>(content, Need(classes.BidButton, "BidButton"));
+            var bid = content.AddAs<SeatedBidDealerButton>(Need(classes.BidButton, "BidButton"));
             bid.bidDealerUpdaterEvent = bidChannel;
             bid.userModelSO = user;
             bid.bidDealerButtonIndex = i;
@@ -137,7 +137,7 @@ public static class SeatedTableBuilder
         {
             var b = ButtonView(buttonsObj, "Bet" + I(i), RowPlace(layout, i, layout.BetButtonCount), SeatedTableArt.BetButton,
                 out var content, out var text);
-            var bet = Add<SeatedBetTimesButton>(content, Need(classes.BetButton, "BetButton"));
+            var bet = content.AddAs<SeatedBetTimesButton>(Need(classes.BetButton, "BetButton"));
             bet.betMultiplierUpdaterEvent = betChannel;
             bet.userModelSO = user;
             bet.roomDealBetModelSO = store;
@@ -158,7 +158,7 @@ public static class SeatedTableBuilder
         if (classes.RoomPanel is { } roomType)
         {
             var roomObj = Node(root, "RoomInformation", Place.At(layout.MatchNumberCentre), new Vector2(380, 50));
-            roomPanel = Add<SeatedRoomInformationPanel>(roomObj, roomType);
+            roomPanel = roomObj.AddAs<SeatedRoomInformationPanel>(roomType);
             roomPanel.userModelSO = user;
             roomPanel.matchIDText = Label(roomObj, "MatchId", Place.Centre(), new Vector2(380, 44), MatchNumber);
         }
@@ -175,7 +175,7 @@ public static class SeatedTableBuilder
         chipTemplate.Object.SetActive(false);
 
         var systems = ctx.Systems;
-        var betTable = Add<SeatedBetTable>(systems, classes.BetTable);
+        var betTable = systems.AddAs<SeatedBetTable>(classes.BetTable);
         betTable.userModelSO = user;
         betTable.myBettingDetail = myBook;
         betTable.poolSO = SharedAssets.DynamicPool;
@@ -188,7 +188,7 @@ public static class SeatedTableBuilder
         betTable.roundMemory = memory;
         SharedAssets.WireChannels(betTable);
 
-        var ai = Add<SeatedAIManager>(systems, classes.AIManager);
+        var ai = systems.AddAs<SeatedAIManager>(classes.AIManager);
         ai.userModelSO = user;
         ai.sceneConfigSO = ctx.Config;
         ai.aiBettingDetail = aiBook;
@@ -240,13 +240,6 @@ public static class SeatedTableBuilder
 
     // ----- pieces -----
 
-    private static T Add<T>(SceneObject host, Type type) where T : Component
-    {
-        if (!typeof(T).IsAssignableFrom(type))
-            throw new InvalidOperationException(type.Name + " is not a " + typeof(T).Name + ": the seated table cannot use it");
-        return (T)host.AddComponent(type);
-    }
-
     private static Type Need(Type? type, string what) =>
         type ?? throw new InvalidOperationException("the layout asks for a " + what + " but the game's classes name none");
 
@@ -257,7 +250,7 @@ public static class SeatedTableBuilder
         SeatedClasses classes, UserModelSO user, RoomDealBetModelSO store, BettingDetail book, SeatedRoundMemory memory, bool isUser)
     {
         var obj = Node(parent, name, Place.At(place.Seat), SeatSize);
-        var seat = Add<SeatedPlayerBettingProfile>(obj, classes.Seat);
+        var seat = obj.AddAs<SeatedPlayerBettingProfile>(classes.Seat);
         seat.userModelSO = user;
         seat.roomDealBetModelSO = store;
         seat.myBettingDetail = book;
@@ -311,7 +304,7 @@ public static class SeatedTableBuilder
         float cardsWidth = place.CardSpacing * (layout.CardsPerSeat - 1);
         var labelAt = place.FirstCard + new Vector2(cardsWidth / 2, isUser ? 104 : 90);
         var labelObj = Node(parent, name + "Label", Place.At(labelAt), new Vector2(250, 60));
-        var label = Add<SeatedNiuLabel>(labelObj, classes.HandLabel);
+        var label = labelObj.AddAs<SeatedNiuLabel>(classes.HandLabel);
         label.bgImage = Picture(labelObj, "Bg", layout.HandLabelPlate, Place.Centre(), new Vector2(250, 60), sliced: true);
         label.winLabelText = Label(labelObj, "Win", Place.Centre(0, -2), new Vector2(230, 48), HandWin);
         label.loseLabelText = Label(labelObj, "Lose", Place.Centre(0, -2), new Vector2(230, 48), HandLose);
@@ -337,7 +330,7 @@ public static class SeatedTableBuilder
     {
         var size = new Vector2(560, 280);
         var obj = Node(root, "PointsAid", Place.At(place.Centre), size);
-        var aid = Add<SeatedNiuCalculator>(obj, type);
+        var aid = obj.AddAs<SeatedNiuCalculator>(type);
         aid.userModelSO = user;
         aid.cardCollectionSO = SharedAssets.Cards;
         var content = Node(obj, "Content", Place.Centre(), size);
@@ -374,7 +367,7 @@ public static class SeatedTableBuilder
     {
         var size = new Vector2(640, 170);
         var obj = Node(root, "PhaseShift", Place.At(layout.BannerCentre), size);
-        var panel = Add<SeatedPhaseShiftInformationPanel>(obj, classes.PhasePanel);
+        var panel = obj.AddAs<SeatedPhaseShiftInformationPanel>(classes.PhasePanel);
         panel.userModelSO = user;
         panel.gameStartSO = SoundAssets.WinSound;
         var banner = Node(obj, "Banner", Place.Centre(), size);

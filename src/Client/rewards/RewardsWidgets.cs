@@ -19,8 +19,8 @@ public static class RewardsWidgets
     {
         var host = SceneObject.CreateUI(name, menus);
         host.Transform.Stretch();
-        PanelWidgets.Cover(host, "Cover");
-        var board = PanelWidgets.Board(host, "Board", size).Object;
+        Widgets.Cover(host, "Cover", PanelArt.Cover);
+        var board = Widgets.Board(host, "Board", size).Object;
         return (host, board);
     }
 
@@ -45,8 +45,8 @@ public static class RewardsWidgets
     {
         var o = SceneObject.CreateUI(name, menuHost);
         o.Transform.Stretch();
-        PanelWidgets.Cover(o, "Cover", new Color(0, 0, 0, 140));
-        return (o, PanelWidgets.Board(o, "Board", size).Object);
+        Widgets.Cover(o, "Cover", new Color(0, 0, 0, 140));
+        return (o, Widgets.Board(o, "Board", size).Object);
     }
 
     /// <summary>A box at a rect with a sliced plate picture under its content.</summary>
@@ -60,14 +60,14 @@ public static class RewardsWidgets
         return o;
     }
 
-    public static SceneObject Box(SceneObject parent, string name, Vector2 topLeft, Vector2 size) => LobbyWidgets.Box(parent, name, topLeft, size);
+    public static SceneObject Box(SceneObject parent, string name, Vector2 topLeft, Vector2 size) => Widgets.Node(parent, name, Place.TopLeft(topLeft), size);
 
     public static SceneObject Centered(SceneObject parent, string name, Vector2 centre, Vector2 size) =>
-        LobbyWidgets.Centered(parent, name, Vector2.Zero, centre, size);
+        Widgets.Node(parent, name, Place.On(Vector2.Zero, centre), size);
 
     public static Text Label(SceneObject parent, string name, Vector2 topLeft, Vector2 size, float fontSize, TextAlign align = TextAlign.Center,
         Color? colour = null, TextStyle style = TextStyle.Normal) =>
-        LobbyWidgets.LabelBox(parent, name, topLeft, size, fontSize, align, colour ?? Ink, style);
+        Widgets.Label(parent, name, Place.TopLeft(topLeft), size, new LabelStyle(fontSize, colour ?? Ink, style, 20, align));
 
     /// <summary>A label that always shows the current language's text of <paramref name="key"/>.</summary>
     public static Text Caption(SceneObject parent, string name, Vector2 topLeft, Vector2 size, float fontSize, string key,
@@ -88,11 +88,11 @@ public static class RewardsWidgets
     }
 
     public static Image Picture(SceneObject parent, string name, Vector2 topLeft, Vector2 size, string? sprite) =>
-        LobbyWidgets.Picture(Box(parent, name, topLeft, size), sprite);
+        Widgets.AddPicture(Box(parent, name, topLeft, size), sprite);
 
     public static Image Picture(SceneObject parent, string name, Vector2 topLeft, Vector2 size, Sprite? sprite)
     {
-        var img = LobbyWidgets.Picture(Box(parent, name, topLeft, size), null);
+        var img = Widgets.AddPicture(Box(parent, name, topLeft, size), (string?)null);
         img.Sprite = sprite;
         return img;
     }
@@ -100,14 +100,14 @@ public static class RewardsWidgets
     /// <summary>A dark rounded well behind a group of widgets.</summary>
     public static Image Panel(SceneObject parent, string name, Vector2 topLeft, Vector2 size)
     {
-        var img = LobbyWidgets.Picture(Box(parent, name, topLeft, size), null);
+        var img = Widgets.AddPicture(Box(parent, name, topLeft, size), (string?)null);
         img.Sprite = SpriteCatalog.Get(Art.RewardsArt.RowDark);
         img.Type = ImageType.Sliced;
         return img;
     }
 
     public static Button Button(SceneObject parent, string name, Vector2 topLeft, Vector2 size, out Text title, float fontSize = 40) =>
-        LobbyWidgets.GoldButton(parent, name, topLeft, size, out title, fontSize);
+        Widgets.GoldButton(parent, name, Place.TopLeft(topLeft), size, out title, fontSize);
 
     /// <summary>A gold button with a fixed caption key.</summary>
     public static Button Button(SceneObject parent, string name, Vector2 topLeft, Vector2 size, string key, float fontSize = 40)
@@ -148,7 +148,7 @@ public static class RewardsWidgets
         tab.inactiveSprite = SpriteCatalog.Get(Art.RewardsArt.RowDark);
         tab.activeTextMaterial = new TextMaterial(PanelArt.ButtonInk, TextStyle.Bold);
         tab.inactiveTextMaterial = new TextMaterial(Ink, TextStyle.Normal);
-        caption = PanelWidgets.Label(o, "Caption", 36, TextAlign.Center, Ink, 12, 6, 12, 10, TextStyle.Bold);
+        caption = Widgets.FillLabel(o, "Caption", new LabelStyle(36, Ink, TextStyle.Bold, 22, TextAlign.Center, Wrap: true), 12, 6, 12, 10);
         caption.BestFit = true;
         caption.BestFitMinSize = 18;
         tab.buttonText = caption;

@@ -86,10 +86,10 @@ public static class ShopView
         menu.plusButton = plus;
         plus.GetComponent<Button>()!.OnClick.Bind(menu, m => m.ChangeGemValue(1));
         var bar = RewardsWidgets.Box(board, "Slider", new Vector2(210, 486), new Vector2(680, 44));
-        var back = LobbyWidgets.Picture(bar, LobbyArt.BarBack, sliced: true, raycast: true);
-        var fill = LobbyWidgets.Picture(SceneObject.CreateUI("Fill", bar), LobbyArt.BarFill, sliced: true);
+        var back = Widgets.AddPicture(bar, LobbyArt.BarBack, sliced: true, taps: true);
+        var fill = Widgets.AddPicture(SceneObject.CreateUI("Fill", bar), LobbyArt.BarFill, sliced: true);
         var handleObj = RewardsWidgets.Box(bar, "Handle", Vector2.Zero, new Vector2(64, 64));
-        var handle = LobbyWidgets.Picture(handleObj, LobbyArt.Gem);
+        var handle = Widgets.AddPicture(handleObj, LobbyArt.Gem);
         var slider = bar.AddComponent<Slider>();
         slider.TargetGraphic = back;
         slider.Fill = fill;

@@ -41,7 +41,7 @@ public static class XingYunZhuanPanView
     private static XingYunZhuanPan_Wheel BuildWheel(SceneObject board, XingYunZhuanPan menu)
     {
         var holder = RewardsWidgets.Centered(board, "WheelHolder", WheelCentre, new Vector2(WheelSize, WheelSize));
-        LobbyWidgets.Picture(holder, RewardsArt.WheelDisc);
+        Widgets.AddPicture(holder, RewardsArt.WheelDisc);
         var wheel = holder.AddComponent<XingYunZhuanPan_Wheel>();
         wheel.xingYunZhuanPan = menu;
         wheel.wheelHolder = holder.Transform;

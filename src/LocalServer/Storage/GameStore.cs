@@ -1,6 +1,6 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.Json;
-using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 
 namespace LocalServer.Storage;
@@ -37,6 +37,9 @@ namespace LocalServer.Storage;
 /// BetService.ApplySettlement does exactly this for every game that settles through a deal generator. A stake is
 /// <c>MoveGold(account, -stake, GoldReason.Stake, betId)</c> plus <c>SaveBet(...)</c>. Records left without a settlement
 /// when the server starts get their stakes back (<see cref="OpenBets"/>, then a Returned settlement).
+/// In a game's service that reads: <c>var bet = state.Bets.CreateBet(deal, account, category)</c>; for each stake
+/// <c>state.Accounts.MoveGold(account, -stake, GoldReason.Stake, bet.Record.Id)</c>, add it to <c>bet.Deducted</c> and
+/// <c>state.Bets.Save(bet)</c>; at the result <c>state.Bets.ApplySettlement(bet, account, settlement, stakeForXp)</c>.
 ///
 /// Every statement is a constant text with parameters; nothing from a request is ever pasted into SQL.
 /// </summary>

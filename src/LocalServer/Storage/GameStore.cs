@@ -91,7 +91,17 @@ public sealed class GameStore : IDisposable
     /// </summary>
     public static GameStore Open(string path, int? schemaVersion = null)
     {
-        if (path != InMemory) DataFolder.PrepareFile(path);
+        if (path != InMemory)
+        {
+            try
+            {
+                DataFolder.PrepareFile(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new StoreOpenException($"The database {path} cannot be created: {e.Message}", e);
+            }
+        }
         var builder = new SqliteConnectionStringBuilder
         {
             DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false, Cache = SqliteCacheMode.Private,

@@ -337,6 +337,87 @@ public sealed class RealPathTests : IDisposable
         });
     }
 
+    [Fact]
+    public async Task RenameThenChangeTheLanguageAtATableAndLeaveThroughTheOptionsMenu()
+    {
+        await using var server = await TestServers.StartAsync(runRooms: true, speed: 4);
+        StartWithStoredToken(server, "Menu Tester");
+
+        // The header's name opens the profile; a new name is saved on the server and shown in the header.
+        var header = Find<PlayerProfile>();
+        Tap(header.playerNameText!);
+        var profile = Find<PlayerProfileMenu>();
+        steps.Step("profile menu open", () => profile.Object.ActiveInHierarchy, 5);
+        Tap(profile.editNameButton!);
+        profile.nameInputField!.Text = "  Renamed Tester ";
+        Tap(profile.saveNameButton!);
+        steps.Step("name saved on the server", () => server.GetUser(Phone)!.UserGame.Name == "Renamed Tester", 10);
+        steps.Step("header shows the new name", () => header.playerNameText!.Value == "Renamed Tester", 5);
+        Assert.Equal(1, server.GetUser(Phone)!.UserGame.CurrentProfilePicId);
+        Tap(profile.Object.Find("Board/Close")!);
+        Assert.False(profile.Object.ActiveSelf);
+
+        // At a baccarat table: options, settings, simplified Chinese.
+        Tap(Tile("BaiJiaLe"));
+        steps.Step("baccarat lobby open", () => Loaded("BaiJiaLe") && Find<BaiJiaLe.BaiJiaLe_LobbyMenu>() is { } l && l.Object.ActiveSelf, 20);
+        var lobby = Find<BaiJiaLe.BaiJiaLe_LobbyMenu>();
+        var user = SharedAssets.UserModel;
+        Tap(lobby.lobbyItems.First(i => i.Object.ActiveInHierarchy));
+        Assert.Equal(401, user.currentRoomId);
+        Assert.Equal("Renamed Tester", Find<BaiJiaLe.PlayerInformationPanel>().playerProfile!.playerNameText!.Value);
+        var optionsButton = Find<OptionsMenuButton>();
+        var options = Find<OptionsMenu>();
+        Tap(optionsButton);
+        Assert.True(options.Object.ActiveSelf);
+        Assert.True(optionsButton.upArrowButton!.ActiveSelf);
+        Tap(options.settingBtnText!.Object.Parent!);
+        var settings = Find<SettingsMenu>();
+        Assert.True(settings.Object.ActiveSelf);
+        Assert.False(options.Object.ActiveSelf);
+        Assert.False(optionsButton.upArrowButton.ActiveSelf);
+        Tap(settings.localeButtons.Single(t => t.Object.Name == "ZH_CN"));
+        Assert.Equal("ZH_CN", LocalizationService.Localization);
+        Assert.Equal("ZH_CN", Services.Preferences.GetString(UserModelSO.LocaleKey));
+        // Every text follows at once: the open menu, the closed options and the lobby's title picture behind the table.
+        Assert.Equal("设置", settings.titleText!.Value);
+        Assert.Equal("离开房间", options.quitBtnText!.Value);
+        Assert.Same(lobby.gameTitle!.zhCNSprite, lobby.gameTitle.image!.Sprite);
+        Tap(settings.Object.Find("Board/Close")!);
+        Assert.False(settings.Object.ActiveSelf);
+
+        // With a chip on the table the options refuse to leave, in the new language.
+        steps.Step("betting phase with a deal", () => user.RoomPhase == RoomPhase.BaiJiaLe_Bet && user.RoomModel!.LatestRoomDeal != null, 30,
+            () => "phase " + user.RoomPhase);
+        host.Step(3);
+        double goldBefore = server.GetUser(Phone)!.UserGame.Gold;
+        Tap(FindAll<global::BaiJiaLe.BaiJiaLe_ChipButton>()[0]);
+        Tap(FindAll<BaiJiaLe.BetArea>().Single(a => a.betAreaEnum == BetAreaEnum.Zhuang));
+        steps.Step("chip taken by the server", () => server.GetUser(Phone)!.UserGame.Gold < goldBefore, 10);
+        Tap(optionsButton);
+        Tap(options.quitBtnText!.Object.Parent!);
+        Assert.Equal(new[] { "Cannot Leave Room While Betting".Translate() }, errors);
+        Assert.NotEqual("Cannot Leave Room While Betting", errors[0]);
+        Assert.Equal(401, user.currentRoomId);
+        Assert.False(lobby.Object.ActiveSelf);
+        Assert.True(options.Object.ActiveSelf);
+        errors.Clear();
+        // A tap anywhere puts the banner away.
+        var banner = Find<ErrorDisclaimerPanel>();
+        steps.Step("refusal banner shown", () => banner.closeMenuButton!.Object.ActiveInHierarchy, 3);
+        Tap(banner.closeMenuButton!);
+        steps.Step("refusal banner gone", () => !banner.closeMenuButton!.Object.ActiveInHierarchy, 3);
+
+        // Once the round is paid, the options lead back to the lobby.
+        steps.Step("payout over", () => user.RoomPhase == RoomPhase.BaiJiaLe_Payout, 30, () => "phase " + user.RoomPhase);
+        steps.Step("next round", () => user.RoomPhase != RoomPhase.BaiJiaLe_Payout, 20, () => "phase " + user.RoomPhase);
+        Assert.True(options.Object.ActiveSelf);
+        Tap(options.quitBtnText!.Object.Parent!);
+        steps.Step("lobby after leaving", () => lobby.Object.ActiveSelf && user.currentRoomId == 0, 5);
+        Assert.False(options.Object.ActiveSelf);
+        Assert.Empty(errors);
+        AssertListenersBelongToTheActiveScene();
+    }
+
     /// <summary>
     /// The program's start with a stored token of a new account of that name (the client talks to the server and
     /// reports its error banners to <see cref="errors"/>), up to the game selection; <paramref name="beforeStart"/>
@@ -459,8 +540,7 @@ public sealed class RealPathTests : IDisposable
 
         // Out of the room to the lobby, and the back key to the game selection.
         steps.Step("payout over", () => user.RoomPhase != payoutPhase, 20);
-        var leave = SceneManager.ActiveScene!.Canvas.Find("Table/BaiJiaLeTable/LeaveButton")!;
-        Tap(leave);
+        LeaveThroughTheOptions();
         Assert.True(lobby.Object.ActiveSelf, Diagnostics());
         Assert.Equal(0, user.currentRoomId);
         // The lobby shows the game's name and the player's header with the gold after the round.
@@ -475,6 +555,15 @@ public sealed class RealPathTests : IDisposable
         AssertListenersBelongToTheActiveScene();
         steps.Step("room socket closed", () => server.State.Hub.ConnectionCount == 0, 5, () => "sockets " + server.State.Hub.ConnectionCount);
         AssertHeaderShowsTheGold();
+    }
+
+    /// <summary>The table's options button, then the options' leave.</summary>
+    private void LeaveThroughTheOptions()
+    {
+        Tap(Find<OptionsMenuButton>());
+        var options = Find<OptionsMenu>();
+        Assert.True(options.Object.ActiveSelf);
+        Tap(options.quitBtnText!.Object.Parent!);
     }
 
     private void AssertHeaderShowsTheGold()
@@ -532,7 +621,7 @@ public sealed class RealPathTests : IDisposable
         {
             // Out to the lobby once the match is paid: the next match must not pull the player back in.
             steps.Step("payout over", () => user.RoomPhase != RoomPhase.QiangZhuangNiuNiu_Payout, 10);
-            Tap(t.LeaveButton);
+            LeaveThroughTheOptions();
             Assert.True(lobby.Object.ActiveSelf, Diagnostics());
             steps.Step("the next match goes on without the player", () => user.RoomModel == null && SharedAssets.Rooms.Get(roomId)!.LatestRoomDeal?.id != deal.id
                 && SharedAssets.Rooms.Get(roomId)!.roomPhase == RoomPhase.QiangZhuangNiuNiu_BidDealer, 15);

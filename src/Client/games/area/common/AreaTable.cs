@@ -27,6 +27,6 @@ public sealed class AreaTable
     public required List<AreaBetArea> Areas { get; init; }
     public required List<ChipButton> ChipButtons { get; init; }
     public required PlayerProfile Profile { get; init; }
-    public required Button LeaveButton { get; init; }
+    public required OptionsMenuButton OptionsButton { get; init; }
     public required ResultDisplay Result { get; init; }
 }

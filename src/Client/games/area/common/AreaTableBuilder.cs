@@ -34,7 +34,6 @@ public static class AreaTableBuilder
     private static readonly LabelStyle Odds = new(20, KitPalette.GoldLight);
     private static readonly LabelStyle AreaTotal = new(24, Color.White);
     private static readonly LabelStyle AreaMine = new(24, KitPalette.GoldLight, TextStyle.Bold);
-    private static readonly LabelStyle ButtonTitle = new(30, Color.White, TextStyle.Shadow);
     private static readonly LabelStyle PlayerName = new(28, Color.White, TextStyle.Shadow);
     private static readonly LabelStyle PlayerGold = new(30, KitPalette.GoldLight, TextStyle.Bold);
     private static readonly LabelStyle GoldWon = new(52, KitPalette.GoldLight, TextStyle.Glow);
@@ -152,10 +151,9 @@ public static class AreaTableBuilder
         playerPanel.chipButtons = chipButtons;
         playerPanel.playerProfile = profile;
         SharedAssets.WireChannels(playerPanel);
-        var leave = Button(root, "LeaveButton", Place.At(layout.LeaveButtonCentre), new Vector2(150, 70), AreaTableArt.Button, ButtonTitle,
-            new Vector2(20, 12), out var leaveText);
-        leave.Object.AddComponent<LocalizedText>().Set(leaveText, "Leave Room");
-        leave.OnClick.Bind(playerPanel, p => p.LeaveRoom());
+        // Leaving is one of the options; any chip of the player's in the round is a stake.
+        var options = AccountMenus.TableOptions(ctx, root, myBook, topLeft: layout.OptionsButtonCentre - RoomMenuViews.OptionsButtonSize / 2,
+            announcementTop: layout.AnnouncementTop);
 
         var result = ResultPanel(root, layout, user);
 
@@ -180,7 +178,7 @@ public static class AreaTableBuilder
             Context = ctx, Definition = definition, Layout = layout, Root = root, GameViews = gameViews, Banners = banners,
             GameManager = gm, BetTable = betTable, AIManager = ai, PlayerPanel = playerPanel, InfoPanel = infoPanel,
             PhasePanel = phasePanel, DealerPanel = dealerPanel, Areas = areas, ChipButtons = chipButtons, Profile = profile,
-            LeaveButton = leave, Result = result,
+            OptionsButton = options, Result = result,
         };
         extras?.Invoke(table);
         TableTexts.RefreshAtStart(ctx.Systems);

@@ -37,5 +37,8 @@ public sealed class AreaTableLayout
 
     public Vector2 BannerCentre { get; init; } = new(960, 470);
     public Vector2 ResultCentre { get; init; } = new(960, 880);
-    public Vector2 LeaveButtonCentre { get; init; } = new(100, 56);
+    /// <summary>The options button (leave, settings, records, help, feedback) in the top-left corner.</summary>
+    public Vector2 OptionsButtonCentre { get; init; } = new(96, 62);
+    /// <summary>The win strip's top edge: above the chip row, where the bet areas end (the top band is the phase banner's).</summary>
+    public float AnnouncementTop { get; init; } = 872;
 }

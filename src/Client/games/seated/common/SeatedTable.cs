@@ -32,6 +32,6 @@ public sealed class SeatedTable
     /// <summary>The match number; null when the game's classes name none.</summary>
     public SeatedRoomInformationPanel? RoomPanel { get; init; }
     public required WaitRoundMenu WaitRound { get; init; }
-    public required Button LeaveButton { get; init; }
+    public required OptionsMenuButton OptionsButton { get; init; }
     public required SeatedRoundMemory Memory { get; init; }
 }

@@ -36,7 +36,6 @@ public static class SeatedTableBuilder
     private static readonly LabelStyle HandWin = new(32, Color.White, TextStyle.Outline);
     private static readonly LabelStyle HandLose = new(32, new Color(200, 200, 210), TextStyle.Outline);
     private static readonly LabelStyle ButtonTitle = new(36, Color.White, TextStyle.Outline);
-    private static readonly LabelStyle LeaveTitle = new(32, Color.White, TextStyle.Outline);
     private static readonly LabelStyle MatchNumber = new(26, new Color(220, 230, 220), TextStyle.Shadow);
     private static readonly LabelStyle BannerYellow = new(84, new Color(255, 222, 90), TextStyle.Glow);
     private static readonly LabelStyle BannerBlue = new(84, new Color(130, 200, 255), TextStyle.Glow);
@@ -153,7 +152,7 @@ public static class SeatedTableBuilder
         // ----- points aid -----
         var calculator = layout.PointsAid is { } aidPlace ? PointsAid(root, aidPlace, Need(classes.PointsAid, "PointsAid"), user) : null;
 
-        // ----- match number, start banner, leave button -----
+        // ----- match number, start banner, options button -----
         SeatedRoomInformationPanel? roomPanel = null;
         if (classes.RoomPanel is { } roomType)
         {
@@ -165,9 +164,8 @@ public static class SeatedTableBuilder
 
         var phasePanel = Banner(root, layout, classes, user);
 
-        var leave = Button(root, "Leave", Place.At(layout.LeaveButtonCentre), new Vector2(180, 72), SeatedTableArt.NoBidButton, LeaveTitle,
-            new Vector2(20, 20), out var leaveText, new Vector2(0, -3));
-        leave.Object.AddComponent<LocalizedText>().Set(leaveText, "Leave Room");
+        var options = AccountMenus.TableOptions(ctx, root, myBook, () => StakeOpen(definition, myBook, user),
+            layout.OptionsButtonCentre - RoomMenuViews.OptionsButtonSize / 2);
 
         // ----- the table and its managers -----
         var chipsHolder = Fill(root, "Chips");
@@ -206,36 +204,27 @@ public static class SeatedTableBuilder
 
         var waitRound = SeatedWaitRoundView.Build(ctx.MenusRoot, ctx.WaitRoundMenuId, ctx.LobbyMenuId);
         ctx.Menus.Add(waitRound);
-        leave.OnClick.Bind(gm, g => Leave(g, definition, myBook, waitRound, ctx.LobbyMenuId));
 
         var table = new SeatedTable
         {
             Context = ctx, Definition = definition, Layout = layout, Root = root, SeatsLayer = seatsObj, ChipsLayer = chipsHolder,
             GameManager = gm, BetTable = betTable, AIManager = ai, Cards = cards, Calculator = calculator, UserSeat = userSeat,
             ComputerSeats = computerSeats, BidButtons = bidButtons, BetButtons = betButtons, InfoPanel = infoPanel,
-            PhasePanel = phasePanel, RoomPanel = roomPanel, WaitRound = waitRound, LeaveButton = leave, Memory = memory,
+            PhasePanel = phasePanel, RoomPanel = roomPanel, WaitRound = waitRound, OptionsButton = options, Memory = memory,
         };
         extras?.Invoke(table);
         TableTexts.RefreshAtStart(systems);
         return table;
     }
 
-    /// <summary>The leave button: out of the wait, back to the lobby; refused while the player's bet of the round is open.</summary>
-    private static void Leave(SeatedGameManager gm, SeatedGameDefinition definition, BettingDetail book, WaitRoundMenu waitRound,
-        StringVariable lobbyId)
+    /// <summary>
+    /// Whether the player's bet of the round is still open: from the bet to the reveal. The book keeps the round's
+    /// multiplier after the payout until the next round starts, so its amount alone is not a stake.
+    /// </summary>
+    private static bool StakeOpen(SeatedGameDefinition definition, BettingDetail book, UserModelSO user)
     {
-        var user = gm.userModelSO;
-        var role = definition.Role(user?.RoomPhase ?? RoomPhase.None);
-        bool betOpen = user != null && user.currentRoomId != 0 && book.BetAmount > 0
-            && role is SeatedPhaseRole.Bet or SeatedPhaseRole.Deal or SeatedPhaseRole.Reveal;
-        if (betOpen)
-        {
-            gm.errorMessageEvent?.Raise("Cannot Leave Room While Betting".Translate());
-            return;
-        }
-        // The wait-round menu leads back to the lobby itself.
-        if (waitRound.Object.ActiveSelf) SeatedWaitRoundView.LeaveToLobby(waitRound);
-        else gm.openMenuEvent?.Raise(lobbyId.Value);
+        var role = definition.Role(user.RoomPhase);
+        return user.currentRoomId != 0 && book.BetAmount > 0 && role is SeatedPhaseRole.Bet or SeatedPhaseRole.Deal or SeatedPhaseRole.Reveal;
     }
 
     // ----- pieces -----

@@ -51,5 +51,6 @@ public sealed class SeatedTableLayout
 
     public Vector2 BannerCentre { get; init; } = new(960, 420);
     public Vector2 MatchNumberCentre { get; init; } = new(1500, 48);
-    public Vector2 LeaveButtonCentre { get; init; } = new(1810, 48);
+    /// <summary>The options button (leave, settings, records, help, feedback) in the top-right corner.</summary>
+    public Vector2 OptionsButtonCentre { get; init; } = new(1830, 62);
 }

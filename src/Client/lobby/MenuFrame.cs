@@ -26,6 +26,21 @@ public static class MenuFrame
         return new Parts(host, board, title, close);
     }
 
+    /// <summary>
+    /// A popup menu of type <typeparamref name="T"/> with that id: the frame, the menu component with the click sound,
+    /// its channels wired by name, and the close mark bound to it. The caller fills the rest from <paramref name="parts"/>.
+    /// </summary>
+    public static T Menu<T>(SceneObject parent, string name, Vector2 size, StringVariable id, out Parts parts) where T : Menu, new()
+    {
+        parts = Popup(parent, name, size);
+        var menu = parts.Host.AddComponent<T>();
+        menu.id = id;
+        menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
+        SharedAssets.WireChannels(menu);
+        BindClose(parts.Close, menu);
+        return menu;
+    }
+
     /// <summary>A round gold mark with a cross.</summary>
     public static Button CloseMark(SceneObject parent, Vector2 topLeft)
     {

@@ -13,17 +13,12 @@ public static class ProfileMenuViews
     public static PlayerProfileMenu Profile(SceneObject parent, StringVariable id, StringVariable pictureMenuId)
     {
         var size = new Vector2(1320, 780);
-        var f = MenuFrame.Popup(parent, "PlayerProfileMenu", size);
-        var menu = f.Host.AddComponent<PlayerProfileMenu>();
-        menu.id = id;
+        var menu = MenuFrame.Menu<PlayerProfileMenu>(parent, "PlayerProfileMenu", size, id, out var f);
         menu.titleText = f.Title;
         menu.userModelSO = SharedAssets.UserModel;
         menu.epithetCollection = SharedAssets.Epithets;
         menu.profilePicCollection = SharedAssets.ProfilePics;
         menu.profileFrameCollection = SharedAssets.ProfileFrames;
-        menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
-        SharedAssets.WireChannels(menu);
-        MenuFrame.BindClose(f.Close, menu);
 
         // The picture in its frame; a tap opens the picture menu.
         var avatar = Widgets.Node(f.Board, "Avatar", Place.TopLeft(new Vector2(90, 170)), new Vector2(300, 300));
@@ -84,14 +79,9 @@ public static class ProfileMenuViews
     public static ProfilePicMenu Pictures(SceneObject parent, StringVariable id)
     {
         var size = new Vector2(1500, 900);
-        var f = MenuFrame.Popup(parent, "ProfilePicMenu", size);
+        var menu = MenuFrame.Menu<ProfilePicMenu>(parent, "ProfilePicMenu", size, id, out var f);
         f.Title.Object.SetActive(false);
-        var menu = f.Host.AddComponent<ProfilePicMenu>();
-        menu.id = id;
         menu.userModelSO = SharedAssets.UserModel;
-        menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
-        SharedAssets.WireChannels(menu);
-        MenuFrame.BindClose(f.Close, menu);
 
         // The two tabs take the title's place.
         var group = f.Board.AddComponent<TabGroup>();

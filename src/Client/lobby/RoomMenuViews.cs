@@ -101,14 +101,9 @@ public static class RoomMenuViews
     public static SettingsMenu Settings(SceneObject parent, StringVariable id)
     {
         var size = new Vector2(1100, 720);
-        var f = MenuFrame.Popup(parent, "SettingsMenu", size);
-        var menu = f.Host.AddComponent<SettingsMenu>();
-        menu.id = id;
+        var menu = MenuFrame.Menu<SettingsMenu>(parent, "SettingsMenu", size, id, out var f);
         menu.userModelSO = SharedAssets.UserModel;
-        menu.localizationEvent = SharedAssets.Event(Channels.LanguageChange);
         menu.titleText = f.Title;
-        menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
-        MenuFrame.BindClose(f.Close, menu);
 
         menu.bgmText = Widgets.Label(f.Board, "MusicLabel", Place.TopLeft(new Vector2(90, 170)), new Vector2(260, 70), new LabelStyle(44, PanelArt.Ink, TextStyle.Bold, 20, TextAlign.Left));
         menu.bgmSlider = MenuFrame.Slider(f.Board, "MusicSlider", new Vector2(370, 190), new Vector2(620, 36));
@@ -154,13 +149,8 @@ public static class RoomMenuViews
     public static FeedbackMenu Feedback(SceneObject parent, StringVariable id)
     {
         var size = new Vector2(1200, 820);
-        var f = MenuFrame.Popup(parent, "FeedbackMenu", size);
-        var menu = f.Host.AddComponent<FeedbackMenu>();
-        menu.id = id;
+        var menu = MenuFrame.Menu<FeedbackMenu>(parent, "FeedbackMenu", size, id, out var f);
         menu.titleText = f.Title;
-        menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
-        SharedAssets.WireChannels(menu);
-        MenuFrame.BindClose(f.Close, menu);
 
         var panel = Widgets.Node(f.Board, "Inputs", Place.TopLeft(new Vector2(80, 150)), new Vector2(size.X - 160, 460));
         menu.inputBg = panel;
@@ -190,12 +180,8 @@ public static class RoomMenuViews
     public static HelpMenu Help(SceneObject parent, StringVariable id, string gameName)
     {
         var size = new Vector2(1500, 900);
-        var f = MenuFrame.Popup(parent, "HelpMenu", size);
-        var menu = f.Host.AddComponent<HelpMenu>();
-        menu.id = id;
+        var menu = MenuFrame.Menu<HelpMenu>(parent, "HelpMenu", size, id, out var f);
         menu.titleText = f.Title;
-        menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
-        MenuFrame.BindClose(f.Close, menu);
 
         menu.scrollView = MenuFrame.Scroller(f.Board, "Rules", new Vector2(70, 140), new Vector2(size.X - 140, size.Y - 190), out var content);
         content.GetComponent<VerticalLayout>()!.Padding = new Padding(36, 24, 36, 24);
@@ -255,15 +241,10 @@ public static class RoomMenuViews
     public static BetRecordsMenu BetRecords(SceneObject parent, StringVariable id)
     {
         var size = new Vector2(1640, 900);
-        var f = MenuFrame.Popup(parent, "BetRecordsMenu", size);
-        var menu = f.Host.AddComponent<BetRecordsMenu>();
-        menu.id = id;
+        var menu = MenuFrame.Menu<BetRecordsMenu>(parent, "BetRecordsMenu", size, id, out var f);
         menu.titleText = f.Title;
         menu.userModelSO = SharedAssets.UserModel;
         menu.poolSO = SharedAssets.DynamicPool;
-        menu.openMenuAudioSO = SoundAssets.ButtonClickSound;
-        SharedAssets.WireChannels(menu);
-        MenuFrame.BindClose(f.Close, menu);
 
         var header = Widgets.Node(f.Board, "Header", Place.TopLeft(new Vector2(60, 140)), new Vector2(size.X - 120, 60));
         Text Head(int c) => Widgets.Label(header, "Column" + c.ToString(System.Globalization.CultureInfo.InvariantCulture), Place.TopLeft(new Vector2(Columns[c].X, 0)), new Vector2(Columns[c].W, 60), new LabelStyle(34, PanelArt.GoldText, TextStyle.Bold, 20, TextAlign.Center));

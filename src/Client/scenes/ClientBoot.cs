@@ -20,6 +20,7 @@ public static class ClientBoot
         SanGong.SanGongTable.Register();
         TongBiNiuNiu.TongBiNiuNiuTable.Register();
         BaiJiaLe.BaiJiaLeTable.Register();
+        YaZhuangLongHu.YaZhuangLongHuTable.Register();
     }
 
     /// <summary>Registers everything and loads the splash scene, where start-up begins.</summary>

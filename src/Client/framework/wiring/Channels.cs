@@ -29,6 +29,9 @@ public static class Channels
     public const string PlayerProfileWin = "playerProfileWinEvent";
     public const string RefreshPlayerInformation = "refreshPlayerInformationEvent";
     public const string RevealBetAreaResult = "revealBetAreaResultEvent";
+    /// <summary>The dragon's and the tiger's figure: the animation to play when their side wins.</summary>
+    public const string LongNiuAnimation = "longNiuAnimationEvent";
+    public const string HuNiuAnimation = "huNiuAnimationEvent";
     public const string RevealDealerCardAddPoints = "revealDealerCardAddPoints";
     public const string RevealPlayerCardAddPoints = "revealPlayerCardAddPoints";
     public const string RoomDealComplete = "roomDealCompleteEvent";

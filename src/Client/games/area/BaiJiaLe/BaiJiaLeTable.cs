@@ -22,6 +22,12 @@ public sealed class BaiJiaLeTable : ITableInstaller
     public static readonly Vector2[] XianPoints = { new(600, 340), new(700, 340), new(480, 340) };
     public static readonly Vector2[] ZhuangPoints = { new(1220, 340), new(1320, 340), new(1440, 340) };
 
+    public static readonly Vector2 RoadPanelCentre = new(215, 304);
+
+    public static readonly RoadPanelKeys RoadKeys = new("Bet Player", "Bet Dealer", "Draw", "Player Pair", "Dealer Pair",
+        "Next Stage Xian", "Next Stage Zhuang",
+        new[] { ("Bet Player", BetAreaEnum.Xian), ("Bet Dealer", BetAreaEnum.Zhuang), ("Draw", BetAreaEnum.Draw) });
+
     public static readonly AreaTableLayout Layout = new()
     {
         Name = "BaiJiaLeTable",
@@ -43,10 +49,8 @@ public sealed class BaiJiaLeTable : ITableInstaller
         ChipButton = typeof(BaiJiaLe_ChipButton),
     };
 
-    private static readonly LabelStyle RoundText = new(30, Color.White);
     private static readonly LabelStyle SideText = new(34, Color.White, TextStyle.Shadow);
     private static readonly LabelStyle PointsText = new(40, KitPalette.GoldLight, TextStyle.Glow);
-    private static readonly LabelStyle PileText = new(28, Color.White, TextStyle.Bold);
     private static readonly LabelStyle WinnerText = new(66, KitPalette.GoldLight, TextStyle.Glow);
 
     private BaiJiaLe_LobbyMenu? lobby;
@@ -74,15 +78,8 @@ public sealed class BaiJiaLeTable : ITableInstaller
         var views = t.GameViews;
         var info = (GameInformationPanel)t.InfoPanel;
 
-        var shoe = Node(views, "Shoe", Place.At(ShoePoint), new Vector2(150, 190));
-        FillPicture(shoe, "Slot", AreaTableArt.CardSlot, sliced: true);
-        for (int i = 0; i < 3; i++)
-            Picture(shoe, "Back" + i, KitArt.CardBack, Place.Centre(-6 + i * 6, -4 + i * 4), TableKitViews.CardSize * CardScale);
-
-        info.roundCounterText = Plate(views, "RoundPlate", Place.At(1700, 56), new Vector2(300, 60), AreaTableArt.InfoPlate, RoundText,
-            new Vector2(20, 8), out _);
-        info.discardPileCounterText = PileCounter(views, "DiscardPile", ShoePoint + new Vector2(-130, 0), KitPalette.SuitRed);
-        info.libraryPileCounterText = PileCounter(views, "LibraryPile", ShoePoint + new Vector2(130, 0), new Color(40, 90, 180));
+        var shoe = AreaShoeViews.Add(views, ShoePoint, CardScale);
+        (info.roundCounterText, info.discardPileCounterText, info.libraryPileCounterText) = (shoe.Round, shoe.Discard, shoe.Library);
 
         // ----- the sides -----
         info.playerText = Plate(views, "XianTitle", Place.At(620, 222), new Vector2(300, 56), AreaTableArt.AreaBlue, SideText, new Vector2(20, 8), out _);
@@ -127,6 +124,8 @@ public sealed class BaiJiaLeTable : ITableInstaller
         phase.xianWinAudioSO = SoundAssets.WinSound;
         phase.zhuangWinAudioSO = SoundAssets.WinSound;
         phase.drawMatchAudioSO = SoundAssets.WinSound;
+
+        RoadPanelViews.AddToTable(t, RoadPanelCentre, RoadKeys);
     }
 
     private static CardDealingPosition DealingPosition(SceneObject parent, BetAreaEnum side, Vector2[] points)
@@ -142,13 +141,6 @@ public sealed class BaiJiaLeTable : ITableInstaller
         var obj = Node(parent, name, Place.At(at), new Vector2(200, 60));
         plate = FillPicture(obj, "Plate", AreaTableArt.InfoPlate, sliced: true).Object;
         return Label(obj, "Text", Place.Centre(), new Vector2(190, 52), PointsText);
-    }
-
-    private static Text PileCounter(SceneObject parent, string name, Vector2 at, Color colour)
-    {
-        var obj = Node(parent, name, Place.At(at), new Vector2(96, 120));
-        AddPicture(obj, KitArt.CardBack).Color = Color.Lerp(Color.White, colour, 0.35f);
-        return Plate(obj, "Plate", Place.Centre(0, 74), new Vector2(110, 40), AreaTableArt.AmountPill, PileText, new Vector2(10, 6), out _);
     }
 
     private static AnimatorController ResultBannerController()

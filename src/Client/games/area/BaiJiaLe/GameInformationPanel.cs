@@ -96,31 +96,10 @@ public sealed class GameInformationPanel : AreaGameInformationPanel
 
     private void DrawPilesAndTexts()
     {
-        var room = userModelSO?.RoomModel;
-        int remaining = room?.remaining_cards ?? 0;
-        if (discardPileCounterText != null)
-            discardPileCounterText.Value = (BaiJiaLeDefinition.ShoeCards - remaining).ToString(CultureInfo.InvariantCulture);
-        if (libraryPileCounterText != null) libraryPileCounterText.Value = remaining.ToString(CultureInfo.InvariantCulture);
+        AreaShoeViews.Draw(userModelSO?.RoomModel, BaiJiaLeDefinition.ShoeCards, discardPileCounterText, libraryPileCounterText, roundCounterText);
         UpdatePhaseText();
-        if (roundCounterText != null)
-        {
-            int round = room?.LatestRoomDeal?.round ?? 0;
-            roundCounterText.Value = SafeFormat("RoundNumber".Translate(), round);
-        }
         if (dealerText != null) dealerText.Value = "Bet Dealer".Translate();
         if (playerText != null) playerText.Value = "Bet Player".Translate();
-    }
-
-    private static string SafeFormat(string format, int value)
-    {
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, format, value);
-        }
-        catch (FormatException)
-        {
-            return format;
-        }
     }
 
     /// <summary>The spoken points of the payout: the player's side, its point, the dealer's side, its point (game time).</summary>

@@ -204,6 +204,12 @@ public class AreaBetTable : Component
     public Vector2 ChipsPlacingBoundary(AreaBetArea betArea)
     {
         var p = betArea.Transform.Position;
+        if (definition.ScatterByIndex(betAreas.IndexOf(betArea)) is var (min, max))
+        {
+            float x = min.X + (float)random.NextDouble() * (max.X - min.X);
+            float y = min.Y + (float)random.NextDouble() * (max.Y - min.Y);
+            return new Vector2(p.X + x, p.Y + y);
+        }
         var s = definition.AreaOf(betArea.betAreaEnum)?.Scatter ?? Vector2.Zero;
         float dx = s.X <= 0 ? 0 : (float)(random.NextDouble() * 2 - 1) * s.X;
         float dy = s.Y <= 0 ? 0 : (float)(random.NextDouble() * 2 - 1) * s.Y;
@@ -277,6 +283,7 @@ public class AreaBetTable : Component
                         chip.PutChipWithAnimation(chip.Transform.Position, DealerPoint, Chip_OnReach_Efect.Disappear);
             }
         }
+        AnnounceOutcome(outcome);
         foreach (var area in betAreas) OnRevealBetAreaResult(area);
         yield return new WaitRealSeconds(PayoutStepSeconds);
 
@@ -313,6 +320,12 @@ public class AreaBetTable : Component
             }
         }
     }
+
+    /// <summary>
+    /// A game's own announcement of the outcome in the payout's first step (labels, sounds, figures), made whether or
+    /// not any chip lies on the winning area.
+    /// </summary>
+    protected virtual void AnnounceOutcome(AreaRoundOutcome outcome) { }
 
     /// <summary>The area's win or lose highlight by the latest deal's result.</summary>
     public void OnRevealBetAreaResult(AreaBetArea betArea)

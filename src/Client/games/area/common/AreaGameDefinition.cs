@@ -20,6 +20,12 @@ public abstract class AreaGameDefinition
     /// <summary>The phase sets of the game's kinds of room.</summary>
     public abstract IReadOnlyList<AreaPhaseSet> PhaseSets { get; }
 
+    /// <summary>
+    /// Where chips land on the area at <paramref name="index"/> of the table's list, as the least and the largest
+    /// offset from its position (x drawn first, then y); null when the game scatters by area (<see cref="BetAreaDefinition.Scatter"/>).
+    /// </summary>
+    public virtual (Vector2 Min, Vector2 Max)? ScatterByIndex(int index) => null;
+
     /// <summary>What a chip does when it reaches its area.</summary>
     public virtual Chip_OnReach_Efect ChipLanding => Chip_OnReach_Efect.None;
 

@@ -151,8 +151,15 @@ public sealed class LocalGameServer : IAsyncDisposable
                     {
                         // The bets a tick settles are written together, before the next request is served.
                         using var work = State.Store.Work();
-                        State.Rooms.Tick(ServerClock.Now);
-                        work.Complete();
+                        try
+                        {
+                            State.Rooms.Tick(ServerClock.Now);
+                        }
+                        finally
+                        {
+                            // What a failing tick changed before it failed stays changed in memory: write it too.
+                            work.Complete();
+                        }
                     }
                 }
                 catch (Exception e)

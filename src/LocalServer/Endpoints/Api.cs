@@ -50,8 +50,10 @@ public static class Api
                     work.Complete();
                     return (text, work);
                 }
-                catch (ApiException e) when (e.KeepsWrites)
+                catch (Exception e) when (e is not ApiException || ((ApiException)e).KeepsWrites)
                 {
+                    // A refusal is decided before anything changes, so its work goes; but a failure half-way (or a
+                    // refusal whose writes stand) leaves memory changed, and the database must say the same.
                     work.Complete();
                     throw;
                 }

@@ -68,7 +68,6 @@ public sealed class GameStore : IDisposable
     private Task lastQueued = Task.CompletedTask;
     private Task? writer;
     private int depth;
-    private bool failed;
     private volatile Exception? broken;
 
     private GameStore(SqliteConnection connection, string path)
@@ -178,7 +177,8 @@ public sealed class GameStore : IDisposable
 
     /// <summary>
     /// Opens a unit of work; dispose it after <see cref="StoreWork.Complete"/> to write it, without to drop it.
-    /// Works nest: only the outermost is written, and an inner one that was not completed drops the whole.
+    /// Works nest: the outermost decides whether everything written inside is written or dropped. Drop a work only
+    /// for a refusal decided before anything changed: every statement mirrors a change already made in memory.
     /// </summary>
     public StoreWork Work()
     {
@@ -188,12 +188,10 @@ public sealed class GameStore : IDisposable
 
     internal Task EndWork(bool completed)
     {
-        if (!completed) failed = true;
+        // An inner work only groups what it writes: the outermost decides for all of it.
         if (--depth > 0) return Task.CompletedTask;
-        var drop = failed;
-        failed = false;
         var written = statements;
-        if (drop)
+        if (!completed)
         {
             written.Clear();
             return Task.CompletedTask;

@@ -2,8 +2,8 @@ namespace LocalServer.Storage;
 
 /// <summary>
 /// One unit of work of the <see cref="GameStore"/>: <c>using var work = store.Work(); ...; work.Complete();</c>.
-/// Disposing a completed work hands it to the writer (when it is the outermost); disposing one that was not completed
-/// (an exception went through) drops everything it held.
+/// Disposing the outermost work hands what it holds to the writer when it was completed, and drops it otherwise (a
+/// refusal that went through before anything changed). Inner works only group; the outermost decides.
 /// </summary>
 public sealed class StoreWork : IDisposable
 {

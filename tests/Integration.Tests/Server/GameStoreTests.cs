@@ -178,5 +178,15 @@ public sealed class GameStoreTests : IDisposable
         await Task.WhenAll(works);
         Assert.Equal(180 * 100, store.Balance(1));
         Assert.Empty(store.UnbalancedAccounts());
+
+        // An inner work only groups: the outermost decides for what it wrote too.
+        using (var outer = store.Work())
+        {
+            using (store.Work()) store.MoveGold(1, 7, GoldReason.Reward);
+            outer.Complete();
+            outer.Dispose();
+            await outer.Durable;
+        }
+        Assert.Equal(180 * 100 + 7, store.Balance(1));
     }
 }

@@ -5,9 +5,13 @@ public class HandleErrorTests
 {
     private const string PhaseRefusal = "unable to place bet, cannot bet in current phase";
 
+    // The expected error texts are looked up when the test runs, in the language the fixture sets: the cases are made
+    // when the tests are found, in whatever language the machine's stored preferences name.
+    private const string TextOf = "errorMessageEvent:text of ";
+
     public static TheoryData<int, string, bool, string[]> Branches()
     {
-        string Err(string key) => "errorMessageEvent:" + NetFixture.Text(key);
+        string Err(string key) => TextOf + key;
         return new TheoryData<int, string, bool, string[]>
         {
             // no answer at all
@@ -46,6 +50,8 @@ public class HandleErrorTests
         using var f = new NetFixture();
         f.Net.HandleError(new RequestException(status, body, null), canRetry);
 
+        expected = expected.Select(e => e.StartsWith(TextOf, StringComparison.Ordinal) ? "errorMessageEvent:" + NetFixture.Text(e[TextOf.Length..]) : e)
+            .ToArray();
         Assert.Equal(expected, f.Raised);
         var shown = f.Raised.Where(r => r.StartsWith("errorMessageEvent:", StringComparison.Ordinal))
             .Select(r => r["errorMessageEvent:".Length..]).ToArray();

@@ -11,6 +11,8 @@ namespace Client.Tests.Area;
 public sealed class TableFixture : IDisposable
 {
     public const int RoomId = 401;
+    /// <summary>The room of the fixture: 401 at the baccarat table, 301 at the dragon and tiger table.</summary>
+    public readonly int roomId;
     public readonly HeadlessHost Host = new();
     public readonly Parts T;
     /// <summary>The scene as the game scene builder built it (menus, lobby id, the wiring pass's bindings).</summary>
@@ -26,8 +28,11 @@ public sealed class TableFixture : IDisposable
     public sealed class Parts
     {
         public required AreaTable Table { get; init; }
-        public required CardsManager Cards { get; init; }
-        public required BaiJiaLe_LobbyMenu Lobby { get; init; }
+        /// <summary>The baccarat cards (null at the dragon and tiger table).</summary>
+        public CardsManager Cards { get; init; } = null!;
+        public BaiJiaLe_LobbyMenu Lobby { get; init; } = null!;
+        /// <summary>The dragon and tiger cards (null at the baccarat table).</summary>
+        public YaZhuangLongHu.CardsManager DragonCards { get; init; } = null!;
         public AreaGameManager GameManager => Table.GameManager;
         public AreaBetTable BetTable => Table.BetTable;
         public AreaAIManager AIManager => Table.AIManager;
@@ -42,12 +47,14 @@ public sealed class TableFixture : IDisposable
     private sealed class Builder : ISceneBuilder
     {
         public GameSceneContext? Context;
-        public string SceneName => BaiJiaLeTable.SceneName;
+        public bool DragonTiger;
+        public string SceneName => DragonTiger ? YaZhuangLongHu.YaZhuangLongHuTable.SceneName : BaiJiaLeTable.SceneName;
 
         public void Build(Scene scene)
         {
-            TableInstallers.Register(BaiJiaLeTable.SceneName, new BaiJiaLeTable());
-            Context = new GameSceneBuilder(GameScenes.Find(BaiJiaLeTable.SceneName)!).Build(scene, withServer: false);
+            if (DragonTiger) TableInstallers.Register(SceneName, new YaZhuangLongHu.YaZhuangLongHuTable());
+            else TableInstallers.Register(SceneName, new BaiJiaLeTable());
+            Context = new GameSceneBuilder(GameScenes.Find(SceneName)!).Build(scene, withServer: false);
         }
     }
 
@@ -58,8 +65,9 @@ public sealed class TableFixture : IDisposable
         public void OnEventRaised(T value) => action(value);
     }
 
-    public TableFixture(int[]? maxBets = null, double gold = 100_000, bool withTick = false)
+    public TableFixture(int[]? maxBets = null, double gold = 100_000, bool withTick = false, bool dragonTiger = false)
     {
+        roomId = dragonTiger ? 301 : RoomId;
         KitArt.RegisterAll();
         var cards = new List<CardModel>();
         for (int rank = 1; rank <= 13; rank++)
@@ -75,6 +83,9 @@ public sealed class TableFixture : IDisposable
             new CardCombinationModel { id = 1, name = "bjl_xian_win", payout_ratio = 1 },
             new CardCombinationModel { id = 2, name = "bjl_zhuang_win", payout_ratio = 0.95f },
             new CardCombinationModel { id = 3, name = "bjl_draw", payout_ratio = 8 },
+            new CardCombinationModel { id = 4, name = "yzlh_xian_win", payout_ratio = 1 },
+            new CardCombinationModel { id = 5, name = "yzlh_zhuang_win", payout_ratio = 1 },
+            new CardCombinationModel { id = 6, name = "yzlh_draw", payout_ratio = 8 },
         });
         var user = SharedAssets.UserModel;
         user.Model = new UserModel { user_game = new UserGameModel { gold = gold, level = 3, name = "tester" } };
@@ -83,21 +94,23 @@ public sealed class TableFixture : IDisposable
         maxBets ??= new[] { 5000, 5000, 500, 500, 500 };
         Room = new RoomModel
         {
-            id = RoomId, game_id = 4, name = "trial room", remaining_cards = 400,
+            id = roomId, game_id = dragonTiger ? 3 : 4, name = "trial room", remaining_cards = 400,
             room_chips = new[] { 10, 50, 100, 500, 1000 }.Select((v, i) => new ChipModel { id = i + 1, value = v, image_url = KitArt.ChipPath(v) }).ToArray(),
             // An area with a negative maximum in the fixture's list is left out of the room's limits.
             bet_areas = keys.Select((k, i) => (k, i)).Where(p => maxBets[p.i] >= 0)
                 .Select(p => new BetAreaModel { id = p.i + 1, key = p.k, name = p.k, min_bet = 10, max_bet = maxBets[p.i] }).ToArray(),
-            room_phase_id = (int)RoomPhase.BaiJiaLe_Preparation,
+            room_phase_id = (int)(dragonTiger ? RoomPhase.YaZhuangLongHu_Preparation : RoomPhase.BaiJiaLe_Preparation),
         };
         Room.OnAfterRead();
         SharedAssets.Rooms.InitCollection(new[] { Room });
         user.currentRoomId = 0;
 
-        var builder = new Builder();
+        var builder = new Builder { DragonTiger = dragonTiger };
         Host.LoadScene(builder);
         Context = builder.Context!;
-        T = new Parts { Table = BaiJiaLeTable.Last!, Cards = BaiJiaLeTable.LastCards!, Lobby = BaiJiaLeTable.LastLobby! };
+        T = dragonTiger
+            ? new Parts { Table = YaZhuangLongHu.YaZhuangLongHuTable.Last!, DragonCards = YaZhuangLongHu.YaZhuangLongHuTable.LastCards! }
+            : new Parts { Table = BaiJiaLeTable.Last!, Cards = BaiJiaLeTable.LastCards!, Lobby = BaiJiaLeTable.LastLobby! };
         if (!withTick)
         {
             // The tests drive the ticks themselves.
@@ -123,7 +136,7 @@ public sealed class TableFixture : IDisposable
     public void Enter(RoomPhase phase)
     {
         SetRoom(phase, null);
-        User.currentRoomId = RoomId;
+        User.currentRoomId = roomId;
         SharedAssets.Event("onRoomEnteredEvent").Raise();
         Host.Step();
     }
@@ -132,16 +145,16 @@ public sealed class TableFixture : IDisposable
     public void Phase(RoomPhase phase, string? result = null, bool newDeal = false)
     {
         SetRoom(phase, result, newDeal);
-        SharedAssets.IntEvent("roomPhaseChangeEvent").Raise(RoomId);
+        SharedAssets.IntEvent("roomPhaseChangeEvent").Raise(roomId);
     }
 
     /// <summary>The same room message again.</summary>
-    public void Repeat() => SharedAssets.IntEvent("roomPhaseChangeEvent").Raise(RoomId);
+    public void Repeat() => SharedAssets.IntEvent("roomPhaseChangeEvent").Raise(roomId);
 
     private void SetRoom(RoomPhase phase, string? result, bool newDeal = false)
     {
         if (newDeal || Room.room_deals.Count == 0)
-            Room.room_deals.Add(new RoomDealModel { id = ++dealId, room_id = RoomId, round = Room.room_deals.Count + 1 });
+            Room.room_deals.Add(new RoomDealModel { id = ++dealId, room_id = roomId, round = Room.room_deals.Count + 1 });
         if (result != null) Room.room_deals[^1].result_data = result;
         Room.room_phase_id = (int)phase;
         Room.roomPhase = phase;

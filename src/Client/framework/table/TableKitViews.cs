@@ -82,7 +82,12 @@ public static class TableKitViews
     /// "Body", which clips its children: the back, a fixed copy of the back, and the face on top. The face slides
     /// in from the left as the squeeze opens; the fixed copy keeps the uncovered part of the card filled.
     /// </summary>
-    public static Card CreateCard(SceneObject parent, string backSpritePath, Vector2? size = null, float scale = 1f, GameEvent? shuffledEvent = null, string name = "Card")
+    public static Card CreateCard(SceneObject parent, string backSpritePath, Vector2? size = null, float scale = 1f, GameEvent? shuffledEvent = null, string name = "Card") =>
+        CreateCard<Card>(parent, backSpritePath, size, scale, shuffledEvent, name);
+
+    /// <inheritdoc cref="CreateCard(SceneObject, string, Vector2?, float, GameEvent?, string)"/>
+    public static T CreateCard<T>(SceneObject parent, string backSpritePath, Vector2? size = null, float scale = 1f, GameEvent? shuffledEvent = null,
+        string name = "Card") where T : Card, new()
     {
         var root = new SceneObject(name, parent);
         root.Transform.SetRect(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, size ?? CardSize);
@@ -96,7 +101,7 @@ public static class TableKitViews
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = CardController;
-        var card = root.AddComponent<Card>();
+        var card = root.AddComponent<T>();
         card.cardImage = face;
         card.cardBackImage = back;
         card.animator = animator;

@@ -61,6 +61,9 @@ public sealed class BaiJiaLeTable : ITableInstaller
     /// <summary>The baccarat cards manager of the last scene built.</summary>
     public static CardsManager? LastCards { get; private set; }
 
+    /// <summary>The squeeze reveal panel of the last scene built.</summary>
+    public static MiRevealPanel? LastMiPanel { get; private set; }
+
     /// <summary>The game's lobby of the last scene built.</summary>
     public static BaiJiaLe_LobbyMenu? LastLobby { get; private set; }
 
@@ -125,6 +128,8 @@ public sealed class BaiJiaLeTable : ITableInstaller
         phase.zhuangWinAudioSO = SoundAssets.WinSound;
         phase.drawMatchAudioSO = SoundAssets.WinSound;
 
+        phase.miRevealPanel = MiRevealViews.Build(t.Banners, t.BetTable.myBettingDetail);
+        LastMiPanel = phase.miRevealPanel;
         RoadPanelViews.AddToTable(t, RoadPanelCentre, RoadKeys);
     }
 

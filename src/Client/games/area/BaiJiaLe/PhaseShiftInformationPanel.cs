@@ -16,8 +16,8 @@ public sealed class PhaseShiftInformationPanel : AreaPhaseShiftInformationPanel
 
     public Animator? customizedDisplayAnimator;
     public Text? customizedDisplayText;
-    /// <summary>The squeeze reveal panel; hidden at every phase change until the squeeze reveal drives it.</summary>
-    public SceneObject? miPanel;
+    /// <summary>The squeeze reveal panel: hidden at every phase change, then shown by the reveal phases.</summary>
+    public MiRevealPanel? miRevealPanel;
     public AudioSO? normalRoomBGMAudioSO;
     public AudioSO? revealingBGMAudioSO;
     public AudioSO? xianWinAudioSO;
@@ -43,7 +43,7 @@ public sealed class PhaseShiftInformationPanel : AreaPhaseShiftInformationPanel
         if (userModelSO == null || roomId != userModelSO.currentRoomId) return;
         var room = userModelSO.RoomModel;
         if (room == null || !phaseGuard.IsNewEntry(room)) return;
-        miPanel?.SetActive(false);
+        miRevealPanel?.Hide();
         if (bannerRoutine != null) StopRoutine(bannerRoutine);
         bannerRoutine = null;
         HideResultBanner();
@@ -53,7 +53,26 @@ public sealed class PhaseShiftInformationPanel : AreaPhaseShiftInformationPanel
         music?.PlayLoopBGM();
         if (definition.IsDeal(phase)) startGameAudioSO?.PlayOnce();
         ShowRoleBanner(phase);
+        ShowRevealPanel(phase);
         if (definition.IsPayout(phase)) bannerRoutine = StartRoutine(ResultBanner());
+    }
+
+    /// <summary>The reveal panel of the phase: the first cards at 22, 29 and 30, a side's third card at 23, 31 and 24, 32.</summary>
+    private void ShowRevealPanel(RoomPhase phase)
+    {
+        if (miRevealPanel == null) return;
+        switch (phase)
+        {
+            case RoomPhase.BaiJiaLe_Reveal or RoomPhase.BaiJiaLe_Mi_RevealXian or RoomPhase.BaiJiaLe_Mi_RevealZhuang:
+                miRevealPanel.ShowOnRevealPhase();
+                break;
+            case RoomPhase.BaiJiaLe_DrawExtraXian or RoomPhase.BaiJiaLe_Mi_DrawExtraXian:
+                miRevealPanel.ShowOnRevealXianExtraPhase();
+                break;
+            case RoomPhase.BaiJiaLe_DrawExtraZhuang or RoomPhase.BaiJiaLe_Mi_DrawExtraZhuang:
+                miRevealPanel.ShowOnRevealZhuangExtraPhase();
+                break;
+        }
     }
 
     public static bool IsRevealing(RoomPhase phase) =>

@@ -528,6 +528,31 @@ public sealed class RealPathTests : IDisposable
         Assert.Equal(chip, SharedAssets.Get<BettingDetail>("myBettingDetail").BetAmount);
         Assert.Equal(chip.ToString(System.Globalization.CultureInfo.InvariantCulture), xian.playerBetAmountText!.Value);
 
+        if (squeeze)
+        {
+            // The larger bet lies on Xian: its big cards come face down with the finger hint, and the slider opens them.
+            steps.Step("Xian's squeeze phase", () => user.RoomPhase == RoomPhase.BaiJiaLe_Mi_RevealXian, 30, () => "phase " + user.RoomPhase);
+            host.Step(2);
+            var mi = BaiJiaLe.BaiJiaLeTable.LastMiPanel!;
+            Assert.True(mi.holder!.ActiveInHierarchy);
+            Assert.True(mi.otherPlayersRevealText!.Object.ActiveInHierarchy);
+            var big = mi.xian_cards[0];
+            Assert.True(big.Object.ActiveInHierarchy && big.fingerIndicator!.ActiveSelf);
+            Assert.Equal(user.RoomModel!.LatestRoomDeal!.BaiJiaLeResultDeal!.xian_cards[0], big.cardModel!.id);
+            big.miSlider!.Value = 0.5f;
+            host.Step(90);
+            Assert.Equal(35f, big.miRevealFactor, 2);
+            Assert.False(mi.zhuang_cards[0].Object.ActiveSelf);
+            steps.Step("Zhuang's squeeze phase", () => user.RoomPhase == RoomPhase.BaiJiaLe_Mi_RevealZhuang, 20, () => "phase " + user.RoomPhase);
+            host.Step(2);
+            // Not the player's side: face down, no hint, the slider does nothing.
+            var other = mi.zhuang_cards[0];
+            Assert.True(other.Object.ActiveInHierarchy);
+            Assert.False(other.fingerIndicator!.ActiveSelf);
+            other.miSlider!.Value = 0.2f;
+            Assert.Equal(Constants.CardMIRevealDefaultOffsetValue, other.miRevealFactor);
+        }
+
         steps.Step("payout phase", () => user.RoomPhase == payoutPhase, 30, () => "phase " + user.RoomPhase);
         steps.Step("bet record of the deal", () => SharedAssets.RoomDealBetModel.Model is { } m && m.room_deal_id == dealId, 10);
         var record = user.RoomModel!.LatestRoomDeal!.BaiJiaLeResultDeal!;
@@ -554,6 +579,68 @@ public sealed class RealPathTests : IDisposable
         steps.Step("back at the game selection", () => Loaded(BootSceneParts.GameSelectionSceneName), 15);
         AssertListenersBelongToTheActiveScene();
         steps.Step("room socket closed", () => server.State.Hub.ConnectionCount == 0, 5, () => "sockets " + server.State.Hub.ConnectionCount);
+        AssertHeaderShowsTheGold();
+    }
+
+    [Fact]
+    public async Task ADragonAndTigerRoundFromTheGameSelectionIsRevealedPaidAndCountedOnTheRoads()
+    {
+        await using var server = await TestServers.StartAsync(runRooms: true, speed: 4);
+        StartWithStoredToken(server, "Road Tester");
+        Tap(Tile("YaZhuangLongHu"));
+        steps.Step("dragon and tiger lobby open", () => Loaded("YaZhuangLongHu") && Find<GameLobbyMenu>() is { } l && l.Object.ActiveSelf, 20);
+        var lobby = Find<GameLobbyMenu>();
+        var user = SharedAssets.UserModel;
+        Assert.All(SharedAssets.Rooms.Array, r => Assert.Equal(Constants.YaZhungLongHuGame, r.game_id));
+        AssertListenersBelongToTheActiveScene();
+        AssertNoPictureIsCachedAsMissing();
+        steps.Step("room socket open", () => server.State.Hub.ConnectionCount == 1, 5, () => "sockets " + server.State.Hub.ConnectionCount);
+        // The room list holds the room's shoe from its first round.
+        var listed = SharedAssets.Rooms.Get(301)!.room_deals;
+        Assert.Equal(1, listed[0].round);
+
+        lobby.EnterRoom(301);
+        Assert.Equal(301, user.currentRoomId);
+        var t = YaZhuangLongHu.YaZhuangLongHuTable.Last!;
+        var panel = Client.Games.Area.Roads.RoadPanelViews.LastPanel!;
+        steps.Step("betting phase with a deal", () => user.RoomPhase == RoomPhase.YaZhuangLongHu_Bet && user.RoomModel!.LatestRoomDeal != null, 40,
+            () => "phase " + user.RoomPhase);
+        long dealId = user.RoomModel!.LatestRoomDeal!.id;
+        host.Step(3);
+        Assert.Equal(2, YaZhuangLongHu.YaZhuangLongHuTable.LastCards!.cards.Values.Count(c => c.Object.ActiveSelf));
+        double goldBefore = server.GetUser(Phone)!.UserGame.Gold;
+        var chips = FindAll<YaZhuangLongHu.YaZhuangLongHu_ChipButton>();
+        Tap(chips[1]);
+        int chip = user.RoomModel!.room_chips[1].value;
+        Tap(FindAll<YaZhuangLongHu.BetArea>().Single(a => a.betAreaEnum == BetAreaEnum.Zhuang));
+        steps.Step("chip taken by the server", () => server.GetUser(Phone)!.UserGame.Gold <= goldBefore - chip, 10);
+
+        steps.Step("reveal phase", () => user.RoomPhase == RoomPhase.YaZhuangLongHu_Reveal, 30, () => "phase " + user.RoomPhase);
+        var record = user.RoomModel!.LatestRoomDeal!.BaiJiaLeResultDeal!;
+        var cards = YaZhuangLongHu.YaZhuangLongHuTable.LastCards!;
+        Assert.Equal(record.xian_cards[0], cards.cards[1].cardModel!.id);
+        Assert.Equal(record.zhuang_cards[0], cards.cards[2].cardModel!.id);
+
+        steps.Step("payout phase", () => user.RoomPhase == RoomPhase.YaZhuangLongHu_Payout, 30, () => "phase " + user.RoomPhase);
+        steps.Step("bet record of the deal", () => SharedAssets.RoomDealBetModel.Model is { } m && m.room_deal_id == dealId, 10);
+        double expected = record.result switch { "yzlh_zhuang_win" => chip, "yzlh_draw" => -chip, _ => -chip };
+        Assert.Equal(expected, SharedAssets.RoomDealBetModel.Model!.display_gold_payout, 3);
+        steps.Step("gold agrees with the server", () => Math.Abs(server.GetUser(Phone)!.UserGame.Gold - user.Model!.user_game.gold) < 0.01, 10);
+        host.Step(3);
+        var table = (YaZhuangLongHu.BetTable)t.BetTable;
+        Assert.Equal(record.result != "yzlh_zhuang_win", table.longLabel!.Object.ActiveSelf);
+        Assert.Equal(record.result != "yzlh_xian_win", table.huLabel!.Object.ActiveSelf);
+        // The roads count every deal of the shoe with a result once: the payout's deal joins them exactly once.
+        int withResult = user.RoomModel!.GetLastRoundRoomDeals().Count(d => Client.Games.Area.Roads.RoadResults.Read(d) != null);
+        Assert.Equal(withResult, panel.counts.totalCount);
+        Assert.DoesNotContain(errors, e => e.Length > 0);
+
+        steps.Step("payout over", () => user.RoomPhase != RoomPhase.YaZhuangLongHu_Payout, 20);
+        LeaveThroughTheOptions();
+        steps.Step("lobby after leaving", () => lobby.Object.ActiveSelf && user.currentRoomId == 0, 5);
+        host.InjectKey(Key.Escape);
+        steps.Step("back at the game selection", () => Loaded(BootSceneParts.GameSelectionSceneName), 15);
+        AssertListenersBelongToTheActiveScene();
         AssertHeaderShowsTheGold();
     }
 

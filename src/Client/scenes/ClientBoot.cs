@@ -19,6 +19,7 @@ public static class ClientBoot
         KanPaiQiangZhuangNiuNiu.KanPaiQiangZhuangNiuNiuTable.Register();
         SanGong.SanGongTable.Register();
         TongBiNiuNiu.TongBiNiuNiuTable.Register();
+        ShiSanShui.ShiSanShuiTable.Register();
         BaiJiaLe.BaiJiaLeTable.Register();
         YaZhuangLongHu.YaZhuangLongHuTable.Register();
     }

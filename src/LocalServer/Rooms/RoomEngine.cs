@@ -154,7 +154,8 @@ public sealed class RoomEngine
         context.State = plan.State;
         // The shoe's count drops only when the cards are shown: lowered now, during the betting it would tell how many
         // cards the round takes (whether third cards come).
-        var deal = new DealRuntime { Model = model, Context = context, Room = room, HiddenResult = plan.ResultData, CardsUsed = plan.CardsUsed };
+        var deal = new DealRuntime { Model = model, Context = context, Room = room, HiddenResult = plan.ResultData, HiddenData = plan.RevealedData,
+            CardsUsed = plan.CardsUsed };
         room.Deals.Add(deal);
         if (room.Deals.Count > MaxDealsKept) room.Deals.RemoveRange(0, room.Deals.Count - MaxDealsKept);
     }
@@ -165,6 +166,7 @@ public sealed class RoomEngine
         if (deal.Revealed) return;
         deal.Revealed = true;
         deal.Model.ResultData = deal.HiddenResult;
+        if (deal.HiddenData is not null) deal.Model.Data = deal.HiddenData;
         deal.Model.CanRevealResult = true;
         var room = deal.Room;
         if (room.Game.ShoeCards > 0) room.Model.RemainingCards = Math.Max(0, room.Model.RemainingCards - deal.CardsUsed);

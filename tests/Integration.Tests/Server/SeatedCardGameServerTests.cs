@@ -149,6 +149,32 @@ public class SeatedCardGameServerTests
             }
     }
 
+    [Fact]
+    public void TheBullRoomsCarryTheThirteenCardListsEmptyWhileBetsAreTakenAndFilledFromTheReveal()
+    {
+        var catalogue = Seed.BuildCatalogue();
+        var room = Seed.BuildRooms().First(r => r.Room.GameId == GameDefinitions.QiangZhuangNiuNiu).Room;
+        var bots = Enumerable.Range(0, 8).Select(i => new UserModel { Id = 1000 + i }).ToList();
+        var context = new LocalServer.Rooms.DealContext
+        {
+            Game = GameDefinitions.All[GameDefinitions.QiangZhuangNiuNiu], Room = room, Deal = new RoomDealModel { Id = 1 },
+            Random = new Random(5), Catalogue = catalogue, Bots = bots,
+        };
+        var plan = new QiangZhuangNiuNiuGenerator().CreateDeal(context);
+        using var open = JsonDocument.Parse(plan.Data);
+        foreach (var key in new[] { "player_cards", "player_hands", "player_hand_combinations" })
+            Assert.Equal(0, open.RootElement.GetProperty(key).GetArrayLength());
+        Assert.NotNull(plan.RevealedData);
+        using var shown = JsonDocument.Parse(plan.RevealedData!);
+        using var result = JsonDocument.Parse(plan.ResultData);
+        var hands = Cards(result.RootElement, "chosen_cards");
+        Assert.Equal(open.RootElement.GetProperty("ai_players").GetRawText(), shown.RootElement.GetProperty("ai_players").GetRawText());
+        Assert.Equal(hands.SelectMany(h => h), shown.RootElement.GetProperty("player_cards").EnumerateArray().Select(e => e.GetInt32()));
+        Assert.Equal(hands, shown.RootElement.GetProperty("player_hands").EnumerateArray().Select(p => p[0].EnumerateArray().Select(c => c.GetInt32()).ToArray()).ToArray());
+        Assert.Equal(result.RootElement.GetProperty("card_combinations").EnumerateArray().Select(k => k.GetString()),
+            shown.RootElement.GetProperty("player_hand_combinations").EnumerateArray().Select(p => p[0].GetString()));
+    }
+
     public static TheoryData<int> Games => new() { GameDefinitions.KanPaiQiangZhuangNiuNiu, GameDefinitions.SanGong, GameDefinitions.TongBiNiuNiu };
 
     [Theory]

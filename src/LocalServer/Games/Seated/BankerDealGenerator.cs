@@ -41,6 +41,9 @@ public abstract class BankerDealGenerator<THand> : IDealGenerator, ISeatedStakeT
             combination_rankings = round.Rankings,
         });
 
+    /// <summary>The deal record as published with the result; null (the default): the record does not change then.</summary>
+    protected virtual object? RevealedData(BankerRound round, THand[] hands) => null;
+
     public DealPlan CreateDeal(DealContext deal)
     {
         var random = deal.Random;
@@ -61,7 +64,12 @@ public abstract class BankerDealGenerator<THand> : IDealGenerator, ISeatedStakeT
             TieOrder = indexes.OrderBy(_ => random.Next()).ToArray(), BetRatios = offered,
         };
         var (data, result) = Records(round, hands);
-        return new DealPlan { Data = ServerJson.Serialize(data), ResultData = ServerJson.Serialize(result), State = round };
+        var revealed = RevealedData(round, hands);
+        return new DealPlan
+        {
+            Data = ServerJson.Serialize(data), ResultData = ServerJson.Serialize(result), State = round,
+            RevealedData = revealed is null ? null : ServerJson.Serialize(revealed),
+        };
     }
 
     public string BidData(BetContext bet)

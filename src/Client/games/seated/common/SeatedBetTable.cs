@@ -72,6 +72,7 @@ public class SeatedBetTable : Component
         if (room == null || !SeatedReads.SameMatch(definition, room.LatestRoomDeal, currentRoomDealId, currentMatchRoundID)) return;
         if (!guard.IsNewEntry(room)) return;
         StopAllRoutines();
+        if (!definition.PhaseWork) return;
         var role = definition.Role(room.roomPhase);
         // First, so that the seat then shows what the phase gives it (the stake at the deal, the payout).
         if (definition.UserSeatRefreshedIn.Contains(role)) InitUserBettingProfile();

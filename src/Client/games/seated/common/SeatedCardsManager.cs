@@ -52,6 +52,8 @@ public class SeatedCardsManager : Component
         var room = userModelSO.RoomModel;
         if (room == null || !guard.IsNewEntry(room)) return;
         StopDealing();
+        // A table without phase work builds no deck: it has no card views at all.
+        if (!definition.PhaseWork) return;
         InitializeCardDeck();
         ShuffleReorderDeck();
         var role = definition.Role(room.roomPhase);

@@ -75,6 +75,13 @@ public sealed class SeatedGameDefinition
     /// </summary>
     public string BankerMarkTextKey { get; init; } = "seated_banker";
 
+    /// <summary>
+    /// Whether the table, the cards, the seats and the points aid do their work when the phase changes. Off, a table
+    /// only seats the players and runs its panels and its round (the banner, the countdown, the bet result, the round's
+    /// end): it deals no cards, sends no bid or bet by itself and throws no chips.
+    /// </summary>
+    public bool PhaseWork { get; init; } = true;
+
     /// <summary>The phases in which the information panel is hidden.</summary>
     public IReadOnlySet<SeatedPhaseRole> InformationPanelHiddenIn { get; init; } =
         new HashSet<SeatedPhaseRole> { SeatedPhaseRole.Preparation, SeatedPhaseRole.Deal, SeatedPhaseRole.Payout };

@@ -42,7 +42,8 @@ public class SeatedNiuCalculator : Component
     [Listens(Channels.RoomPhaseChange)]
     public void OnRoomPhaseChange(int roomId)
     {
-        if (!SeatedReads.IsCurrentRoom(userModelSO, roomId)) return;
+        // Without phase work the aid keeps what it got at the room entry.
+        if (!definition.PhaseWork || !SeatedReads.IsCurrentRoom(userModelSO, roomId)) return;
         var room = userModelSO.RoomModel;
         // A repeat of the same phase keeps what the player entered.
         if (room == null || !guard.IsNewEntry(room)) return;

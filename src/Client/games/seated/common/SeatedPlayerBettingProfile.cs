@@ -125,7 +125,7 @@ public class SeatedPlayerBettingProfile : Component
     [Listens(Channels.RoomPhaseChange)]
     public void OnRoomPhaseChange(int roomId)
     {
-        if (!SeatedReads.IsCurrentRoom(userModelSO, roomId)) return;
+        if (!definition.PhaseWork || !SeatedReads.IsCurrentRoom(userModelSO, roomId)) return;
         var room = userModelSO.RoomModel;
         if (room == null || !guard.IsNewEntry(room)) return;
         StopAllRoutines();

@@ -1,0 +1,7 @@
+namespace ShiSanShui;
+
+/// <summary>Counts the seconds of the betting phase; this table shows no crowd bets.</summary>
+public class AIManager : SeatedAIManager
+{
+    public AIManager() : base(ShiSanShuiGame.Definition) { }
+}

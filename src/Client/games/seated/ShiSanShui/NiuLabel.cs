@@ -1,0 +1,4 @@
+namespace ShiSanShui;
+
+/// <summary>The hand label under a seat.</summary>
+public class NiuLabel : SeatedNiuLabel { }

@@ -5,6 +5,7 @@ global using LocalServer.Bets;
 global using LocalServer.Catalogues;
 global using LocalServer.Endpoints;
 global using LocalServer.Games.BaiJiaLe;
+global using LocalServer.Games.ErShiYiDian;
 global using LocalServer.Games.KanPaiQiangZhuangNiuNiu;
 global using LocalServer.Games.QiangZhuangNiuNiu;
 global using LocalServer.Games.SanGong;

@@ -1,11 +1,13 @@
 using System.Text.Json;
 
-namespace LocalServer.Bets;
+namespace LocalServer.Games.ErShiYiDian;
 
 /// <summary>
-/// Twenty-one: every player's bet record runs through the game's phases on its own, moved on by the client.
-/// Hands are dealt when the record enters Deal, the dealer plays out and the hands are settled at Reveal.
-/// All members are called with <see cref="ServerState.Gate"/> held.
+/// Twenty-one: every player's bet record runs through the game's phases on its own, moved on by the client one
+/// phase at a time (Deal may skip the insurance phases when the dealer shows no ace). Hands are dealt from the
+/// deal's shoe when the record enters Deal, and settled from the cards against the dealer's hand at Reveal or when
+/// the player asks for the result; a settled record takes no stake and no card. All members are called with
+/// <see cref="ServerState.Gate"/> held.
 /// </summary>
 public sealed class ErShiYiDianService
 {
@@ -15,14 +17,19 @@ public sealed class ErShiYiDianService
     private sealed class Hand
     {
         public List<int> Cards { get; } = new();
+        public bool FromSplit { get; init; }
         public bool Doubled { get; set; }
         public bool Finished { get; set; }
     }
 
     private sealed class SeatState
     {
+        /// <summary>The seat's bet: the stake of each of its hands before doubling.</summary>
         public int Gold;
-        public bool Insurance;
+        /// <summary>Everything the seat took from the player: bet, split, doubles and insurance.</summary>
+        public double Staked;
+        public double Insurance;
+        public double Payout;
         public List<Hand> Hands { get; } = new();
     }
 
@@ -32,7 +39,6 @@ public sealed class ErShiYiDianService
         public bool Dealt;
         public bool Finished;
         public int PickedCards;
-        public float[] AiPayouts = Array.Empty<float>();
     }
 
     private readonly ServerState state;
@@ -54,16 +60,28 @@ public sealed class ErShiYiDianService
     public RoomDealBetModel NextPhase(Account account, long betId)
     {
         var bet = Find(account, betId);
-        var phase = state.Catalogue.Phase(bet.Record.RoomPhaseId);
-        EnterPhase(bet, account, phase?.NextRoomPhaseId ?? Preparation);
+        var current = bet.Record.RoomPhaseId;
+        // Payout ends the record: what follows it is the next deal's Preparation, which needs a record of its own.
+        if (current == Payout) throw ApiException.BadRequest(ServerMessages.InvalidPhase);
+        EnterPhase(bet, account, state.Catalogue.Phase(current)?.NextRoomPhaseId ?? Payout);
         return bet.Record;
     }
 
+    /// <summary>
+    /// Moves the record to the phase asked for when that is its next phase, or Play straight from Deal when the dealer
+    /// shows no ace. Asking for the phase the record is already in answers it unchanged (a repeated request whose
+    /// first answer arrived late). Anything else, backwards above all, is refused: a stake could otherwise be
+    /// raised on a hand already seen.
+    /// </summary>
     public RoomDealBetModel UpdatePhase(Account account, long betId, JsonElement? body)
     {
         var bet = Find(account, betId);
         var target = BetService.ReadInt(BetService.ReadObject(body), "room_phase_id");
-        if (target < Preparation || target > Payout) throw ApiException.BadRequest(ServerMessages.InvalidPhase);
+        var current = bet.Record.RoomPhaseId;
+        if (target == current) return bet.Record;
+        var next = current == Payout ? (int?)null : state.Catalogue.Phase(current)?.NextRoomPhaseId;
+        var skipsInsurance = current == Deal && target == Play && !DealerShowsAce(bet);
+        if (target != next && !skipsInsurance) throw ApiException.BadRequest(ServerMessages.InvalidPhase);
         EnterPhase(bet, account, target);
         return bet.Record;
     }
@@ -71,7 +89,7 @@ public sealed class ErShiYiDianService
     public RoomDealBetModel PlaceBet(Account account, long betId, JsonElement? body)
     {
         var bet = Find(account, betId);
-        if (bet.Record.RoomPhaseId != Bet) throw ApiException.BadRequest(ServerMessages.CannotBetInPhase);
+        if (bet.Record.RoomPhaseId != Bet || bet.Settled) throw ApiException.BadRequest(ServerMessages.CannotBetInPhase);
         var fields = BetService.ReadObject(body);
         var seat = BetService.ReadInt(fields, "seat_index");
         var gold = BetService.ReadInt(fields, "gold");
@@ -81,8 +99,8 @@ public sealed class ErShiYiDianService
         var current = ps.Seats[seat]?.Gold ?? 0;
         if (limits is not null && (long)current + gold > limits.MaxBet && limits.MaxBet > 0) throw ApiException.BadRequest(ServerMessages.BetOverLimit);
         if (limits is not null && current + gold < limits.MinBet) throw ApiException.BadRequest(ServerMessages.BetUnderLimit);
-        Charge(account, gold, bet);
         var s = ps.Seats[seat] ??= new SeatState();
+        Charge(account, s, gold, bet);
         s.Gold += gold;
         bet.Stakes[$"seat{seat}"] = s.Gold;
         WriteData(bet);
@@ -91,31 +109,37 @@ public sealed class ErShiYiDianService
 
     public RoomDealBetModel PickCard(Account account, long betId, JsonElement? body)
     {
-        var (bet, seat, hand) = PlayHand(account, betId, body);
-        hand.Cards.Add(DrawCard());
+        var (bet, _, hand) = PlayHand(account, betId, body);
+        if (hand.Cards.Count >= TwentyOneRules.CardCap) throw ApiException.BadRequest(ServerMessages.InvalidAction);
+        hand.Cards.Add(Draw(bet));
         State(bet).PickedCards++;
-        if (Points(hand.Cards) >= 21) hand.Finished = true;
+        if (TwentyOneRules.Points(hand.Cards) >= 21 || hand.Cards.Count >= TwentyOneRules.CardCap) hand.Finished = true;
         WriteData(bet);
         return bet.Record;
     }
 
+    /// <summary>Two cards of equal points (an ace counting 1) become two hands, each with the seat's bet and a new second card.</summary>
     public RoomDealBetModel Split(Account account, long betId, JsonElement? body)
     {
         var bet = Find(account, betId);
-        if (bet.Record.RoomPhaseId != Play) throw ApiException.BadRequest(ServerMessages.InvalidAction);
-        var seat = SeatOf(bet, body);
-        if (seat.Hands.Count != 1 || seat.Hands[0].Cards.Count != 2) throw ApiException.BadRequest(ServerMessages.InvalidAction);
-        var first = state.Catalogue.Card(seat.Hands[0].Cards[0]);
-        var second = state.Catalogue.Card(seat.Hands[0].Cards[1]);
-        if (first is null || second is null || first.Points != second.Points) throw ApiException.BadRequest(ServerMessages.InvalidAction);
-        Charge(account, seat.Gold, bet);
-        var moved = seat.Hands[0].Cards[1];
-        seat.Hands[0].Cards.RemoveAt(1);
-        seat.Hands[0].Cards.Add(DrawCard());
-        var other = new Hand();
-        other.Cards.Add(moved);
-        other.Cards.Add(DrawCard());
-        seat.Hands.Add(other);
+        if (bet.Record.RoomPhaseId != Play || bet.Settled) throw ApiException.BadRequest(ServerMessages.InvalidAction);
+        var seat = SeatOf(bet, BetService.ReadObject(body));
+        if (seat.Hands.Count != 1 || seat.Hands[0].Cards.Count != 2 || seat.Hands[0].Doubled || seat.Hands[0].Finished && TwentyOneRules.Points(seat.Hands[0].Cards) > 21)
+            throw ApiException.BadRequest(ServerMessages.InvalidAction);
+        var cards = seat.Hands[0].Cards;
+        if (TwentyOneRules.CardPoints(cards[0]) != TwentyOneRules.CardPoints(cards[1])) throw ApiException.BadRequest(ServerMessages.InvalidAction);
+        Charge(account, seat, seat.Gold, bet);
+        var first = new Hand { FromSplit = true };
+        var second = new Hand { FromSplit = true };
+        first.Cards.Add(cards[0]);
+        second.Cards.Add(cards[1]);
+        first.Cards.Add(Draw(bet));
+        second.Cards.Add(Draw(bet));
+        first.Finished = TwentyOneRules.Points(first.Cards) >= 21;
+        second.Finished = TwentyOneRules.Points(second.Cards) >= 21;
+        seat.Hands.Clear();
+        seat.Hands.Add(first);
+        seat.Hands.Add(second);
         WriteData(bet);
         return bet.Record;
     }
@@ -123,11 +147,12 @@ public sealed class ErShiYiDianService
     public RoomDealBetModel BuyInsurance(Account account, long betId, JsonElement? body)
     {
         var bet = Find(account, betId);
-        if (bet.Record.RoomPhaseId != InsurancePhase) throw ApiException.BadRequest(ServerMessages.InvalidAction);
-        var seat = SeatOf(bet, body);
-        if (seat.Insurance || !DealerShowsAce(bet)) throw ApiException.BadRequest(ServerMessages.InvalidAction);
-        Charge(account, seat.Gold / 2.0, bet);
-        seat.Insurance = true;
+        if (bet.Record.RoomPhaseId != InsurancePhase || bet.Settled) throw ApiException.BadRequest(ServerMessages.InvalidAction);
+        var seat = SeatOf(bet, BetService.ReadObject(body));
+        if (seat.Insurance > 0 || !DealerShowsAce(bet)) throw ApiException.BadRequest(ServerMessages.InvalidAction);
+        var cost = seat.Gold * TwentyOneRules.InsuranceShare;
+        Charge(account, seat, cost, bet);
+        seat.Insurance = cost;
         WriteData(bet);
         return bet.Record;
     }
@@ -136,23 +161,26 @@ public sealed class ErShiYiDianService
     {
         var (bet, seat, hand) = PlayHand(account, betId, body);
         if (hand.Cards.Count != 2 || hand.Doubled) throw ApiException.BadRequest(ServerMessages.InvalidAction);
-        Charge(account, seat.Gold, bet);
+        Charge(account, seat, seat.Gold, bet);
         hand.Doubled = true;
-        hand.Cards.Add(DrawCard());
+        hand.Cards.Add(Draw(bet));
         hand.Finished = true;
         WriteData(bet);
         return bet.Record;
     }
 
+    /// <summary>Whether the dealer's two cards make 21; there is nothing to tell before the record's cards are dealt.</summary>
     public GetDealerHasBlackjackResult DealerHasBlackjack(Account account, long betId)
     {
         var bet = Find(account, betId);
-        return new GetDealerHasBlackjackResult { DealerHasBlackjack = IsBlackjack(DealerHand(bet).Take(2).ToList()) };
+        if (!State(bet).Dealt) throw ApiException.BadRequest(ServerMessages.InvalidPhase);
+        return new GetDealerHasBlackjackResult { DealerHasBlackjack = TwentyOneRules.IsBlackjack(Table(bet).DealerHand.Take(2).ToList()) };
     }
 
     public RoomDealBetModel CalculateResult(Account account, long betId)
     {
         var bet = Find(account, betId);
+        if (!State(bet).Dealt) throw ApiException.BadRequest(ServerMessages.InvalidPhase);
         Finish(bet, account);
         return bet.Record;
     }
@@ -172,8 +200,9 @@ public sealed class ErShiYiDianService
             {
                 if (seat is null) continue;
                 var hand = new Hand();
-                hand.Cards.Add(DrawCard());
-                hand.Cards.Add(DrawCard());
+                hand.Cards.Add(Draw(bet));
+                hand.Cards.Add(Draw(bet));
+                hand.Finished = TwentyOneRules.Points(hand.Cards) >= 21;
                 seat.Hands.Add(hand);
             }
         }
@@ -181,30 +210,25 @@ public sealed class ErShiYiDianService
         WriteData(bet);
     }
 
+    /// <summary>Settles every seat from its hands against the dealer's; once only.</summary>
     private void Finish(BetRuntime bet, Account account)
     {
         var ps = State(bet);
         if (ps.Finished) return;
         ps.Finished = true;
-        var dealer = DealerHand(bet);
-        var dealerPoints = Points(dealer);
-        var dealerBlackjack = IsBlackjack(dealer.Take(2).ToList());
+        var table = Table(bet);
+        var dealer = table.DealerHand;
+        var dealerBlackjack = TwentyOneRules.IsBlackjack(dealer);
         double credit = 0;
         foreach (var seat in ps.Seats)
         {
             if (seat is null) continue;
-            if (seat.Insurance && dealerBlackjack) credit += seat.Gold / 2.0 * 3;
+            double seatCredit = seat.Insurance > 0 && dealerBlackjack ? seat.Insurance * TwentyOneRules.InsuranceReturn : 0;
             foreach (var hand in seat.Hands)
-            {
-                var stake = seat.Gold * (hand.Doubled ? 2 : 1);
-                var points = Points(hand.Cards);
-                if (points > 21) continue;
-                if (IsBlackjack(hand.Cards) && seat.Hands.Count == 1 && !dealerBlackjack) credit += stake * 2.5;
-                else if (dealerPoints > 21 || points > dealerPoints) credit += stake * 2;
-                else if (points == dealerPoints) credit += stake;
-            }
+                seatCredit += seat.Gold * (hand.Doubled ? 2 : 1) * TwentyOneRules.Return(hand.Cards, hand.FromSplit, dealer, table.Ratio);
+            seat.Payout = seatCredit - seat.Staked;
+            credit += seatCredit;
         }
-        if (bet.Deal.Context.State is ErShiYiDianGenerator.DealState dealState) ps.AiPayouts = dealState.AiPayouts;
         var settlement = new BetSettlement { GoldCredit = credit, GoldPayout = credit, DisplayGoldPayout = credit - bet.Deducted };
         state.Bets.ApplySettlement(bet, account, settlement, bet.Deducted);
         WriteData(bet);
@@ -213,7 +237,7 @@ public sealed class ErShiYiDianService
     private (BetRuntime, SeatState, Hand) PlayHand(Account account, long betId, JsonElement? body)
     {
         var bet = Find(account, betId);
-        if (bet.Record.RoomPhaseId != Play) throw ApiException.BadRequest(ServerMessages.InvalidAction);
+        if (bet.Record.RoomPhaseId != Play || bet.Settled) throw ApiException.BadRequest(ServerMessages.InvalidAction);
         var fields = BetService.ReadObject(body);
         var seat = SeatOf(bet, fields);
         var deck = BetService.ReadInt(fields, "deck_index");
@@ -223,21 +247,21 @@ public sealed class ErShiYiDianService
         return (bet, seat, hand);
     }
 
-    private SeatState SeatOf(BetRuntime bet, JsonElement? body)
+    private SeatState SeatOf(BetRuntime bet, JsonElement? fields)
     {
-        var index = BetService.ReadInt(BetService.ReadObject(body), "seat_index");
+        var index = BetService.ReadInt(fields, "seat_index");
         if (index < 0 || index >= Seats) throw ApiException.BadRequest(ServerMessages.InvalidAction);
         return State(bet).Seats[index] ?? throw ApiException.BadRequest(ServerMessages.InvalidAction);
     }
 
-    /// <summary>Takes a stake for the record (written with the record by <see cref="WriteData"/>); a settled record takes no more.</summary>
-    private void Charge(Account account, double gold, BetRuntime bet)
+    /// <summary>Takes a stake for a seat through the gold ledger (written with the record by <see cref="WriteData"/>).</summary>
+    private void Charge(Account account, SeatState seat, double gold, BetRuntime bet)
     {
-        // The phase can be set back after the result: gold staked then would never be paid out.
-        if (bet.Settled) throw ApiException.BadRequest(ServerMessages.InvalidAction);
+        if (bet.Settled || gold <= 0) throw ApiException.BadRequest(ServerMessages.InvalidAction);
         if (gold > account.User.UserGame.Gold) throw ApiException.BadRequest(ServerMessages.NotEnoughGold);
         state.Accounts.MoveGold(account, -gold, GoldReason.Stake, bet.Record.Id);
         bet.Deducted += gold;
+        seat.Staked += gold;
     }
 
     private BetRuntime Find(Account account, long betId)
@@ -259,46 +283,41 @@ public sealed class ErShiYiDianService
 
     private static PlayerState State(BetRuntime bet) => bet.PlayerState as PlayerState ?? (PlayerState)(bet.PlayerState = new PlayerState());
 
-    private static List<int> DealerHand(BetRuntime bet) =>
-        (bet.Deal.Context.State as ErShiYiDianGenerator.DealState)?.DealerHand ?? new List<int> { 5, 37 };
-
-    private static bool DealerShowsAce(BetRuntime bet) => DealerHand(bet).FirstOrDefault() is >= 1 and <= 4;
-
-    private int DrawCard() => state.Random.Next(1, 53);
-
-    /// <summary>Best total of a hand, aces counting 11 where that does not bust.</summary>
-    public static int Points(IReadOnlyList<int> cards)
+    /// <summary>The deal's shoe and dealer; a deal made by another generator gets them on first use.</summary>
+    private ErShiYiDianGenerator.DealState Table(BetRuntime bet)
     {
-        var total = 0;
-        var aces = 0;
-        foreach (var id in cards)
-        {
-            var rank = (id - 1) / 4 + 1;
-            total += Math.Min(rank, 10);
-            if (rank == 1) aces++;
-        }
-        while (aces-- > 0 && total + 10 <= 21) total += 10;
-        return total;
+        if (bet.Deal.Context.State is ErShiYiDianGenerator.DealState table) return table;
+        table = new ErShiYiDianGenerator.DealState { Shoe = new TwentyOneShoe(state.Random), Catalogue = state.Catalogue };
+        table.DealerHand.Add(table.Shoe.Draw());
+        table.DealerHand.Add(table.Shoe.Draw());
+        TwentyOneRules.PlayDealer(table.DealerHand, table.Shoe.Draw);
+        bet.Deal.Context.State = table;
+        return table;
     }
 
-    private static bool IsBlackjack(IReadOnlyList<int> cards) => cards.Count == 2 && Points(cards) == 21;
+    private bool DealerShowsAce(BetRuntime bet) => TwentyOneRules.IsAce(Table(bet).DealerHand[0]);
 
-    /// <summary>Writes the hands into the record and stores the record with its stakes.</summary>
+    private int Draw(BetRuntime bet) => Table(bet).Shoe.Draw();
+
+    /// <summary>Best total of a hand, aces counting 11 where that does not bust.</summary>
+    public static int Points(IReadOnlyList<int> cards) => TwentyOneRules.Points(cards);
+
+    /// <summary>
+    /// Writes the hands into the record and stores the record with its stakes. Once settled, the computer seats'
+    /// payouts (by their place in the deal) and each of the player's seats' own won or lost gold (by bet index) are
+    /// written with it.
+    /// </summary>
     private void WriteData(BetRuntime bet)
     {
         var ps = State(bet);
-        var infos = ps.Seats.Select(s => (s?.Hands ?? new List<Hand>()).Select(h => new
-        {
-            cards = h.Cards,
-            card_combination = Points(h.Cards) > 21 ? "esyd_bust" : IsBlackjack(h.Cards) ? "esyd_blackjack" : h.Cards.Count >= 5 ? "esyd_five_card" : "esyd_points",
-        }).ToArray()).ToArray();
         var data = new
         {
             bet_golds = ps.Seats.Select(s => (float)(s?.Gold ?? 0)).ToArray(),
-            player_deck_infos = infos,
-            player_has_insurance = ps.Seats.Select(s => s?.Insurance ?? false).ToArray(),
+            player_deck_infos = ps.Seats.Select(s => (s?.Hands ?? new List<Hand>()).Select(h => ErShiYiDianGenerator.DeckInfo(h.Cards, h.FromSplit)).ToArray()).ToArray(),
+            player_has_insurance = ps.Seats.Select(s => s?.Insurance > 0).ToArray(),
             player_is_bet_double = ps.Seats.Select(s => s?.Hands.Any(h => h.Doubled) ?? false).ToArray(),
-            player_gold_payouts = ps.Finished ? ps.AiPayouts : Array.Empty<float>(),
+            player_gold_payouts = ps.Finished ? Table(bet).AiPayouts : Array.Empty<float>(),
+            seat_gold_payouts = ps.Finished ? ps.Seats.Select(s => (float)(s?.Payout ?? 0)).ToArray() : Array.Empty<float>(),
             picked_card_count = ps.PickedCards,
         };
         bet.Record.Data = new List<string> { ServerJson.Serialize(data) };

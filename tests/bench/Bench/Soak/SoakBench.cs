@@ -127,7 +127,7 @@ public static class SoakBench
     private static int Play(FeedInput input, double minutes, double sampleSeconds, List<string> logLines, Func<int> textures,
         Func<bool> frame, bool paced)
     {
-        var script = new SoakScript(input, () => DateTime.UtcNow);
+        var script = new SoakScript(input, () => DateTime.UtcNow) { OnStall = line => Console.WriteLine("soak: stall " + line) };
         var routine = new Stack<IEnumerator>();
         ClientBoot.Start();
         routine.Push(script.Run());

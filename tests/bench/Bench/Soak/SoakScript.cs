@@ -37,6 +37,9 @@ public sealed class SoakScript
     public int BullMatches { get; private set; }
     public int LobbyVisits { get; private set; }
     public List<string> Stalls { get; } = new();
+
+    /// <summary>Told each stall as it happens.</summary>
+    public Action<string>? OnStall { get; set; }
     /// <summary>The script rests on the game selection between two games: figures taken now compare like with like.</summary>
     public bool AtRest { get; private set; }
 
@@ -55,8 +58,34 @@ public sealed class SoakScript
         yield return Until("the game selection", () => Loaded(BootSceneParts.GameSelectionSceneName), 60);
         while (true)
         {
+            yield return Guarded(CloseWhatOpensOnTheGameSelection());
             yield return Guarded(PlayBaccaratRound(squeeze: BaccaratRounds % 3 == 2));
             yield return Guarded(PlayBullMatch());
+        }
+    }
+
+    /// <summary>
+    /// What may open over the game selection before a game is picked: the day's login reward is collected (as the
+    /// player would, once a day), any other popup with a close mark is closed.
+    /// </summary>
+    private IEnumerator CloseWhatOpensOnTheGameSelection()
+    {
+        yield return Frames(20);
+        if (All<DailyLoginMenu>().FirstOrDefault(m => m.Object.ActiveSelf) is { } daily)
+        {
+            var popup = daily.dailyLoginRewardUI;
+            if (popup != null)
+            {
+                yield return Until("the day's reward shown", () => popup.Object.ActiveSelf && (popup.confirmButtonCanvasGroup?.Alpha ?? 1) >= 1, 15);
+                yield return Tap(popup.confirmButtonText!.Object.Parent!, "the reward's confirm");
+            }
+            if (daily.Object.Find("Board/Confirm") is { } confirm && confirm.ActiveInHierarchy) yield return Tap(confirm, "the daily login's confirm");
+            yield return Frames(10);
+        }
+        foreach (var menu in All<Menu>().Where(m => m.Object.ActiveSelf && m.Object.Find("Board/Close") is { ActiveInHierarchy: true }).ToList())
+        {
+            yield return TapQuietly(menu.Object.Find("Board/Close")!);
+            yield return Frames(10);
         }
     }
 
@@ -72,7 +101,9 @@ public sealed class SoakScript
             try { moved = stack.Peek().MoveNext(); }
             catch (SoakStall stall)
             {
-                Stalls.Add(now().ToString("HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) + " " + stall.Message + " (scene " + SceneName + ")");
+                var line = now().ToString("HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) + " " + stall.Message + " (scene " + SceneName + ")";
+                Stalls.Add(line);
+                OnStall?.Invoke(line);
                 stalled = true;
                 break;
             }
@@ -81,50 +112,51 @@ public sealed class SoakScript
             yield return null;
         }
         if (!stalled) yield break;
-        // Back to the game selection: out of the table with its leave button, then the back key closes the top
-        // menu and the lobby.
+        // A second before trying again, so that a step that stalls at once never spins without a frame.
+        for (int f = 0; f < 60; f++) yield return null;
+        // Back to the game selection: out of the table through its options, then the back key closes the top menu
+        // and the lobby.
         for (int i = 0; i < 8 && !Loaded(BootSceneParts.GameSelectionSceneName); i++)
         {
-            if (!PressLeave()) input.Key(Key.Escape);
+            if (All<OptionsMenuButton>().Any(b => b.Object.ActiveInHierarchy)) yield return PressLeave();
+            else input.Key(Key.Escape);
             yield return null;
-            ReleasePending();
             for (int f = 0; f < 120 && !Loaded(BootSceneParts.GameSelectionSceneName); f++) yield return null;
         }
         if (!Loaded(BootSceneParts.GameSelectionSceneName)) throw new InvalidOperationException("the soak run could not get back to the game selection");
     }
 
-    /// <summary>Leaves the table with its leave button (refused while a bet is open, so it is pressed again).</summary>
+    /// <summary>Leaves the table through its options (refused while a bet is open, so it is tried again).</summary>
     private IEnumerator LeaveTable(Func<bool> inLobby)
     {
         Step = "leaving the table";
         for (int attempt = 0; attempt < 5 && !inLobby(); attempt++)
         {
-            PressLeave();
-            yield return null;
-            ReleasePending();
+            yield return PressLeave();
             for (int f = 0; f < 60 && !inLobby(); f++) yield return null;
         }
         if (!inLobby()) throw new SoakStall("leaving the table");
     }
 
-    /// <summary>Presses the table's leave button when one is shown; false when there is none.</summary>
-    private bool PressLeave()
+    /// <summary>The table's options button, then the options' leave; nothing when the table shows no options button.</summary>
+    private IEnumerator PressLeave()
     {
-        var leave = All<Button>().FirstOrDefault(b => b.Object.ActiveInHierarchy
-            && (b.Object.Name.StartsWith("Leave", StringComparison.Ordinal) || b.Object.Parent?.Name.StartsWith("Leave", StringComparison.Ordinal) == true));
-        if (leave == null) return false;
-        var at = leave.Object.Transform.WorldRect.Center;
-        input.PointerDown(at);
-        pendingUp = at;
-        return true;
+        var optionsButton = All<OptionsMenuButton>().FirstOrDefault(b => b.Object.ActiveInHierarchy);
+        if (optionsButton == null) yield break;
+        yield return TapQuietly(optionsButton.Object);
+        for (int f = 0; f < 10; f++) yield return null;
+        var quit = All<OptionsMenu>().FirstOrDefault(m => m.Object.ActiveSelf)?.quitBtnText?.Object.Parent;
+        if (quit != null && quit.ActiveInHierarchy) yield return TapQuietly(quit);
     }
 
-    private Vector2? pendingUp;
-
-    private void ReleasePending()
+    /// <summary>Taps the middle of an object's rectangle without checking what lies over it.</summary>
+    private IEnumerator TapQuietly(SceneObject target)
     {
-        if (pendingUp is { } at) input.PointerUp(at);
-        pendingUp = null;
+        var at = target.Transform.WorldRect.Center;
+        input.PointerDown(at);
+        yield return null;
+        input.PointerUp(at);
+        yield return null;
     }
 
     private IEnumerator Until(string what, Func<bool> condition, double seconds)

@@ -1,9 +1,12 @@
+using LocalServer.Games.QiangZhuangNiuNiu;
+
 namespace LocalServer.Rooms;
 
 /// <summary>
 /// The four-area games: a hand for the dealer and for each of Tian, Di, Xuan and Huang from one shuffled deck;
-/// every area whose hand beats the dealer's wins. Bull hands (five cards) pay by the winning hand's
-/// combination ratio, three-card hands at evens.
+/// every area whose hand beats the dealer's wins and pays the stake times the winning hand's combination
+/// multiplier from the catalogue (the stake itself comes back on top); a losing area loses its stake. Between hands of
+/// one kind the higher cards decide, then the suit of the highest card, so there is never a tie.
 /// </summary>
 public sealed class FourAreaGenerator : AreaGenerator
 {
@@ -31,12 +34,15 @@ public sealed class FourAreaGenerator : AreaGenerator
             record[$"{Areas[i]}_cards"] = hands[i];
             record[$"{Areas[i]}_is_win"] = win;
             record[$"{Areas[i]}_combination"] = name;
-            if (win) Win(outcome, $"{Areas[i]}_gold", bull ? deal.Catalogue.Combination(name)?.PayoutRatio ?? 1 : 1);
+            if (win) Win(outcome, $"{Areas[i]}_gold", deal.Catalogue.Combination(name)?.PayoutRatio ?? 1);
         }
         return new DealPlan { ResultData = ServerJson.Serialize(record), State = outcome };
     }
 
     private (string Name, int[] Strength) Evaluate(int[] cards) => bull ? Bull(cards) : ThreeCards(cards);
+
+    /// <summary>Whether an area's hand beats the dealer's hand.</summary>
+    public bool Beats(int[] area, int[] dealer) => Compare(Evaluate(area).Strength, Evaluate(dealer).Strength) > 0;
 
     private static int Compare(int[] a, int[] b)
     {
@@ -45,28 +51,14 @@ public sealed class FourAreaGenerator : AreaGenerator
         return 0;
     }
 
-    /// <summary>Highest card by rank, then suit (spade highest).</summary>
-    private static int HighCard(IEnumerable<int> cards) => cards.Max(c => Rank(c) * 4 + (c - 1) % 4);
+    /// <summary>The suit of the highest card, the ace counting above the king (spade highest).</summary>
+    private static int HighSuit(IEnumerable<int> cards) => cards.Max(c => (Rank(c) == 1 ? 14 : Rank(c)) * 4 + (c - 1) % 4) % 4;
 
-    /// <summary>A five-card bull hand: its combination name and its strength for comparison.</summary>
+    /// <summary>A five-card bull hand (valued as the seated bull games value it): its combination name and its strength.</summary>
     public static (string Name, int[] Strength) Bull(int[] cards)
     {
-        var ranks = cards.Select(Rank).ToArray();
-        var points = ranks.Select(r => Math.Min(r, 10)).ToArray();
-        var high = HighCard(cards);
-        if (ranks.All(r => r < 5) && ranks.Sum() <= 10) return ("brnn_wuxiaoniu", new[] { 13, high });
-        if (ranks.GroupBy(r => r).Any(g => g.Count() == 4)) return ("brnn_sizhaniu", new[] { 12, high });
-        if (ranks.All(r => r > 10)) return ("brnn_wuhuaniu", new[] { 11, high });
-        var total = points.Sum();
-        for (var a = 0; a < 5; a++)
-            for (var b = a + 1; b < 5; b++)
-                for (var c = b + 1; c < 5; c++)
-                {
-                    if ((points[a] + points[b] + points[c]) % 10 != 0) continue;
-                    var niu = (total - points[a] - points[b] - points[c]) % 10;
-                    return niu == 0 ? ("brnn_niuniu", new[] { 10, high }) : ($"brnn_niu{niu}", new[] { niu, high });
-                }
-        return ("brnn_meiniu", new[] { 0, high });
+        var hand = BullHand.Evaluate(cards, BullKeys.BaiRenNiuNiu);
+        return (hand.Key, new[] { hand.Strength, hand.HighCard });
     }
 
     /// <summary>A three-card hand: baozi, straight flush, flush, straight, pair or high cards (ace high).</summary>
@@ -90,6 +82,6 @@ public sealed class FourAreaGenerator : AreaGenerator
         else if (pair) (category, name) = (1, "duizi");
         else (category, name) = (0, "sanpai");
         if (category == 1 && values[1] == values[2]) values = new[] { values[1], values[2], values[0] };
-        return ("wrzjh_" + name, new[] { category }.Concat(values).Append(HighCard(cards) % 4).ToArray());
+        return ("wrzjh_" + name, new[] { category }.Concat(values).Append(HighSuit(cards)).ToArray());
     }
 }

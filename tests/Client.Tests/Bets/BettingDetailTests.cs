@@ -44,7 +44,7 @@ public class BettingDetailTests
         b.PlaceBetWithChip(BetAreaEnum.Di, C500);
         b.TransferBetHistory();
         b.Refresh();
-        // the refresh empties the map of this round, not the lists the history shares
+        // the refresh empties this round, not the history
         Assert.Equal(new[] { C100 }, b.PrevBetAreaChips(BetAreaEnum.Tian));
         Assert.Equal(600, b.PrevBetAmount);
         Assert.Equal(0, b.BetAmount);
@@ -58,6 +58,27 @@ public class BettingDetailTests
         b.Init(new List<BetAreaEnum> { BetAreaEnum.Tian });
         Assert.Equal(0, b.PrevBetAmount);
         Assert.False(b.HasBetHistory);
+    }
+
+    [Fact]
+    public void TheHistoryIsACopyThatLaterChipsDoNotReach()
+    {
+        var b = Book();
+        b.PlaceBetWithChip(BetAreaEnum.Tian, C100);
+        b.TransferBetHistory();
+        // the same round goes on (a late chip before the clear) and the next round repeats onto the same area
+        b.PlaceBetWithChip(BetAreaEnum.Tian, C500);
+        Assert.Equal(new[] { C100 }, b.PrevBetAreaChips(BetAreaEnum.Tian));
+        b.Refresh();
+        var walked = 0;
+        foreach (var chip in b.PrevBetAreaChips(BetAreaEnum.Tian)!)
+        {
+            b.PlaceBetWithChip(BetAreaEnum.Tian, chip); // a repeat adds to this round while it walks the history
+            walked++;
+        }
+        Assert.Equal(1, walked);
+        Assert.Equal(new[] { C100 }, b.PrevBetAreaChips(BetAreaEnum.Tian));
+        Assert.Equal(100, b.PrevBetAmount);
     }
 
     [Fact]

@@ -160,6 +160,32 @@ public class FourAreaGeneratorTests
     public void ThreeCardHandsAreNamedByTheirCards(int[] cards, string name) =>
         Assert.Equal(name, FourAreaGenerator.ThreeCards(cards).Name);
 
+    /// <summary>Card id of a rank (ace 1 … king 13) and suit (0 diamond … 3 spade).</summary>
+    private static int C(int rank, int suit) => (rank - 1) * 4 + suit + 1;
+
+    public static TheoryData<bool, int[], int[], bool> Showdowns => new()
+    {
+        // bull: a higher kind wins; one kind: the highest card (rank, then suit) decides
+        { true, new[] { C(10, 0), C(5, 0), C(5, 1), C(13, 0), C(12, 0) }, new[] { C(2, 0), C(3, 0), C(6, 1), C(9, 2), C(1, 3) }, true },
+        { true, new[] { C(13, 3), C(12, 0), C(11, 0), C(10, 1), C(7, 2) }, new[] { C(13, 2), C(12, 1), C(11, 2), C(10, 2), C(7, 3) }, true },
+        { true, new[] { C(13, 2), C(12, 1), C(11, 2), C(10, 2), C(7, 3) }, new[] { C(13, 3), C(12, 0), C(11, 0), C(10, 1), C(7, 2) }, false },
+        // no four flowers in this game: four faces and a ten are bull-bull and lose to five flowers
+        { true, new[] { C(13, 3), C(12, 3), C(11, 3), C(11, 2), C(10, 3) }, new[] { C(13, 0), C(12, 0), C(11, 0), C(11, 1), C(12, 1) }, false },
+        // three cards: pair beats high cards; a pair's rank before its kicker; ace high; A-2-3 is the lowest straight
+        { false, new[] { C(2, 0), C(2, 1), C(5, 2) }, new[] { C(1, 0), C(13, 1), C(11, 2) }, true },
+        { false, new[] { C(9, 0), C(9, 1), C(2, 2) }, new[] { C(8, 0), C(8, 1), C(1, 2) }, true },
+        { false, new[] { C(1, 0), C(2, 1), C(3, 2) }, new[] { C(2, 0), C(3, 1), C(4, 2) }, false },
+        { false, new[] { C(1, 0), C(12, 1), C(9, 2) }, new[] { C(13, 0), C(12, 2), C(9, 3) }, true },
+        // equal ranks: the suit of the highest card (the ace counts highest)
+        { false, new[] { C(1, 3), C(12, 1), C(9, 2) }, new[] { C(1, 2), C(12, 2), C(9, 3) }, true },
+        { false, new[] { C(7, 0), C(7, 1), C(7, 2) }, new[] { C(1, 3), C(13, 3), C(12, 3) }, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Showdowns))]
+    public void AnAreaWinsOnlyWhenItsHandBeatsTheDealers(bool bull, int[] area, int[] dealer, bool wins) =>
+        Assert.Equal(wins, new FourAreaGenerator(bull).Beats(area, dealer));
+
     [Theory]
     [InlineData(true, 5)]
     [InlineData(false, 3)]
@@ -199,7 +225,7 @@ public class FourAreaGeneratorTests
                 Assert.Equal(r.GetProperty($"{area}_is_win").GetBoolean(), settlement.GoldCredit > 0);
                 if (settlement.GoldCredit > 0)
                 {
-                    var ratio = bull ? catalogue.Combination(r.GetProperty($"{area}_combination").GetString()!)!.PayoutRatio : 1;
+                    var ratio = catalogue.Combination(r.GetProperty($"{area}_combination").GetString()!)!.PayoutRatio;
                     Assert.Equal(100 * (1 + ratio), settlement.GoldCredit, 3);
                 }
             }

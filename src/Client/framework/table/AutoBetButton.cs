@@ -28,6 +28,7 @@ public class AutoBetButton : Component
     }
 
     /// <summary>Answers the table's <c>enableAutoBetButtonEvent</c>.</summary>
+    [Listens(Channels.EnableAutoBetButton)]
     public void EnableButton(bool enable, bool isActive)
     {
         isEnabled = enable;

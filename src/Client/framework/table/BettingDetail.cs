@@ -110,13 +110,17 @@ public class BettingDetail
         prevBetAreaChips != null && prevBetAreaChips.TryGetValue((int)betAreaEnum, out var chips) ? chips : null;
 
     /// <summary>
-    /// When this round has a stake, it becomes the previous round (the chip lists are shared, the
-    /// amounts copied). A round without a stake leaves the older previous round in place.
+    /// When this round has a stake, it becomes the previous round: a copy of its amounts and of its chip lists, so
+    /// that a repeat, which adds to this round's lists while it walks the previous round's, never walks a list it is
+    /// adding to, and later placements or a <see cref="Refresh"/> leave the history as it was. A round without a
+    /// stake leaves the older previous round in place.
     /// </summary>
     public void TransferBetHistory()
     {
         if (BetAmount <= 0 || betAreaChips == null || betAreaAmounts == null) return;
-        prevBetAreaChips = new Dictionary<int, List<ChipModel>>(betAreaChips);
+        prevBetAreaChips = new Dictionary<int, List<ChipModel>>();
+        foreach (var (key, chips) in betAreaChips)
+            if (chips.Count > 0) prevBetAreaChips[key] = new List<ChipModel>(chips);
         prevBetAreaAmounts = new Dictionary<int, int>(betAreaAmounts);
         historyRound = roundVersion;
     }
@@ -184,15 +188,15 @@ public class BettingDetail
         {
             foreach (var (key, sentChips) in sent.Chips)
             {
-                if (!betAreaChips.TryGetValue(key, out var chips)) continue;
-                // After the stop-bet step the list is the previous round's list as well, so both lose the chips.
-                RemoveSent(chips, sentChips.Start, sentChips.Chips);
-                if (chips.Count == 0)
+                // After the stop-bet step the round's chips are the previous round's as well, so both lose them.
+                if (inHistory && prevBetAreaChips != null && prevBetAreaChips.TryGetValue(key, out var prev))
                 {
-                    betAreaChips.Remove(key);
-                    if (inHistory && prevBetAreaChips != null && prevBetAreaChips.TryGetValue(key, out var prev) && prev.Count == 0)
-                        prevBetAreaChips.Remove(key);
+                    RemoveSent(prev, sentChips.Start, sentChips.Chips);
+                    if (prev.Count == 0) prevBetAreaChips.Remove(key);
                 }
+                if (!betAreaChips.TryGetValue(key, out var chips)) continue;
+                RemoveSent(chips, sentChips.Start, sentChips.Chips);
+                if (chips.Count == 0) betAreaChips.Remove(key);
                 changed = true;
             }
         }

@@ -17,6 +17,7 @@ public class RepeatBetButton : Component
     public void OnButtonPress() => RepeatBetButtonEvent?.Raise();
 
     /// <summary>Answers the table's <c>enableRepeatBetButtonEvent</c>.</summary>
+    [Listens(Channels.EnableRepeatBetButton)]
     public void EnableButton(bool enable)
     {
         if (glowEffect != null) glowEffect.SetActive(enable);

@@ -19,6 +19,12 @@ public static class Channels
     public const string AidCardPressed = "aidCardPressedEvent";
     public const string AutoBetButton = "autoBetButtonEvent";
     public const string AutoBet = "autoBetEvent";
+    /// <summary>The table enables or disables its repeat-bet button.</summary>
+    public const string EnableRepeatBetButton = "enableRepeatBetButtonEvent";
+    /// <summary>The table sets its auto-bet button: enabled, and whether the automatic bet is on.</summary>
+    public const string EnableAutoBetButton = "enableAutoBetButtonEvent";
+    /// <summary>The four-area tables' announcement: true when the dealer took every area, false when it paid every one.</summary>
+    public const string DealerWinOrLoseAll = "dealerWinOrLoseAllEvent";
     public const string BetMultiplierUpdater = "betMultiplierUpdaterEvent";
     public const string BidDealerUpdater = "bidDealerUpdaterEvent";
     public const string ChipPressed = "chipOnPressGameEvent";
@@ -164,7 +170,7 @@ public static class Channels
         NetworkGetMyLeaderboardSuccess, NetworkGetTopPlayersSuccess, NetworkInstantBetError, NetworkInstantBetSuccess,
         NetworkPurchaseError, NetworkPurchaseSuccess, NetworkRegisterSuccess,
         NetworkUpdateIsNotifiedLeaderboardResultSuccess,
-        ArmatureControl, AutoBetButton, AutoBet, IapInitialized, OpenAnotherMenu, PlayerPlaceBetSuccess,
+        ArmatureControl, AutoBetButton, AutoBet, EnableAutoBetButton, IapInitialized, OpenAnotherMenu, PlayerPlaceBetSuccess,
         PlayerProfileWin, ReceiveAnnouncement, RepeatBet, RevealBetAreaResult, RoomDealComplete, RoomsInitialize,
         SingleCardShuffled, UiTabButtonPress,
     };

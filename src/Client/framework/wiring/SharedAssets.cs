@@ -120,6 +120,7 @@ public static class SharedAssets
     public static IntIntGameEvent IntIntEvent(string name) => Get<IntIntGameEvent>(Channels.Check(name));
     public static LongGameEvent LongEvent(string name) => Get<LongGameEvent>(Channels.Check(name));
     public static BoolGameEvent BoolEvent(string name) => Get<BoolGameEvent>(Channels.Check(name));
+    public static BoolBoolGameEvent BoolBoolEvent(string name) => Get<BoolBoolGameEvent>(Channels.Check(name));
     public static StringGameEvent StringEvent(string name) => Get<StringGameEvent>(Channels.Check(name));
     public static StringStringGameEvent StringStringEvent(string name) => Get<StringStringGameEvent>(Channels.Check(name));
     public static StringIntIntIntGameEvent StringIntIntIntEvent(string name) => Get<StringIntIntIntGameEvent>(Channels.Check(name));

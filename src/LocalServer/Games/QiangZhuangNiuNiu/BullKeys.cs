@@ -10,6 +10,8 @@ public sealed record BullKeys(string Prefix, string SpecialPrefix, bool HasFourF
     /// <summary>The bull game with three cards seen before the bidding names its special hands as the all-in game does.</summary>
     public static readonly BullKeys KanPaiQiangZhuangNiuNiu = new("kpqznn_", "tbnn_", true);
     public static readonly BullKeys TongBiNiuNiu = new("tbnn_", "tbnn_", false);
+    /// <summary>The hundred-player bull game has no four flowers either.</summary>
+    public static readonly BullKeys BaiRenNiuNiu = new("brnn_", "brnn_", false);
 
     private static readonly HashSet<string> Special = new(StringComparer.Ordinal) { "wuhuaniu", "sizhaniu", "wuxiaoniu" };
 

@@ -15,6 +15,7 @@ public class DealerWinLoseAllInformationPanel : Component
     public AudioSO? dealerLoseAllAudioSO;
 
     /// <summary>Answers the table's dealer-won-or-lost-all channel.</summary>
+    [Listens(Channels.DealerWinOrLoseAll)]
     public void TextUpdate(bool isDealerWinAllOrLoseAll)
     {
         dealerWinAllText?.Object.SetActive(false);

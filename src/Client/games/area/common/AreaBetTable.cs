@@ -22,6 +22,12 @@ public class AreaBetTable : Component
     public StringGameEvent? errorMessageEvent;
     public GameEvent? playerPlaceBetSuccessEvent;
     public IntGameEvent? networkBetEvent;
+    /// <summary>Raised only by the games with the repeat bet.</summary>
+    public BoolGameEvent? enableRepeatBetButtonEvent;
+    /// <summary>Raised only by the games with the auto bet: enabled, and whether the automatic bet is on.</summary>
+    public BoolBoolGameEvent? enableAutoBetButtonEvent;
+    /// <summary>Raised by the games that announce a dealer taking all (true) or paying all (false).</summary>
+    public BoolGameEvent? dealerWinOrLoseAllEvent;
 
     public UserModelSO userModelSO = null!;
     public BettingDetail myBettingDetail = new();
@@ -63,6 +69,9 @@ public class AreaBetTable : Component
     /// <summary>Whether a payout sequence is running.</summary>
     public bool IsPayingOut => payoutRoutine is { IsDone: false };
 
+    /// <summary>Whether the automatic bet repeats the previous round at every bet phase; off at every room entry.</summary>
+    public bool isAutoBetActive;
+
     // ----- start of play -----
 
     /// <summary>Answers the lobby's room-entered channel: an empty table.</summary>
@@ -76,6 +85,9 @@ public class AreaBetTable : Component
         RefreshPlayerBetAmountTexts();
         ReturnAllChipsBackToPool();
         SetAllBetAmountTextsInactive();
+        isAutoBetActive = false;
+        if (definition.HasRepeatBet) enableRepeatBetButtonEvent?.Raise(false);
+        if (definition.HasAutoBet) enableAutoBetButtonEvent?.Raise(false, false);
         // The room's current phase is drawn afresh after the entry, also when it is the phase last seen.
         phaseGuard.Reset();
     }
@@ -96,6 +108,7 @@ public class AreaBetTable : Component
         if (definition.IsTableReset(phase)) RefreshBetArea();
         if (definition.IsDeal(phase)) HideAllBetAreaHighlights();
         if (definition.IsBet(phase)) EnterBetPhase();
+        if (definition.HasRepeatBet && definition.IsStopBet(phase)) EnterStopBetPhase();
         if (definition.IsPayout(phase)) payoutRoutine = StartRoutine(PayOutPhaseSequence());
         OnPhaseEntered(phase);
     }
@@ -109,7 +122,7 @@ public class AreaBetTable : Component
     public void OnBetAreaClick(int index)
     {
         if (userModelSO == null) return;
-        if (!definition.IsBet(userModelSO.RoomPhase))
+        if (!definition.IsBet(userModelSO.RoomPhase) || (definition.RefusesBetsAfterPhaseEnd && userModelSO.CurrentPhaseRemainingSeconds < 0))
         {
             Error("Unable To Place Bet Phase".Translate());
             return;
@@ -121,8 +134,7 @@ public class AreaBetTable : Component
         var area = betAreas[index].betAreaEnum;
         if (ExceedsLimit(room, area, chip.value))
         {
-            Error(string.Format(CultureInfo.InvariantCulture, "Unable To Place Bet Exceed Bet".Translate(),
-                room.minBets.GetValueOrDefault(area), room.maxBets.GetValueOrDefault(area)));
+            Error(ExceedText(room, area));
             return;
         }
         // The next send carries exactly this chip.
@@ -133,8 +145,66 @@ public class AreaBetTable : Component
         OnPlayerChipSent();
     }
 
-    /// <summary>A game's own step after each of the player's chips was sent (the auto-bet button).</summary>
-    protected virtual void OnPlayerChipSent() { }
+    /// <summary>A game's own step after each of the player's chips was sent; the auto-bet games enable their button here.</summary>
+    protected virtual void OnPlayerChipSent()
+    {
+        if (definition.HasAutoBet) enableAutoBetButtonEvent?.Raise(true, isAutoBetActive);
+    }
+
+    // ----- repeat and auto bet -----
+
+    /// <summary>
+    /// Answers the repeat button: the previous round's chips go on again, area by area in table order, each through the
+    /// single-chip placement with its own gold test, and one send carries the lot. The first area whose previous amount
+    /// plus what it holds would pass its maximum stops the walk with a message; what was placed before it is still
+    /// sent. Outside the bet phase nothing happens and nothing is said.
+    /// </summary>
+    [Listens(Channels.RepeatBet)]
+    public void OnRepeatBetButtonPress()
+    {
+        if (!definition.HasRepeatBet || userModelSO == null || userModelSO.currentRoomId == 0) return;
+        var room = userModelSO.RoomModel;
+        if (room == null || !definition.IsBet(room.roomPhase)) return;
+        myBettingDetail.RefreshCurrentPlacedBetAreaAmount();
+        for (int i = 0; i < betAreas.Count; i++)
+        {
+            var area = betAreas[i].betAreaEnum;
+            var previous = myBettingDetail.PrevBetAreaChips(area);
+            if (previous == null || previous.Count == 0) continue;
+            if (ExceedsLimit(room, area, myBettingDetail.PrevBetAreaAmount(area)))
+            {
+                Error(ExceedText(room, area));
+                break;
+            }
+            // The history is a copy, so placing onto this round never changes the list being walked.
+            foreach (var chip in previous) PlaceChipOnBetArea(i, chip, false);
+        }
+        networkBetEvent?.Raise(userModelSO.currentRoomId);
+    }
+
+    /// <summary>Answers the auto-bet menu's confirm and the active auto-bet button: switches the automatic bet.</summary>
+    [Listens(Channels.AutoBet)]
+    [Listens(Channels.AutoBetButton)]
+    public void ToggleAutoBet()
+    {
+        if (!definition.HasAutoBet) return;
+        isAutoBetActive = !isAutoBetActive;
+        enableAutoBetButtonEvent?.Raise(true, isAutoBetActive);
+        if (isAutoBetActive && myBettingDetail.BetAmount == 0) OnRepeatBetButtonPress();
+    }
+
+    /// <summary>The stop-bet step of the repeat-bet games: this round becomes the history, the repeat button goes off.</summary>
+    public void EnterStopBetPhase()
+    {
+        myBettingDetail.TransferBetHistory();
+        enableRepeatBetButtonEvent?.Raise(false);
+        stopBetAlertAudioSO?.PlayOnce();
+    }
+
+    private static string ExceedText(RoomModel room, BetAreaEnum area) =>
+        // An area the room names no limits for shows 0 rather than failing the message.
+        string.Format(CultureInfo.InvariantCulture, "Unable To Place Bet Exceed Bet".Translate(),
+            room.minBets?.GetValueOrDefault(area) ?? 0, room.maxBets?.GetValueOrDefault(area) ?? 0);
 
     /// <summary>
     /// Whether a chip of <paramref name="value"/> would take the player's amount on the area above the area's maximum.
@@ -272,6 +342,11 @@ public class AreaBetTable : Component
         var outcome = definition.ReadOutcome(userModelSO?.RoomModel?.LatestRoomDeal);
         if (outcome == null || betAreaChips == null) yield break;
         var steps = definition.PayoutStepsFor(outcome);
+        if (outcome.DealerWinsAll is bool takesAll)
+        {
+            dealerWinOrLoseAllEvent?.Raise(takesAll);
+            yield return new WaitRealSeconds(PayoutStepSeconds);
+        }
 
         if ((steps & PayoutSteps.Collect) != 0)
         {
@@ -285,7 +360,10 @@ public class AreaBetTable : Component
         }
         AnnounceOutcome(outcome);
         foreach (var area in betAreas) OnRevealBetAreaResult(area);
-        yield return new WaitRealSeconds(PayoutStepSeconds);
+        // A dealer paying all collects nothing, so there is nothing to wait for before the pay.
+        if ((steps & PayoutSteps.Collect) != 0 || outcome.DealerWinsAll is null) yield return new WaitRealSeconds(PayoutStepSeconds);
+        // A dealer taking all ends with the collect: no chip goes back to anyone.
+        if ((steps & (PayoutSteps.Pay | PayoutSteps.Return)) == 0) yield break;
 
         var tracked = new List<Chip>();
         if ((steps & PayoutSteps.Pay) != 0)
@@ -351,10 +429,25 @@ public class AreaBetTable : Component
         SetAllBetAmountTextsInactive();
     }
 
+    /// <summary>
+    /// The bet entry: the player header, the ready highlight, and in the repeat-bet games the repeat button (on when
+    /// there is a history) and the automatic repeat, which first checks the gold against the previous round's total.
+    /// </summary>
     public virtual void EnterBetPhase()
     {
         RefreshPlayerInformation();
+        if (definition.HasRepeatBet) enableRepeatBetButtonEvent?.Raise(myBettingDetail.HasBetHistory);
         betAreaReadyHighlight?.SetActive(true);
+        if (!definition.HasAutoBet || !isAutoBetActive) return;
+        double gold = userModelSO?.Model?.user_game?.gold ?? 0;
+        if (gold >= myBettingDetail.PrevBetAmount)
+        {
+            OnRepeatBetButtonPress();
+            return;
+        }
+        Error("Insufficient Gold Auto Bet Fail".Translate());
+        isAutoBetActive = false;
+        enableAutoBetButtonEvent?.Raise(true, false);
     }
 
     public void RefreshPlayerInformation() => refreshPlayerInformationEvent?.Raise();

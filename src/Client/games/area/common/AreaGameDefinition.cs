@@ -42,6 +42,21 @@ public abstract class AreaGameDefinition
     public virtual string OddsText(string payoutWord, float ratio) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, "1 {0} {1}", payoutWord, ratio);
 
+    /// <summary>Whether the table puts the previous round's bets on again with one press (the repeat bet).</summary>
+    public virtual bool HasRepeatBet => false;
+
+    /// <summary>Whether the table can also repeat the previous round by itself at every bet phase (needs the repeat bet).</summary>
+    public virtual bool HasAutoBet => false;
+
+    /// <summary>Whether a chip is refused once the bet phase's end time has passed, before the next phase arrives.</summary>
+    public virtual bool RefusesBetsAfterPhaseEnd => false;
+
+    /// <summary>
+    /// Whether the payout of every room of the game, not only the current one, completes that room's deal (so the lobby's
+    /// strips follow every room). The level-up check still runs only at the current room's payout.
+    /// </summary>
+    public virtual bool CompletesEveryRoomsDeal => false;
+
     /// <summary>Whether the game shows the "Start" banner at its preparation phase.</summary>
     public virtual bool ShowsStartBanner => false;
 

@@ -42,6 +42,11 @@ public class AreaGameManager : GameSceneManager
     public void OnRoomPhaseChange(int roomId)
     {
         resetTimeTick();
+        if (definition.CompletesEveryRoomsDeal && userModelSO != null && roomId != userModelSO.currentRoomId)
+        {
+            CompleteOtherRoomsDeal(roomId);
+            return;
+        }
         if (!isInit || userModelSO == null || roomId != userModelSO.currentRoomId) return;
         var room = (roomCollection ?? userModelSO.roomCollection)?.Get(roomId);
         if (room == null || !phaseGuard.IsNewEntry(room)) return;
@@ -53,5 +58,17 @@ public class AreaGameManager : GameSceneManager
             roomDealCompleteEvent?.Raise(roomId);
             CheckIsLevelUp();
         }
+    }
+
+    /// <summary>
+    /// Another room of the game reached its payout: its strip gains the deal. No level-up check here: a pending
+    /// level-up belongs to the player's own room and opens at that room's payout, not over a table it has nothing to do with.
+    /// </summary>
+    private void CompleteOtherRoomsDeal(int roomId)
+    {
+        var room = (roomCollection ?? userModelSO?.roomCollection)?.Get(roomId);
+        if (room == null || room.game_id != definition.GameId || !definition.IsPayout(room.roomPhase)) return;
+        if (!phaseGuard.IsNewEntry(room)) return;
+        roomDealCompleteEvent?.Raise(roomId);
     }
 }

@@ -15,4 +15,10 @@ public sealed class AreaRoundOutcome
     public IReadOnlySet<BetAreaEnum> Highlighted { get; }
 
     public bool IsWin(BetAreaEnum area) => Winners.Contains(area);
+
+    /// <summary>
+    /// True when the dealer took every area, false when it paid every area, null otherwise or when the game does not
+    /// announce either; an announced outcome shows its banner a second before the chips move.
+    /// </summary>
+    public bool? DealerWinsAll { get; init; }
 }

@@ -29,6 +29,13 @@ public abstract class AreaGenerator : IDealGenerator
 
     protected static void Win(AreaOutcome outcome, string key, double ratio = double.NaN) => outcome.Winners[key] = ratio;
 
+    /// <summary>
+    /// The area <paramref name="areaKey"/> wins at the odds of the game's result combination <paramref name="resultKey"/>
+    /// in the catalogue, the odds the tables show; without that combination, at the area's own ratio.
+    /// </summary>
+    protected static void WinByCombination(AreaOutcome outcome, Catalogue catalogue, int gameId, string areaKey, string resultKey) =>
+        Win(outcome, areaKey, catalogue.Combination(gameId, resultKey)?.PayoutRatio ?? double.NaN);
+
     protected static int Draw(Random random, IReadOnlyList<double> weights)
     {
         var roll = random.NextDouble() * weights.Sum();

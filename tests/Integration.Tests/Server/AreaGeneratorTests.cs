@@ -5,6 +5,9 @@ namespace Integration.Tests.Server;
 // Inside the namespace, so that the server's records win over the client's records of the same names.
 using LocalServer.Catalogues;
 using LocalServer.Models;
+using LocalServer.Games.BaiRenTouBao;
+using LocalServer.Games.BenCiBaoMa;
+using LocalServer.Games.JinShaYinSha;
 using LocalServer.Games.YaZhuangLongHu;
 using LocalServer.Rooms;
 

@@ -12,15 +12,6 @@ namespace Bench;
 /// </summary>
 public static class StartupBench
 {
-    private sealed class MemoryCredentials : ICredentialStore
-    {
-        private readonly Dictionary<string, string> _values = new();
-        public string? Get(string key) => _values.TryGetValue(key, out var v) ? v : null;
-        public void Set(string key, string value) => _values[key] = value;
-        public void Delete(string key) => _values.Remove(key);
-        public void DeleteAll() => _values.Clear();
-    }
-
     private sealed class OnRaise : IGameEventListener
     {
         private readonly Action _a;

@@ -247,15 +247,6 @@ public static class SoakBench
         public void Key(Key key) => feed.KeysDown.Add(key);
     }
 
-    private sealed class MemoryCredentials : ICredentialStore
-    {
-        private readonly Dictionary<string, string> values = new();
-        public string? Get(string key) => values.TryGetValue(key, out var v) ? v : null;
-        public void Set(string key, string value) => values[key] = value;
-        public void Delete(string key) => values.Remove(key);
-        public void DeleteAll() => values.Clear();
-    }
-
     /// <summary>The local game server as a child process on a free port, with the PIN hook for the sign-up.</summary>
     private sealed class ServerProcess : IDisposable
     {

@@ -190,10 +190,7 @@ public sealed class SoakScript
         var at = target.Transform.WorldRect.Center;
         var hit = UIEvents.HitTest(at);
         if (hit == null || !IsWithin(hit.Object, target)) throw new SoakStall(what + " is covered by " + (hit?.Object.Name ?? "nothing"));
-        input.PointerDown(at);
-        yield return null;
-        input.PointerUp(at);
-        yield return null;
+        yield return TapQuietly(target);
     }
 
     private static bool IsWithin(SceneObject o, SceneObject ancestor)
@@ -230,11 +227,7 @@ public sealed class SoakScript
         yield return Until("the baccarat payout", () => user.RoomPhase == payoutPhase, 60);
         yield return Until("the end of the payout", () => user.RoomPhase != payoutPhase, 60);
         BaccaratRounds++;
-        yield return LeaveTable(() => lobby.Object.ActiveSelf);
-        yield return Frames(30);
-        input.Key(Key.Escape);
-        yield return Until("the game selection after baccarat", () => Loaded(BootSceneParts.GameSelectionSceneName), 30);
-        yield return Rest();
+        yield return BackToTheGameSelection(lobby);
     }
 
     private IEnumerator PlayBullMatch()
@@ -259,10 +252,16 @@ public sealed class SoakScript
         yield return Until("the bull payout", () => user.RoomPhase == RoomPhase.QiangZhuangNiuNiu_Payout, 30);
         yield return Until("the end of the bull payout", () => user.RoomPhase != RoomPhase.QiangZhuangNiuNiu_Payout, 30);
         BullMatches++;
+        yield return BackToTheGameSelection(lobby);
+    }
+
+    /// <summary>Out of the table to the game's lobby, the back key to the game selection, and a rest there.</summary>
+    private IEnumerator BackToTheGameSelection(Menu lobby)
+    {
         yield return LeaveTable(() => lobby.Object.ActiveSelf);
         yield return Frames(30);
         input.Key(Key.Escape);
-        yield return Until("the game selection after the bull game", () => Loaded(BootSceneParts.GameSelectionSceneName), 30);
+        yield return Until("the game selection after " + SceneName, () => Loaded(BootSceneParts.GameSelectionSceneName), 30);
         yield return Rest();
     }
 }

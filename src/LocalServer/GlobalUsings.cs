@@ -8,6 +8,7 @@ global using LocalServer.Games.BaiJiaLe;
 global using LocalServer.Games.BaiRenTouBao;
 global using LocalServer.Games.BenCiBaoMa;
 global using LocalServer.Games.ErShiYiDian;
+global using LocalServer.Games.JiSuZhaJinHua;
 global using LocalServer.Games.KanPaiQiangZhuangNiuNiu;
 global using LocalServer.Games.QiangZhuangNiuNiu;
 global using LocalServer.Games.SanGong;

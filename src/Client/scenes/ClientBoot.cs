@@ -20,6 +20,7 @@ public static class ClientBoot
         SanGong.SanGongTable.Register();
         TongBiNiuNiu.TongBiNiuNiuTable.Register();
         ShiSanShui.ShiSanShuiTable.Register();
+        JiSuZhaJinHua.JiSuZhaJinHuaTable.Register();
         BaiJiaLe.BaiJiaLeTable.Register();
         YaZhuangLongHu.YaZhuangLongHuTable.Register();
     }

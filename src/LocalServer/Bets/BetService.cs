@@ -79,6 +79,7 @@ public sealed class BetService
 
         if (game.Kind == GameKind.Area || game.Id == GameDefinitions.JiSuZhaJinHua)
         {
+            if (game.Id == GameDefinitions.JiSuZhaJinHua) SeatedStakes.CheckStillOpen(existing);
             var amounts = new Dictionary<string, int>(StringComparer.Ordinal);
             var areaKeys = game.Id == GameDefinitions.JiSuZhaJinHua ? new[] { "gold" } : room.Model.BetAreas.Select(a => a.Key).ToArray();
             foreach (var key in areaKeys)
@@ -86,6 +87,12 @@ public sealed class BetService
                 var amount = ReadInt(fields, key);
                 if (amount < 0) throw ApiException.BadRequest(ServerMessages.InvalidBetAmount);
                 if (amount > 0) amounts[key] = amount;
+            }
+            // The fast three-card game's stake is the room's ante, once a round: all the player can lose in it.
+            if (game.Id == GameDefinitions.JiSuZhaJinHua && amounts.Count > 0)
+            {
+                if (amounts["gold"] != JiSuZhaJinHuaGenerator.Ante(room.Model)) throw ApiException.BadRequest(ServerMessages.InvalidBetAmount);
+                if ((existing?.Stakes.GetValueOrDefault("gold") ?? 0) > 0) throw ApiException.BadRequest(ServerMessages.BetOverLimit);
             }
             foreach (var (key, amount) in amounts)
             {
@@ -167,7 +174,7 @@ public sealed class BetService
                 },
             };
         }
-        if (room.Game.Kind == GameKind.Seated && room.Game.Id != GameDefinitions.JiSuZhaJinHua)
+        if (room.Game.Kind == GameKind.Seated)
         {
             // A seated record is settled when its player asks, and from then on takes no stake: the answer tells
             // the player's win before the hands are shown.

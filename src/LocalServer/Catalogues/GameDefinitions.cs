@@ -122,11 +122,12 @@ public static class GameDefinitions
                 P(51, "Preparation", 3, "S"), P(52, "Bet", 15, "B"), P(53, "Reveal", 5, "R"), P(54, "Payout", 6, "R"),
                 P(55, "Rest", 3, "R") } },
         };
+        // The antes are taken at the bet; the deal takes none and may be asked for its result, which the reveal shows.
         yield return new GameDef
         {
             Id = JiSuZhaJinHua, Name = "JiSuZhaJinHua", Kind = GameKind.Seated, Areas = Stake, MatchLength = 5,
             Chains = new[] { new[] {
-                P(56, "Preparation", 3, "S"), P(57, "Bet", 8, "B"), P(58, "Deal", 3, "BR"), P(59, "Reveal", 4, "R"),
+                P(56, "Preparation", 3, "S"), P(57, "Bet", 8, "B"), P(58, "Deal", 3, "A"), P(59, "Reveal", 4, "R"),
                 P(60, "Payout", 4, "R") } },
         };
         yield return new GameDef

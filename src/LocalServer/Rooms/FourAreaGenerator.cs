@@ -44,7 +44,8 @@ public sealed class FourAreaGenerator : AreaGenerator
     /// <summary>Whether an area's hand beats the dealer's hand.</summary>
     public bool Beats(int[] area, int[] dealer) => Compare(Evaluate(area).Strength, Evaluate(dealer).Strength) > 0;
 
-    private static int Compare(int[] a, int[] b)
+    /// <summary>Compares two strengths of <see cref="ThreeCards"/> or <see cref="Bull"/>.</summary>
+    public static int Compare(int[] a, int[] b)
     {
         for (var i = 0; i < Math.Min(a.Length, b.Length); i++)
             if (a[i] != b[i]) return a[i].CompareTo(b[i]);
@@ -61,8 +62,11 @@ public sealed class FourAreaGenerator : AreaGenerator
         return (hand.Key, new[] { hand.Strength, hand.HighCard });
     }
 
-    /// <summary>A three-card hand: baozi, straight flush, flush, straight, pair or high cards (ace high).</summary>
-    public static (string Name, int[] Strength) ThreeCards(int[] cards)
+    /// <summary>
+    /// A three-card hand: baozi, straight flush, flush, straight, pair or high cards (ace high; ace-two-three the lowest
+    /// straight), named with the game's key prefix, and its strength for comparison (kind, values, the highest card's suit).
+    /// </summary>
+    public static (string Name, int[] Strength) ThreeCards(int[] cards, string prefix = "wrzjh_")
     {
         var values = cards.Select(c => Rank(c) == 1 ? 14 : Rank(c)).OrderByDescending(v => v).ToArray();
         var flush = cards.Select(c => (c - 1) % 4).Distinct().Count() == 1;
@@ -82,6 +86,6 @@ public sealed class FourAreaGenerator : AreaGenerator
         else if (pair) (category, name) = (1, "duizi");
         else (category, name) = (0, "sanpai");
         if (category == 1 && values[1] == values[2]) values = new[] { values[1], values[2], values[0] };
-        return ("wrzjh_" + name, new[] { category }.Concat(values).Append(HighSuit(cards)).ToArray());
+        return (prefix + name, new[] { category }.Concat(values).Append(HighSuit(cards)).ToArray());
     }
 }

@@ -20,6 +20,9 @@ public sealed record SeatedGameUnderTest(string SceneName, Func<ITableInstaller>
         () => global::SanGong.SanGongTable.Last, Constants.SanGong, RoomPhase.SanGong_Preparation, 4, new[] { 10 });
     public static readonly SeatedGameUnderTest TongBi = new(TongBiNiuNiu.TongBiNiuNiuTable.SceneName, () => new TongBiNiuNiu.TongBiNiuNiuTable(),
         () => TongBiNiuNiu.TongBiNiuNiuTable.Last, Constants.TongBiNiuNiu, RoomPhase.TongBiNiuNiu_Preparation, -1, new[] { 10, 50, 100 });
+    public static readonly SeatedGameUnderTest JiSuZhaJinHua = new(global::JiSuZhaJinHua.JiSuZhaJinHuaTable.SceneName,
+        () => new global::JiSuZhaJinHua.JiSuZhaJinHuaTable(), () => global::JiSuZhaJinHua.JiSuZhaJinHuaTable.Last, Constants.JiSuZhaJinHua,
+        RoomPhase.JiSuZhaJinHua_Preparation, -1, new[] { 10, 50, 100 });
     /// <summary>The thirteen-card table, in the bull game's rooms.</summary>
     public static readonly SeatedGameUnderTest ShiSanShui = new(global::ShiSanShui.ShiSanShuiTable.SceneName, () => new global::ShiSanShui.ShiSanShuiTable(),
         () => global::ShiSanShui.ShiSanShuiTable.Last, Constants.QiangZhuangNiuNiu, RoomPhase.QiangZhuangNiuNiu_Preparation, 3, new[] { 10 });

@@ -3,6 +3,7 @@ using Integration.Tests.Server;
 using KanPaiQiangZhuangNiuNiu;
 using SanGong;
 using TongBiNiuNiu;
+using JiSuZhaJinHua;
 
 namespace Integration.Tests.Seated;
 
@@ -34,9 +35,10 @@ public sealed class SeatedGameMatchTests
         public ScenarioSteps Steps => World.Steps;
         public RoomPhase Phase => User.RoomPhase;
 
-        public static async Task<Match> Start(string sceneName, ITableInstaller installer, Func<SeatedTable?> last, int gameId, string phone)
+        public static async Task<Match> Start(string sceneName, ITableInstaller installer, Func<SeatedTable?> last, int gameId, string phone,
+            double speed = 3)
         {
-            var server = await TestServers.StartAsync(runRooms: true, speed: 3);
+            var server = await TestServers.StartAsync(runRooms: true, speed: speed);
             var token = server.CreateAccount(phone, "seated player", 200_000);
             var world = new SignedInWorld(server, token, "seated-it-" + gameId.ToString(System.Globalization.CultureInfo.InvariantCulture));
             TableInstallers.Register(sceneName, installer);
@@ -180,5 +182,43 @@ public sealed class SeatedGameMatchTests
         Assert.True(winnerSeat.highlightAnimator!.Object.ActiveSelf);
         var pool = SharedAssets.DynamicPool.allPools[SeatedBetTable.CHIP_POOL_ID];
         Assert.Equal(record.ai_players.Length + 1, pool.inUsePool.Count);
+    }
+
+    [Fact]
+    public async Task TwoRoundsOfAFastThreeCardMatchStakeTheAnteAndPayTheWinnerUnderOneMatch()
+    {
+        // Five rounds a match: a faster room, so that the wait for a match's start stays short.
+        await using var m = await Match.Start(JiSuZhaJinHua.JiSuZhaJinHuaTable.SceneName, new JiSuZhaJinHua.JiSuZhaJinHuaTable(),
+            () => JiSuZhaJinHua.JiSuZhaJinHuaTable.Last, Constants.JiSuZhaJinHua, "+1010", speed: 6);
+        var t = m.T;
+        var first = m.User.RoomModel!.LatestRoomDeal!;
+        Assert.Equal(1, first.round);
+        var players = first.JiShuZhaJinHuaDeal!.ai_players;
+        Assert.Equal(players.Length, t.ComputerSeats.Count(s => !s.IsEmpty));
+        var seated = t.ComputerSeats.Select(s => s.currentPlayerUserModel).ToList();
+        int ante = m.User.RoomModel!.room_chips[0].value;
+        long dealId = first.id;
+        for (int round = 1; round <= 2; round++)
+        {
+            m.Steps.Step("round " + round.ToString(System.Globalization.CultureInfo.InvariantCulture) + " bet phase",
+                () => m.Phase == RoomPhase.JiSuZhaJinHua_Bet && m.User.RoomModel!.LatestRoomDeal!.round == round, 15);
+            var deal = m.User.RoomModel!.LatestRoomDeal!;
+            dealId = deal.id;
+            Assert.Equal(first.round_id, deal.round_id);
+            Assert.Equal(SeatedReads.L("Round") + " " + round.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/5",
+                t.InfoPanel.roundText!.Value);
+            Assert.Equal(seated, t.ComputerSeats.Select(s => s.currentPlayerUserModel));
+            Assert.Equal(round, m.Bets.Values.Count);
+            Assert.Equal(ante, t.BetTable.myBettingDetail.BetAmount);
+            m.Steps.Step("round deal: result asked", () => m.Phase == RoomPhase.JiSuZhaJinHua_Deal && m.Results.Values.Count == round, 10);
+            m.Steps.Step("round reveal", () => m.Phase == RoomPhase.JiSuZhaJinHua_Reveal, 10);
+            var result = m.User.RoomModel!.LatestRoomDeal!.JiShuZhaJinHuaResultDeal!;
+            Assert.All(result.chosen_cards, h => Assert.Equal(3, h.Length));
+            Assert.All(result.card_combinations, k => Assert.StartsWith("jszjh_", k, StringComparison.Ordinal));
+            bool userWins = result.winner_index == result.chosen_cards.Length - 1;
+            m.Steps.Step("round payout", () => m.Phase == RoomPhase.JiSuZhaJinHua_Payout, 10);
+            var paid = m.Paid(dealId, players.Length, r => r.JiShuZhaJinHuaDealBet!.ai_players_gold_payout);
+            Assert.Equal(userWins ? ante * players.Length : -ante, paid.display_gold_payout, 2);
+        }
     }
 }

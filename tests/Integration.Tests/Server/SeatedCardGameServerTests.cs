@@ -5,6 +5,7 @@ namespace Integration.Tests.Server;
 // Inside the namespace, so that the server's records win over the client's records of the same names.
 using LocalServer;
 using LocalServer.Catalogues;
+using LocalServer.Games.JiSuZhaJinHua;
 using LocalServer.Games.KanPaiQiangZhuangNiuNiu;
 using LocalServer.Games.QiangZhuangNiuNiu;
 using LocalServer.Games.SanGong;
@@ -147,6 +148,69 @@ public class SeatedCardGameServerTests
                 Assert.True(-paid[round.UserIndex] <= r.WorstLoss(10, bid, ratio, 5) + 1e-9);
                 Assert.Equal(0, paid.Values.Sum(), 6);
             }
+    }
+
+    public static TheoryData<int[], string> FastThreeCardHands => new()
+    {
+        { new[] { C(2), C(7, 1), C(13, 2) }, "jszjh_sanpai" },
+        { new[] { C(9), C(9, 1), C(4, 2) }, "jszjh_duizi" },
+        { new[] { C(1), C(2, 1), C(3, 2) }, "jszjh_shunzi" },     // ace-two-three is a straight
+        { new[] { C(12), C(13, 1), C(1, 2) }, "jszjh_shunzi" },   // so is queen-king-ace
+        { new[] { C(13), C(1, 1), C(2, 2) }, "jszjh_sanpai" },    // the ace does not turn the corner
+        { new[] { C(2, 3), C(8, 3), C(11, 3) }, "jszjh_jinhua" },
+        { new[] { C(5, 2), C(6, 2), C(7, 2) }, "jszjh_shunjin" },
+        { new[] { C(4), C(4, 1), C(4, 3) }, "jszjh_baozi" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FastThreeCardHands))]
+    public void FastThreeCardHandsAreValuedFromTheirCards(int[] cards, string key)
+    {
+        Assert.Equal(key, JiSuZhaJinHuaGenerator.Evaluate(cards).Key);
+        Assert.NotNull(Seed.BuildCatalogue().Combination(GameDefinitions.JiSuZhaJinHua, key));
+    }
+
+    [Fact]
+    public void FastThreeCardHandsRankByKindThenByTheirCards()
+    {
+        int[][] weakestFirst =
+        {
+            new[] { C(2), C(4, 1), C(7, 2) },       // high card
+            new[] { C(2), C(5, 1), C(1, 2) },       // ace high
+            new[] { C(3), C(3, 1), C(13, 2) },      // pair of threes
+            new[] { C(10), C(10, 1), C(2, 2) },     // pair of tens
+            new[] { C(1, 1), C(2, 2), C(3, 3) },    // the lowest straight
+            new[] { C(12), C(13, 1), C(1, 2) },     // the highest straight
+            new[] { C(2, 3), C(8, 3), C(11, 3) },   // flush
+            new[] { C(5, 2), C(6, 2), C(7, 2) },    // straight flush
+            new[] { C(2), C(2, 1), C(2, 3) },       // three twos
+            new[] { C(1), C(1, 1), C(1, 3) },       // three aces
+        };
+        for (int i = 1; i < weakestFirst.Length; i++)
+            Assert.True(LocalServer.Rooms.FourAreaGenerator.Compare(JiSuZhaJinHuaGenerator.Evaluate(weakestFirst[i - 1]).Strength,
+                JiSuZhaJinHuaGenerator.Evaluate(weakestFirst[i]).Strength) < 0, $"hand {i}");
+    }
+
+    public static TheoryData<int, int, double[]> FastThreeCardPayouts => new()
+    {
+        // Two computer players and the player (hand 2), an ante of 10 each.
+        { 2, 10, new double[] { -10, -10, 20 } },
+        { 0, 10, new double[] { 20, -10, -10 } },
+        // A player without an ante neither pays nor takes.
+        { 0, 0, new double[] { 10, -10, 0 } },
+        { 2, 0, new double[] { 0, 0, 0 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(FastThreeCardPayouts))]
+    public void TheWinnerOfAFastThreeCardRoundTakesEveryOtherAnte(int winner, int userStake, double[] expected)
+    {
+        var round = new JiSuZhaJinHuaGenerator.Round
+        {
+            ComputerPlayers = new List<UserModel> { new() { Id = 1 }, new() { Id = 2 } }, Ante = 10,
+            Keys = new[] { "jszjh_sanpai", "jszjh_sanpai", "jszjh_sanpai" }, WinnerIndex = winner,
+        };
+        Assert.Equal(expected, round.Payouts(userStake));
     }
 
     [Fact]

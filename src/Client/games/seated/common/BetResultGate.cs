@@ -11,4 +11,6 @@ public enum BetResultGate
     AtResultPhaseAfterBet,
     /// <summary>Whenever a bet has been accepted since the room was entered and the newest deal may show its result.</summary>
     AfterBetWhenRevealable,
+    /// <summary>At every result phase, bet or not (the game whose stake is sent without the player's choice).</summary>
+    EveryResultPhase,
 }

@@ -80,8 +80,11 @@ public class SeatedBetTable : Component
         if (role == SeatedPhaseRole.Preparation)
         {
             RefreshBetArea();
-            DeInitAllAIProfiles();
-            InitAllAIProfiles();
+            if (!definition.SeatsKeptThroughMatch)
+            {
+                DeInitAllAIProfiles();
+                InitAllAIProfiles();
+            }
             InitUserBettingProfile();
             if (definition.HasBankerBid) OnBidDealerPressed(0);
         }

@@ -82,6 +82,25 @@ public sealed class SeatedGameDefinition
     /// </summary>
     public bool PhaseWork { get; init; } = true;
 
+    /// <summary>
+    /// Whether the computer seats keep their players for the whole match (filled at the room entry only); otherwise
+    /// every round's start seats them anew.
+    /// </summary>
+    public bool SeatsKeptThroughMatch { get; init; }
+    /// <summary>The rounds of a match, shown by the information panel as the round counter (0: no counter).</summary>
+    public int MatchRounds { get; init; }
+    /// <summary>The round counter's text: {0} the text of "Round", {1} the deal's round, {2} <see cref="MatchRounds"/>.</summary>
+    public string RoundTextFormat { get; init; } = "{0} : {1}/{2}";
+    /// <summary>Whether the information panel shows the room's ante.</summary>
+    public bool InformationShowsAnte { get; init; } = true;
+    /// <summary>Whether the information panel ticks a sound in the last three seconds of the betting.</summary>
+    public bool BetCountdownTick { get; init; }
+    /// <summary>
+    /// Whether the seats show the players' pictures and frames of the catalogues (a computer player is given a random
+    /// picture and frame when seated); otherwise the table's own avatar pictures.
+    /// </summary>
+    public bool AvatarsFromCatalogues { get; init; }
+
     /// <summary>The phases in which the information panel is hidden.</summary>
     public IReadOnlySet<SeatedPhaseRole> InformationPanelHiddenIn { get; init; } =
         new HashSet<SeatedPhaseRole> { SeatedPhaseRole.Preparation, SeatedPhaseRole.Deal, SeatedPhaseRole.Payout };

@@ -10,6 +10,10 @@ public class SeatedGameInformationPanel : Component
     public Text? currentPhaseText;
     public Text? currentTimeLeftText;
     public Text? anteText;
+    /// <summary>The round of the match; null for the games without a counter.</summary>
+    public Text? roundText;
+    /// <summary>The tick of the last seconds of the betting.</summary>
+    public AudioSO? betSecondCountdownAudio;
 
     protected readonly SeatedGameDefinition definition;
 
@@ -38,6 +42,13 @@ public class SeatedGameInformationPanel : Component
                 ? string.Format(CultureInfo.InvariantCulture, "{0}", SeatedReads.L("Ante"))
                 : string.Format(CultureInfo.InvariantCulture, "{0} : {1}", SeatedReads.L("Ante"), AnteOf(room));
         }
+        if (roundText != null)
+        {
+            var deal = room?.LatestRoomDeal;
+            roundText.Value = room == null || deal == null
+                ? SeatedReads.L("Round")
+                : string.Format(CultureInfo.InvariantCulture, definition.RoundTextFormat, SeatedReads.L("Round"), deal.round, definition.MatchRounds);
+        }
         if (currentPhaseText != null)
         {
             var phase = userModelSO?.RoomPhase ?? RoomPhase.None;
@@ -55,8 +66,15 @@ public class SeatedGameInformationPanel : Component
     [Listens(Channels.TimeSecondTick)]
     public void TimerTickEventRaised()
     {
-        if (currentTimeLeftText == null || userModelSO == null) return;
-        int left = Math.Max(1, (int)Math.Truncate(userModelSO.CurrentPhaseRemainingSeconds) + 1);
-        currentTimeLeftText.Value = left.ToString(CultureInfo.InvariantCulture);
+        if (userModelSO == null) return;
+        double remaining = userModelSO.CurrentPhaseRemainingSeconds;
+        if (currentTimeLeftText != null)
+        {
+            int left = Math.Max(1, (int)Math.Truncate(remaining) + 1);
+            currentTimeLeftText.Value = left.ToString(CultureInfo.InvariantCulture);
+        }
+        if (definition.BetCountdownTick && userModelSO.currentRoomId != 0 && remaining > 0 && remaining <= 3
+            && definition.Role(userModelSO.RoomPhase) == SeatedPhaseRole.Bet)
+            betSecondCountdownAudio?.PlayOnce();
     }
 }

@@ -115,6 +115,11 @@ public class SeatedGameManager : GameSceneManager
 
     private void AskForResultAtResultPhase()
     {
+        if (definition.ResultGate == BetResultGate.EveryResultPhase)
+        {
+            networkGetBetResultEvent?.Raise(userModelSO.currentRoomId);
+            return;
+        }
         if (definition.ResultGate == BetResultGate.AfterBetWhenRevealable)
         {
             GetBetResult();

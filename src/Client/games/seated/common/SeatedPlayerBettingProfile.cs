@@ -28,6 +28,8 @@ public class SeatedPlayerBettingProfile : Component
     public Text? playerCurrentGoldWonText;
     public Text? playerCurrentGoldLoseText;
     public Image? profileImage;
+    /// <summary>The frame around the picture (the tables whose avatars come from the catalogues).</summary>
+    public Image? profileFrame;
     public Text? betTimeText;
     /// <summary>The highlight: an animator with the triggers "Bling" and "Idle" on the highlight object.</summary>
     public Animator? highlightAnimator;
@@ -53,6 +55,8 @@ public class SeatedPlayerBettingProfile : Component
 
     protected SeatedPlayerBettingProfile(SeatedGameDefinition definition) => this.definition = definition;
 
+    public SeatedGameDefinition Definition => definition;
+
     public bool IsEmpty => currentPlayerUserModel == null;
     public bool IsUser => uniqueID == USER_UNIQUE_ID;
 
@@ -74,12 +78,37 @@ public class SeatedPlayerBettingProfile : Component
             currentPlayerUserModel = usermodel;
             avatar = AIProfileSprites.Count > 0 ? AIProfileSprites[Random.Shared.Next(0, AIProfileSprites.Count)] : null;
         }
+        if (definition.AvatarsFromCatalogues) avatar = CataloguePicture(uniqueID == USER_UNIQUE_ID);
         if (profileImage != null) profileImage.Sprite = avatar;
         currentGoldWonNumberRunner = 0;
         currentGoldPayout = 0;
         ResetUi();
         UpdatePlayerInformation();
         contentHolder?.SetActive(true);
+    }
+
+    /// <summary>
+    /// The seat's picture from the catalogues, its frame shown too: the player's own, or for a computer player a random
+    /// picture and frame written into its record, so that it keeps them for as long as it sits.
+    /// </summary>
+    private Sprite? CataloguePicture(bool isUser)
+    {
+        var game = currentPlayerUserModel?.user_game;
+        if (game == null) return null;
+        var pics = SharedAssets.ProfilePics;
+        var frames = SharedAssets.ProfileFrames;
+        if (!isUser)
+        {
+            if (pics.array.Length > 0) game.current_profile_pic_id = (int)pics.array[Random.Shared.Next(pics.array.Length)].id;
+            if (frames.array.Length > 0) game.current_profile_frame_id = (int)frames.array[Random.Shared.Next(frames.array.Length)].id;
+        }
+        var frame = frames.GetProfileFrame(game.current_profile_frame_id);
+        if (profileFrame != null)
+        {
+            profileFrame.Sprite = frame;
+            profileFrame.Object.SetActive(frame != null);
+        }
+        return pics.GetProfilePic(game.current_profile_pic_id) ?? playerProfileSprite;
     }
 
     /// <summary>Empties a computer seat; the player's seat is left as it is.</summary>
@@ -340,6 +369,8 @@ public class SeatedPlayerBettingProfile : Component
         if (localizationString != null && definition.LabelIndexes.TryGetValue(localizationString, out var index)
             && index >= 0 && index < sprites.Length)
             background = sprites[index];
+        // A game without a label table shows every key on the win or the lose background.
+        else background = isWin ? winLabelBGSprite : loseLabelBGSprite;
         niuLabel.SetImages(background, localizationString ?? "", isWin);
     }
 

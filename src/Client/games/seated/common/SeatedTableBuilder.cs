@@ -24,6 +24,7 @@ public static class SeatedTableBuilder
 {
     // The family's looks.
     private static readonly LabelStyle Ante = new(30, KitPalette.GoldLight);
+    private static readonly LabelStyle RoundSmall = new(24, KitPalette.GoldLight);
     private static readonly LabelStyle PhaseText = new(36, Color.White, TextStyle.Shadow);
     private static readonly LabelStyle Countdown = new(40, KitPalette.GoldLight, TextStyle.Glow);
     private static readonly LabelStyle SeatName = new(28, Color.White, TextStyle.Shadow);
@@ -74,7 +75,12 @@ public static class SeatedTableBuilder
         var infoContent = Node(infoObj, "Content", Place.Centre(), new Vector2(700, 84));
         Picture(infoContent, "Plate", SeatedTableArt.InfoPlate, Place.Centre(), new Vector2(700, 84), sliced: true);
         infoPanel.content = infoContent;
-        infoPanel.anteText = Label(infoContent, "Ante", Place.Centre(-235, 0), new Vector2(200, 56), Ante);
+        // The ante and the round counter share the panel's left end; one of them alone sits in the middle of it.
+        bool ante = definition.InformationShowsAnte, rounds = definition.MatchRounds > 0;
+        if (ante) infoPanel.anteText = Label(infoContent, "Ante", Place.Centre(-235, rounds ? -18 : 0), new Vector2(200, rounds ? 40 : 56), Ante);
+        if (rounds)
+            infoPanel.roundText = Label(infoContent, "Round", Place.Centre(-235, ante ? 18 : 0), new Vector2(200, ante ? 40 : 56), ante ? RoundSmall : Ante);
+        if (definition.BetCountdownTick) infoPanel.betSecondCountdownAudio = SoundAssets.CountdownTickSound;
         infoPanel.currentPhaseText = Label(infoContent, "Phase", Place.Centre(30, 0), new Vector2(320, 60), PhaseText);
         var clock = Node(infoContent, "Clock", Place.Centre(290, 0), new Vector2(76, 76));
         Picture(clock, "Ring", SeatedTableArt.AvatarRing, Place.Centre(), new Vector2(76, 76));
@@ -259,6 +265,13 @@ public static class SeatedTableBuilder
 
         seat.profileImage = Picture(content, "Avatar", LobbyArt.AvatarPath(1), Place.Centre(avatarAt), new Vector2(96, 96));
         Picture(content, "Ring", SeatedTableArt.AvatarRing, Place.Centre(avatarAt), new Vector2(108, 108));
+        if (seat.Definition.AvatarsFromCatalogues)
+        {
+            seat.profileFrame = Picture(content, "Frame", SeatedTableArt.AvatarRing, Place.Centre(avatarAt), new Vector2(120, 120));
+            seat.profileFrame.Object.SetActive(false);
+        }
+        if (layout.WinLabelPlate != null) seat.winLabelBGSprite = ImageLoader.LoadSprite(layout.WinLabelPlate);
+        if (layout.LoseLabelPlate != null) seat.loseLabelBGSprite = ImageLoader.LoadSprite(layout.LoseLabelPlate);
         seat.playerProfileSprite = ImageLoader.LoadSprite(LobbyArt.AvatarPath(1));
         for (int n = 2; n <= LobbyArt.AvatarCount; n++)
         {

@@ -37,6 +37,9 @@ public sealed class SeatedTableLayout
     /// <summary>The hand label's plate under each hand.</summary>
     public required string HandLabelPlate { get; init; }
 
+    /// <summary>The label backgrounds of a winning and of a losing hand, for a game without a label table (null: none).</summary>
+    public string? WinLabelPlate { get; init; }
+    public string? LoseLabelPlate { get; init; }
     public Vector2 InformationPanelCentre { get; init; } = new(960, 590);
     /// <summary>The row of bid and bet-times buttons: its centre and the step between buttons.</summary>
     public Vector2 ButtonRowCentre { get; init; } = new(960, 700);

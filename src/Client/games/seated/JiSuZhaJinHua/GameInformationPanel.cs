@@ -1,0 +1,7 @@
+namespace JiSuZhaJinHua;
+
+/// <summary>Ante, phase and countdown.</summary>
+public class GameInformationPanel : SeatedGameInformationPanel
+{
+    public GameInformationPanel() : base(JiSuZhaJinHuaGame.Definition) { }
+}

@@ -1,0 +1,4 @@
+namespace JiSuZhaJinHua;
+
+/// <summary>The hand label under a seat.</summary>
+public class NiuLabel : SeatedNiuLabel { }

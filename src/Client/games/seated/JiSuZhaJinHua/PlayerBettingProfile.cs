@@ -1,0 +1,7 @@
+namespace JiSuZhaJinHua;
+
+/// <summary>One seat of the table.</summary>
+public class PlayerBettingProfile : SeatedPlayerBettingProfile
+{
+    public PlayerBettingProfile() : base(JiSuZhaJinHuaGame.Definition) { }
+}

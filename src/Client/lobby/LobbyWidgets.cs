@@ -227,6 +227,8 @@ public static class LobbyWidgets
         menu.networkGeneratePinEvent = SharedAssets.StringStringEvent(Channels.NetworkGeneratePin);
         menu.networkRegisterEvent = SharedAssets.StringStringEvent(Channels.NetworkRegister);
         menu.networkLoginEvent = SharedAssets.StringStringStringStringEvent(Channels.NetworkLogin);
+        menu.errorMessageEvent = SharedAssets.StringEvent(Channels.ErrorMessage);
+        menu.userModelSO = SharedAssets.UserModel;
 
         // The game's mark and name on the left, the login board on the right.
         var logo = Widgets.Node(host, "Logo", Place.TopLeft(new Vector2(170, 250)), new Vector2(450, 330));

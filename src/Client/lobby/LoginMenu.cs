@@ -18,6 +18,9 @@ public class LoginMenu : Menu
     public StringStringGameEvent? networkGeneratePinEvent;
     public StringStringGameEvent? networkRegisterEvent;
     public StringStringStringStringGameEvent? networkLoginEvent;
+    /// <summary>Where the reason of a refused session is told (the error banner), and the store that keeps it.</summary>
+    public StringGameEvent? errorMessageEvent;
+    public UserModelSO? userModelSO;
 
     // Login form.
     public Dropdown? loginCountryCodeInputDropdown;
@@ -174,6 +177,13 @@ public class LoginMenu : Menu
 
     /// <summary>The login menu is never hidden by the back key or a close request.</summary>
     public override void CloseMenu() { }
+
+    /// <summary>Opens the screen and tells, once, why the server ended the last session.</summary>
+    public override void OpenMenu()
+    {
+        base.OpenMenu();
+        if (userModelSO?.TakeLoginReason() is { Length: > 0 } reason) errorMessageEvent?.Raise(reason);
+    }
 
     public override void UpdateLocalization()
     {

@@ -98,10 +98,12 @@ public static class ScenePanels
         panel.closeMenuButton = close;
         panel.banner = banner;
         panel.closeMark = mark;
+        panel.userModelSO = SharedAssets.UserModel;
         close.OnClick.Bind(panel, p => p.Close());
 
         SceneWiring.Listen(host, SharedAssets.StringEvent(Channels.ErrorMessage), panel, (p, m) => p.ShowErrorMessage(m));
         SceneWiring.Listen(host, SharedAssets.StringEvent(Channels.FatalErrorMessage), panel, (p, m) => p.ShowFatalErrorMessage(m));
+        SceneWiring.Listen(host, SharedAssets.IntEvent(Channels.RoomPhaseChange), panel, (p, room) => p.OnRoomPhaseChange(room));
         return panel;
     }
 }

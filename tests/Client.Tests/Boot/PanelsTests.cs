@@ -105,6 +105,39 @@ public class PanelsTests
     }
 
     [Fact]
+    public void An_error_text_goes_by_itself_after_a_few_seconds_or_when_the_current_room_moves_on()
+    {
+        using var s = new Setup();
+        var errors = SharedAssets.StringEvent("errorMessageEvent");
+        errors.Raise("refused");
+        s.F.Host.Step(60 * (int)ErrorDisclaimerPanel.HideAfterSeconds - 30);
+        Assert.True(s.Banner.ActiveSelf);
+        s.F.Host.Step(60);
+        Assert.False(s.Banner.ActiveSelf);
+        Assert.False(s.CloseArea.ActiveSelf);
+
+        // At a table: another room's phase change leaves it, the current room's next phase takes it away.
+        var user = SharedAssets.UserModel;
+        var room = new RoomModel { id = 401, roomPhase = RoomPhase.BaiJiaLe_Bet };
+        var other = new RoomModel { id = 402, roomPhase = RoomPhase.BaiJiaLe_Bet };
+        SharedAssets.Rooms.InitCollection(new[] { room, other });
+        user.roomCollection = SharedAssets.Rooms;
+        user.currentRoomId = 401;
+        var phaseChange = SharedAssets.IntEvent("roomPhaseChangeEvent");
+        errors.Raise("Bets cannot be placed in this phase");
+        s.F.Host.Step(10);
+        other.roomPhase = RoomPhase.BaiJiaLe_Reveal;
+        phaseChange.Raise(402);
+        phaseChange.Raise(401);   // the same phase again
+        s.F.Host.Step(30);
+        Assert.True(s.Banner.ActiveSelf);
+        room.roomPhase = RoomPhase.BaiJiaLe_Reveal;
+        phaseChange.Raise(401);
+        s.F.Host.Step(30);
+        Assert.False(s.Banner.ActiveSelf);
+    }
+
+    [Fact]
     public void A_fatal_message_stays_under_a_dark_cover_that_takes_every_tap()
     {
         using var s = new Setup();
@@ -125,7 +158,9 @@ public class PanelsTests
         Assert.True(s.Banner.ActiveSelf);
         Assert.Equal(0, s.UnderTaps);
 
-        // Later errors change the text only.
+        // It never goes by itself; later errors change the text only.
+        s.F.Host.Step(60 * (int)(ErrorDisclaimerPanel.HideAfterSeconds + 1));
+        Assert.True(s.Banner.ActiveSelf);
         SharedAssets.StringEvent("errorMessageEvent").Raise("later");
         s.F.Host.Step(30);
         Assert.Equal("later", s.P.Disclaimer.errorMessageText.Value);

@@ -58,4 +58,45 @@ public class BadInputTests
         Assert.Equal(new[] { "networkGetMeSuccessEvent" }, f.Raised);
         Assert.Equal(5, f.User.Model!.id);
     }
+
+    public static TheoryData<string, string> WithoutGameRecord() => new()
+    {
+        { "profile", "{\"id\":1}" },
+        { "profile", "{\"id\":1,\"user_game\":null}" },
+        { "daily login", "{\"daily_reward_id\":3}" },
+        { "daily login", "{\"user_game\":null,\"daily_reward_id\":3}" },
+        { "purchase", "{\"id\":1}" },
+        { "purchase", "{\"id\":1,\"user_game\":null}" },
+        { "bet result", "{\"user\":{\"id\":1},\"room_deal_bet\":{\"id\":9,\"gold_payout\":40}}" },
+        { "bet result", "{\"user\":{\"id\":1,\"user_game\":null},\"room_deal_bet\":{\"id\":9,\"gold_payout\":40}}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WithoutGameRecord))]
+    public void AnAnswerWithoutTheGameRecordFailsAndChangesNothing(string request, string body)
+    {
+        using var f = new NetFixture();
+        f.GiveToken();
+        var game = new UserGameModel { gold = 500, gem = 7, xp = 30, level = 3, name = "Keep" };
+        f.User.Model = new UserModel { id = 1, user_game = game };
+        var bet = new RoomDealBetModel { id = 4 };
+        SharedAssets.RoomDealBetModel.Model = bet;
+        f.Watch("refreshPlayerInformationEvent");
+        f.Watch("networkPurchaseSuccessEvent");
+
+        f.Answer(200, body);
+        switch (request)
+        {
+            case "profile": f.Net.UpdateUserProfile("New", 0, 0, 0); break;
+            case "daily login": f.Net.DailyLogin(); break;
+            case "purchase": f.Net.Purchase("{\"Store\":\"s\",\"TransactionID\":\"t\",\"Payload\":\"p\"}"); break;
+            case "bet result": f.Net.GetBetResult(101); break;
+        }
+        f.Settle();
+
+        Assert.Empty(f.Raised);
+        Assert.Same(game, f.User.Model!.user_game);
+        Assert.Equal((500.0, 7, 30, 3, "Keep"), (game.gold, game.gem, game.xp, game.level, game.name));
+        Assert.Same(bet, SharedAssets.RoomDealBetModel.Model);
+    }
 }

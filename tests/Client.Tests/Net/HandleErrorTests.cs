@@ -23,11 +23,6 @@ public class HandleErrorTests
             { 500, "{\"err_code\":500,\"message\":", false, new[] { Err("Unable Connect Server") } },
             { 500, "{\"err_code\":\"five hundred\",\"message\":\"x\"}", true, new[] { "showPreloadRetryPanelEvent:True" } },
             { 500, "[1,2,3]", false, new[] { Err("Unable Connect Server") } },
-            // the refused token: the channel first, then the server's message as a key, whatever it holds
-            { 401, "{\"err_code\":401,\"message\":\"Token Expired\"}", true, new[] { "invalidTokenEvent", Err("Token Expired") } },
-            { 401, "{\"err_code\":401,\"message\":\"\"}", false, new[] { "invalidTokenEvent", Err("") } },
-            // the error code in the body decides, not the status
-            { 400, "{\"err_code\":401,\"message\":\"Invalid Token\"}", false, new[] { "invalidTokenEvent", Err("Invalid Token") } },
             // empty or absent message, with or without the retry flag
             { 500, "{\"err_code\":500,\"message\":\"\"}", true, new[] { Err("Server error has occured") } },
             { 500, "{\"err_code\":500,\"message\":\"\"}", false, new[] { Err("Server error has occured") } },
@@ -92,7 +87,7 @@ public class HandleErrorTests
         Assert.Null(storedSeen);
         Assert.False(validSeen);
         Assert.False(f.Preferences.HasKey("token"));
-        Assert.Equal(new[] { "invalidTokenEvent", "errorMessageEvent:" + NetFixture.Text("Token Expired") }, f.Raised);
+        Assert.Equal(new[] { "invalidTokenEvent" }, f.Raised);
         // the refused token is not read back by a later reset either
         f.User.ResetState();
         Assert.Null(f.User.accessToken);
@@ -115,5 +110,64 @@ public class HandleErrorTests
         f.Settle();
         Assert.Equal(new[] { "errorMessageEvent:" + NetFixture.Text("Unable Connect Server") }, f.Raised);
         Assert.Equal(new[] { NetFixture.Text("Unable Connect Server") }, f.ErrorLines);
+    }
+
+    [Fact]
+    public void LeaderboardInformationWithoutAnswerOffersTheRetryPanelWhileStartUpWaitsForIt()
+    {
+        using var f = new NetFixture();
+        f.GiveToken();
+        f.Http.EnqueueNoAnswer();
+        f.Net.GetLeaderboardInfo();
+        f.Settle();
+        Assert.Equal(new[] { "showPreloadRetryPanelEvent:True" }, f.Raised);
+
+        // Once loaded, the weekly refresh fails without holding the screen.
+        SharedAssets.LeaderboardInfo.Model = new LeaderboardInfoModel();
+        f.Raised.Clear();
+        f.Http.EnqueueNoAnswer();
+        f.Net.GetLeaderboardInfo();
+        f.Settle();
+        Assert.Equal(new[] { "errorMessageEvent:" + NetFixture.Text("Unable Connect Server") }, f.Raised);
+    }
+
+    public static TheoryData<int, string, string> RefusedSessions() => new()
+    {
+        // the server's message is the key of the reason, whatever it holds; none gives the generic one
+        { 401, "{\"err_code\":401,\"message\":\"Token Expired\"}", "Token Expired" },
+        { 401, "{\"err_code\":401,\"message\":\"\"}", "Invalid Token" },
+        { 401, "{\"err_code\":401}", "Invalid Token" },
+        // the error code in the body decides, not the status
+        { 400, "{\"err_code\":401,\"message\":\"Invalid Token\"}", "Invalid Token" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedSessions))]
+    public void ARefusedSessionForgetsThePlayerAndKeepsTheReasonForTheLogin(int status, string body, string reasonKey)
+    {
+        using var f = new NetFixture();
+        f.GiveToken("dead-token");
+        f.User.Model = new UserModel { id = 8, user_game = new UserGameModel { name = "Old Player", gold = 900 } };
+        f.User.currentRoomId = 401;
+        f.User.currentCategoryRoomId = 2;
+        f.User.currentRoomType = "beginner";
+        f.User.QueueAnnouncement(new BetResponse());
+        SharedAssets.RoomDealBetModel.Model = new RoomDealBetModel { id = 3 };
+        bool forgottenFirst = false;
+        ChannelLog.Watch(SharedAssets.Event("invalidTokenEvent"), "seen", new List<string>(), () =>
+            forgottenFirst = f.User.Model == null && !f.User.isInit && f.User.currentRoomId == 0 && f.User.accessToken == null);
+
+        f.Net.HandleError(new RequestException(status, body, null), canRetry: true);
+
+        // Told on the login screen, not in the scene that is ending; logged once.
+        Assert.Equal(new[] { "invalidTokenEvent" }, f.Raised);
+        Assert.True(forgottenFirst);
+        Assert.Equal(NetFixture.Text(reasonKey), f.User.loginReason);
+        Assert.Equal(new[] { NetFixture.Text(reasonKey) }, f.ErrorLines.ToArray());
+        Assert.Equal((0, 0, ""), (f.User.currentCategoryRoomId, f.User.currentRoomId, f.User.currentRoomType));
+        Assert.False(f.User.HasAnnouncements());
+        Assert.False(SharedAssets.RoomDealBetModel.isInit);
+        Assert.Null(SharedAssets.RoomDealBetModel.Model);
+        Assert.Null(f.Credentials.Get("token"));
     }
 }

@@ -291,6 +291,7 @@ public sealed class RealPathTests : IDisposable
         // Log in again with a new PIN: the game selection with the new level.
         var login = Find<LoginMenu>();
         host.Step(2);
+        CloseTheErrorBanner();
         login.loginMobileInput!.Text = Phone.Substring(3);
         Tap(login.loginGetPinButton!);
         steps.Step("login PIN sent", () => login.loginResendPinTime > 0, 15);
@@ -307,6 +308,64 @@ public sealed class RealPathTests : IDisposable
         Assert.Single(errors);
         errors.Clear();
         PlayBullMatch(server);
+    }
+
+    [Fact]
+    public async Task AfterTheServerRestartsTheLoginSaysWhyAndTheNextSignInShowsWhoSignedIn()
+    {
+        const string OtherPhone = "+6591230088";
+        var first = await TestServers.StartAsync(runRooms: true, speed: 4);
+        int port = new Uri(first.BaseUrl).Port;
+        ServerSettings.Current = ServerSettings.For(ServerEnvEnum.Development, first.BaseUrl, first.WebSocketUrl);
+        SharedAssets.StringEvent("errorMessageEvent").RegisterListener(new ErrorListener(errors));
+        var token = first.CreateAccount(Phone, "First Player");
+        Services.Credentials.Set(UserModelSO.TokenKey, token.Token);
+        Services.Credentials.Set(UserModelSO.TokenExpireKey, token.Expire);
+        ClientBoot.Start();
+        Assert.True(RunUntil(() => Loaded(BootSceneParts.GameSelectionSceneName)), Diagnostics());
+        Assert.Equal("First Player", Find<PlayerProfile>().playerNameText!.Value);
+
+        // The server restarts on the same address without the old sessions; another player has an account there.
+        await first.DisposeAsync();
+        await using var server = await TestServers.StartAsync(runRooms: true, speed: 4, o => o.Port = port);
+        server.CreateAccount(OtherPhone, "Second Player", gold: 4321.5);
+        lock (server.State.Gate)
+        {
+            var game = server.State.Accounts.FindByPhone(OtherPhone)!.User.UserGame;
+            (game.Gem, game.Level, game.Xp) = (17, 6, 120);
+        }
+
+        // Entering a game asks for its rooms: refused, back to the login, which says why.
+        Tap(Tile("BaiJiaLe"));
+        Assert.True(RunUntil(() => SceneName == BootSceneParts.SplashSceneName && FindAll<LoginMenu>().FirstOrDefault() is { } m
+            && m.Object.ActiveInHierarchy, 20), Diagnostics());
+        Assert.Equal(new[] { "Invalid Token".Translate() }, errors);
+        var banner = Find<ErrorDisclaimerPanel>();
+        Assert.True(RunUntil(() => banner.banner!.ActiveInHierarchy, 2), Diagnostics());
+        Assert.Equal("Invalid Token".Translate(), banner.errorMessageText!.Value);
+        Assert.Null(SharedAssets.UserModel.Model);
+        Assert.Equal(0, SharedAssets.UserModel.currentRoomId);
+        Assert.False(SharedAssets.RoomDealBetModel.isInit);
+
+        // The other player signs in: the header is theirs, as the server keeps it.
+        var login = Find<LoginMenu>();
+        host.Step(2);
+        CloseTheErrorBanner();
+        login.loginMobileInput!.Text = OtherPhone.Substring(3);
+        Tap(login.loginGetPinButton!);
+        Assert.True(RunUntil(() => login.loginResendPinTime > 0), Diagnostics());
+        login.loginPinInput!.Text = server.GetLastPin(OtherPhone)!;
+        Tap(login.loginButtonText!.Object.Parent!);
+        Assert.True(RunUntil(() => Loaded(BootSceneParts.GameSelectionSceneName)), Diagnostics());
+        var header = Find<PlayerProfile>();
+        var record = server.GetUser(OtherPhone)!.UserGame;
+        Assert.Equal(record.Name, header.playerNameText!.Value);
+        Assert.Equal(GameUtil.FormatDouble(record.Gold), header.playerCurrentGoldText!.Value);
+        Assert.Equal(GameUtil.FormatDouble(record.Gem), header.playerCurrentGemText!.Value);
+        Assert.Equal(record.Level.ToString(System.Globalization.CultureInfo.InvariantCulture), header.playerCurrentLevelText!.Value);
+        Assert.Equal(server.GetUser(OtherPhone)!.Id, SharedAssets.UserModel.Model!.id);
+        AssertListenersBelongToTheActiveScene();
+        Assert.Single(errors);
     }
 
     [Fact]
@@ -461,6 +520,15 @@ public sealed class RealPathTests : IDisposable
         Tap(menu.Object.Find("Board/Confirm")!);
         Assert.False(menu.Object.ActiveSelf);
         return menu;
+    }
+
+    /// <summary>Taps the error banner away, as a player who has read it does.</summary>
+    private void CloseTheErrorBanner()
+    {
+        var panel = Find<ErrorDisclaimerPanel>();
+        Assert.True(panel.IsShowing, "no error banner is up");
+        Tap(panel.closeMenuButton!);
+        Assert.True(RunUntil(() => !panel.banner!.ActiveInHierarchy && !panel.closeMenuButton!.Object.ActiveInHierarchy, 2), Diagnostics());
     }
 
     private void SignUp(LocalGameServer server)

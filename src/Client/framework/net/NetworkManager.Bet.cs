@@ -91,7 +91,7 @@ public partial class NetworkManager
         {
             // Everything is checked before anything is written, so a bad answer changes nothing.
             var record = answer.room_deal_bet ?? throw new JsonFormatException("answer without a bet record");
-            var game = answer.user?.user_game ?? throw new JsonFormatException("answer without a game record");
+            var game = answer.user?.GameRecordRead ?? throw new JsonFormatException("answer without a game record");
             var stored = StoredGame();
             roomDealBetModelSO.Model = record;
             stored.gold = game.gold;
@@ -112,7 +112,7 @@ public partial class NetworkManager
         Send(HttpRequestSpec.Post, "/api/v1/rooms/" + Dec(roomId) + "/instant_bet", body, auth: true, cover: false, b =>
         {
             var answer = Read<InstantBetResult>(b);
-            var game = answer.user?.user_game ?? throw new JsonFormatException("answer without a game record");
+            var game = answer.user?.GameRecordRead ?? throw new JsonFormatException("answer without a game record");
             var deal = answer.room_deal ?? throw new JsonFormatException("answer without a deal");
             var record = answer.room_deal_bet ?? throw new JsonFormatException("answer without a bet record");
             var stored = StoredGame();

@@ -28,7 +28,7 @@ public partial class NetworkManager
         Send(HttpRequestSpec.Put, "/api/v1/me/profile", body, auth: true, cover: false, b =>
         {
             var user = Read<UserModel>(b);
-            StoredUser().user_game = user.user_game ?? throw new JsonFormatException("answer without a game record");
+            StoredUser().user_game = user.GameRecordRead ?? throw new JsonFormatException("answer without a game record");
             refreshPlayerInformationEvent?.Raise();
         }, WithoutRetry);
     }
@@ -87,11 +87,14 @@ public partial class NetworkManager
     /// <summary>Loads the weekly leaderboard's information.</summary>
     public void GetLeaderboardInfo()
     {
+        // Start-up waits for it like for the catalogues, so a lost answer there offers the retry panel;
+        // the weekly refresh of a loaded one fails quietly as before.
+        var failure = leaderboardInfoSO.isInit ? WithoutRetry : WithRetry;
         Get<LeaderboardInfoModel>("/api/v1/leaderboard/info", info =>
         {
             leaderboardInfoSO.Model = info;
             networkGetLeaderboardInfoSuccessEvent?.Raise();
-        }, WithoutRetry);
+        }, failure);
     }
 
     /// <summary>Tells the server that the player has seen last week's result.</summary>
@@ -141,7 +144,7 @@ public partial class NetworkManager
         Send(HttpRequestSpec.Post, "/api/v1/me/purchase", body, auth: true, cover: true, b =>
         {
             var user = Read<UserModel>(b);
-            var gold = (user.user_game ?? throw new JsonFormatException("answer without a game record")).gold;
+            var gold = (user.GameRecordRead ?? throw new JsonFormatException("answer without a game record")).gold;
             StoredGame().gold = gold;
             refreshPlayerInformationEvent?.Raise();
             networkPurchaseSuccessEvent?.Raise();

@@ -62,7 +62,8 @@ public partial class NetworkManager : Component
     /// The error routine. Only failures of the HTTP request itself are reported: no answer opens the
     /// retry panel (with <paramref name="canRetry"/>) or shows "Unable Connect Server"; otherwise the
     /// server's error body picks the text, which is logged and raised on <c>errorMessageEvent</c>.
-    /// A 401 first drops the refused token and raises <c>invalidTokenEvent</c>.
+    /// A 401 forgets the refused session's player and raises <c>invalidTokenEvent</c>; its text is kept for the
+    /// login screen to show instead of being raised here.
     /// </summary>
     public void HandleError(Exception err, bool canRetry)
     {
@@ -81,11 +82,15 @@ public partial class NetworkManager : Component
         }
         else if (record.err_code == 401)
         {
-            // The server refused the token: forget it before anyone answers the channel, so that the
-            // start-up chain leads to a new login instead of going round with the same token.
-            DropAccessToken();
+            // The server refused the token: forget it and the player it stood for before anyone answers the
+            // channel, so that the start-up chain leads to a new login that loads whoever signs in. The login
+            // screen tells why (the refusal may come in a scene that is ending).
+            var reason = Localize(string.IsNullOrEmpty(record.message) ? "Invalid Token" : record.message);
+            Log.Error(reason);
+            ForgetPlayer();
+            userModelSO.loginReason = reason;
             invalidTokenEvent?.Raise();
-            key = record.message ?? "";
+            return;
         }
         else if (string.IsNullOrEmpty(record.message))
         {
@@ -128,10 +133,11 @@ public partial class NetworkManager : Component
     internal static string Localize(string key) =>
         LocalizationService.Instance?.GetTextByKey(key) ?? (string.IsNullOrEmpty(key) ? LocalizationService.EmptyKeyText : key);
 
-    /// <summary>Forgets the access token and its expiry, in memory and in every storage.</summary>
-    internal void DropAccessToken()
+    /// <summary>Forgets the player of a refused session: the player store (token included) and the bet record.</summary>
+    internal void ForgetPlayer()
     {
-        userModelSO?.ForgetAccessToken();
+        userModelSO?.ForgetPlayer();
+        roomDealBetModelSO?.ResetState();
     }
 
     // ----- transport -----

@@ -4,7 +4,8 @@ namespace Client.Framework.Boot.Panels;
 
 /// <summary>
 /// The error banner: every text raised on <c>errorMessageEvent</c> slides in with it and leaves when the close
-/// area is tapped. A fatal message (<c>fatalErrorMessageEvent</c>) stays: the animation stops, the close area
+/// area is tapped, when the current room moves to another phase, or after <see cref="HideAfterSeconds"/>: at a
+/// table a refusal must not stay over the phase label and the timer into the next rounds. A fatal message (<c>fatalErrorMessageEvent</c>) stays: the animation stops, the close area
 /// turns into a dark cover that takes every tap, and the message sits in the middle of the screen until the
 /// scene ends.
 /// </summary>
@@ -25,22 +26,54 @@ public class ErrorDisclaimerPanel : Component
     /// <summary>The banner's close mark; a fatal message has none.</summary>
     public SceneObject? closeMark;
 
+    /// <summary>How long a message stays when nothing closes it sooner (real time).</summary>
+    public const float HideAfterSeconds = 4f;
+
+    /// <summary>The current room and its phase, read when a message comes and when a room changes phase.</summary>
+    public UserModelSO? userModelSO;
+
     public bool IsFatal { get; private set; }
+
+    /// <summary>Whether a message is up (shown and not yet closed).</summary>
+    public bool IsShowing => hideAt >= 0;
+
+    private double hideAt = -1;
+    private RoomPhase shownInPhase;
 
     /// <summary>Listener of <c>errorMessageEvent</c>; the text arrives localized.</summary>
     public void ShowErrorMessage(string message)
     {
         if (errorMessageText != null) errorMessageText.Value = message ?? "";
         animator?.SetTrigger(ShowTrigger);
+        if (IsFatal) return;
+        hideAt = Time.RealtimeSinceStartup + HideAfterSeconds;
+        shownInPhase = userModelSO?.RoomPhase ?? RoomPhase.None;
     }
 
     /// <summary>The close button.</summary>
-    public void Close() => animator?.SetTrigger(HideTrigger);
+    public void Close()
+    {
+        hideAt = -1;
+        animator?.SetTrigger(HideTrigger);
+    }
+
+    /// <summary>Listener of <c>roomPhaseChangeEvent</c>: the message goes when the current room starts another phase.</summary>
+    public void OnRoomPhaseChange(int roomId)
+    {
+        if (!IsShowing || IsFatal || userModelSO == null || roomId == 0 || roomId != userModelSO.currentRoomId) return;
+        if (userModelSO.RoomPhase != shownInPhase) Close();
+    }
+
+    protected override void Update()
+    {
+        if (IsShowing && !IsFatal && Time.RealtimeSinceStartup >= hideAt) Close();
+    }
 
     /// <summary>Listener of <c>fatalErrorMessageEvent</c>: a message that cannot be closed.</summary>
     public void ShowFatalErrorMessage(string message)
     {
         IsFatal = true;
+        hideAt = -1;
         if (animator != null) animator.Enabled = false;
         if (errorMessageText != null) errorMessageText.Value = message ?? "";
         if (closeMenuButton != null)

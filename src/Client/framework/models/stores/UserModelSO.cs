@@ -35,6 +35,11 @@ public class UserModelSO
     /// <summary>The in-app purchase service's controller, kept by the shop.</summary>
     public object? m_StoreController;
     public bool isInit;
+    /// <summary>
+    /// Why the player was sent back to the login (the server refused the session), for the login screen to tell;
+    /// the refusal may come in a scene that is about to end.
+    /// </summary>
+    public string? loginReason;
 
     public UserModel? Model
     {
@@ -67,6 +72,33 @@ public class UserModelSO
         if (forgetToken) ForgetAccessToken();
         LoadStoredToken();
         CheckLocalization();
+    }
+
+    /// <summary>
+    /// Forgets the player whose session the server refused: the record, the token, the room the player was in
+    /// and the announcements queued for them; the version, environment, scene and language stay. The next login
+    /// then loads the player who signs in.
+    /// </summary>
+    public void ForgetPlayer()
+    {
+        model = null;
+        isInit = false;
+        currentRoomId = 0;
+        currentCategoryRoomId = 0;
+        currentRoomType = "";
+        currentInstantGameID = 0;
+        roomDealBets = Array.Empty<RoomDealBetModel>();
+        instantRoomDeal = null;
+        winningAnnouncements = new Queue<BetResponse>();
+        ForgetAccessToken();
+    }
+
+    /// <summary>The reason the login screen is to tell, once.</summary>
+    public string? TakeLoginReason()
+    {
+        var reason = loginReason;
+        loginReason = null;
+        return reason;
     }
 
     /// <summary>Drops the token and its expiry from memory, the protected storage and any copy an older install left in the preferences.</summary>

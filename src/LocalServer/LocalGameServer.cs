@@ -87,6 +87,23 @@ public sealed class LocalGameServer : IAsyncDisposable
             }
             return next(http);
         });
+        if (State.Options.DropAnswer is { } drop)
+        {
+            app.Use(async (http, next) =>
+            {
+                if (!drop(http.Request.Method + " " + http.Request.Path.Value))
+                {
+                    await next(http);
+                    return;
+                }
+                // The work is done; what it writes goes nowhere and the connection ends without an answer.
+                var body = http.Response.Body;
+                http.Response.Body = new MemoryStream();
+                try { await next(http); }
+                finally { http.Response.Body = body; }
+                http.Abort();
+            });
+        }
         // Refusals made by the routing itself still carry a NetworkError body: an unknown path (404) and a known path
         // with another verb (405, with the verbs it takes in "Allow").
         app.UseStatusCodePages(context =>

@@ -82,6 +82,12 @@ public sealed class LocalServerOptions
     /// <summary>Operational log lines (start, stop, errors). Defaults to the console. Never receives tokens or PINs.</summary>
     public Action<string>? Log { get; set; }
 
+    /// <summary>
+    /// Test aid: requests for which this answers true (given "METHOD /path") are carried out in full, then the
+    /// connection is dropped instead of answering, as when an answer is lost on the way. Off (null) by default.
+    /// </summary>
+    public Func<string, bool>? DropAnswer { get; set; }
+
     /// <summary>Deal generators by game id, replacing the built-in ones.</summary>
     public IDictionary<int, IDealGenerator> DealGenerators { get; } = new Dictionary<int, IDealGenerator>();
 }

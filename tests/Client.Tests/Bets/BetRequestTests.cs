@@ -191,19 +191,39 @@ public class BetRequestTests
         Assert.Equal(new[] { "betError:7" }, errors);
     }
 
-    [Fact]
-    public void ABetWithoutAnswerIsTakenBackAndReportsNoConnection()
+    public static TheoryData<string, string?, int, double> LostAnswers() => new()
+    {
+        // the server's record of this deal shows no bet: taken back
+        { "no bet held", "{\"user\":{\"user_game\":{\"gold\":1000}},\"room_deal_bet\":{\"id\":0,\"room_deal_id\":77}}", 0, 1000 },
+        // a record of this deal: the server may hold it, it stays; the gold follows the server
+        { "bet held", "{\"user\":{\"user_game\":{\"gold\":900}},\"room_deal_bet\":{\"id\":5,\"room_deal_id\":77}}", 100, 900 },
+        // the server already moved to another deal: it cannot tell, so the bet stays
+        { "other deal", "{\"user\":{\"user_game\":{\"gold\":900}},\"room_deal_bet\":{\"id\":0,\"room_deal_id\":78}}", 100, 900 },
+        // the question gets no answer either: the bet stays
+        { "no answer again", null, 100, 1000 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LostAnswers))]
+    public void ABetWithoutAnswerReportsNoConnectionAndFollowsWhatTheServerHolds(string what, string? recordAnswer, int keptAmount, double gold)
     {
         using var f = InGame(2);
+        ChannelLog.Watch(SharedAssets.IntEvent("networkBetErrorEvent"), "networkBetErrorEvent", f.Raised);
+        SharedAssets.Rooms.Get(RoomId)!.room_deals = new List<RoomDealModel> { new() { id = 77 } };
         var book = f.Net.myBettingDetail;
         book.RefreshCurrentPlacedBetAreaAmount();
         book.PlaceBetWithChip(BetAreaEnum.Xuan, new ChipModel { value = 100 });
         f.Http.EnqueueNoAnswer();
+        if (recordAnswer == null) f.Http.EnqueueNoAnswer();
+        else f.Http.EnqueueResponse(200, recordAnswer);
         f.Net.Bet(RoomId);
         f.Settle();
-        Assert.Equal(0, book.BetAmount);
-        Assert.Contains("errorMessageEvent:" + NetFixture.Text("Unable Connect Server"), f.Raised);
+        Assert.True(keptAmount == book.BetAmount, what);
+        Assert.Equal(gold, f.User.Model!.user_game.gold);
+        Assert.Equal(keptAmount == 0, f.Raised.Contains("networkBetErrorEvent:" + RoomId));
+        Assert.Single(f.Raised, r => r == "errorMessageEvent:" + NetFixture.Text("Unable Connect Server"));
         Assert.DoesNotContain(f.Raised, r => r.StartsWith("showPreloadRetryPanelEvent", StringComparison.Ordinal));
+        Assert.EndsWith("/api/v1/me/rooms/" + RoomId + "/bet_result", f.Http.LastRequest!.Url);
     }
 
     [Fact]

@@ -3,10 +3,11 @@ namespace Client.Framework.Net;
 /// <summary>
 /// The requests that place and settle bets in the shared rooms: the bet with a body shaped by the
 /// scene's game, the banker bid, the bet result and the lucky wheel's instant bet.
-/// <para>A bet the server refuses is taken back out of the player's ledger, so that the table, the
-/// limits, the gold test and the leave test count only what the server holds; then
+/// <para>A bet the server refuses (an error answer) is taken back out of the player's ledger, so that the
+/// table, the limits, the gold test and the leave test count only what the server holds; then
 /// <c>networkBetErrorEvent</c> is raised with the room id for the table to redraw its chips from
-/// the ledger. A failed instant bet asks the server for the player's gold, since the wheel lowers
+/// the ledger. A bet whose answer never came may be held by the server: the round's bet record is
+/// asked for, and the bet is taken back only when that record shows none. A failed instant bet asks the server for the player's gold, since the wheel lowers
 /// the stored gold before it sends; <c>networkInstantBetErrorEvent</c> tells the wheel to give the stake back
 /// meanwhile.</para>
 /// </summary>
@@ -64,8 +65,50 @@ public partial class NetworkManager
             e =>
             {
                 HandleError(e, false);
-                TakeBackRefusedBet(roomId, sent, replaces, dealId);
+                switch (BetOutcome(e))
+                {
+                    case BetFailure.Refused:
+                        TakeBackRefusedBet(roomId, sent, replaces, dealId);
+                        break;
+                    case BetFailure.Unknown:
+                        AskWhetherTheBetIsHeld(roomId, sent, replaces, dealId);
+                        break;
+                }
             });
+    }
+
+    private enum BetFailure { Refused, Unknown, Taken }
+
+    /// <summary>
+    /// What a failed bet means: the server's error answer refused it; without an answer (a time-out, a dropped
+    /// connection, a page that is not the server's) the server may hold it; an answer of success whose handling
+    /// failed means the server took it.
+    /// </summary>
+    private static BetFailure BetOutcome(Exception e) => e switch
+    {
+        RequestException r when ReadErrorBody(r.BodyText) != null => BetFailure.Refused,
+        RequestException => BetFailure.Unknown,
+        _ => BetFailure.Taken,
+    };
+
+    /// <summary>
+    /// A bet whose answer was lost: the round's bet record on the server decides. Only a record of this deal that
+    /// shows no bet at all takes the sent amounts back; otherwise the bet stays, since the server may hold it, and
+    /// the round's result settles it. The player's gold follows the server's either way.
+    /// </summary>
+    private void AskWhetherTheBetIsHeld(int roomId, BettingDetail.SentBet sent, bool replaces, long dealId)
+    {
+        Get<BetResponse>("/api/v1/me/rooms/" + Dec(roomId) + "/bet_result", answer =>
+        {
+            var record = answer.room_deal_bet;
+            bool noBet = record != null && record.id == 0 && dealId != 0 && record.room_deal_id == dealId;
+            if (answer.user?.GameRecordRead is { } game && userModelSO.Model?.user_game is { } stored)
+            {
+                stored.gold = game.gold;
+                refreshPlayerInformationEvent?.Raise();
+            }
+            if (noBet) TakeBackRefusedBet(roomId, sent, replaces, dealId);
+        }, Ignored);
     }
 
     /// <summary>Sends the banker bid; the answer becomes the player's bet record. Raises nothing.</summary>

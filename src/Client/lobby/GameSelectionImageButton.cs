@@ -10,10 +10,18 @@ public class GameSelectionImageButton : Component
     public Text? gameTitleText;
     /// <summary>The name key shown when the tile has no scene configuration.</summary>
     public string gameNameKey = "";
+    /// <summary>What a tile without a scene opens instead (a screen of this scene); until it is set the tile says the game is coming.</summary>
+    public Action? open;
+    /// <summary>Where the "coming soon" text is told (the error banner).</summary>
+    public StringGameEvent? comingSoonEvent;
+
+    public const string ComingSoonKey = "Coming Soon";
 
     public void ToScene()
     {
         if (sceneConfigSO != null) SceneChangeEvent?.Raise(sceneConfigSO);
+        else if (open != null) open();
+        else comingSoonEvent?.Raise(ComingSoonKey.Translate());
     }
 
     public void UpdateLocalization()

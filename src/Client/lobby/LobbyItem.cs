@@ -62,9 +62,6 @@ public class LobbyItem : EventRoom
 
     public void UpdatePhaseTexts() { }
 
-    // A room without bet areas has no ante to show.
-    private static string AnteText(RoomModel room) => room.minBet == int.MaxValue ? "-" : GameUtil.FormatDouble(room.minBet);
-
     public void UpdateLocalization()
     {
         var room = Room;
@@ -74,17 +71,15 @@ public class LobbyItem : EventRoom
         if (roomNameText != null) roomNameText.Value = (category != null ? category.name : room.name).Translate();
         if (category == null)
         {
-            if (anteText != null) anteText.Value = string.Format(ic, "{0}:{1}", "Ante".Translate(), AnteText(room));
-            if (minEntryText != null) minEntryText.Value = string.Format(ic, "{0}:{1}", "Limit".Translate(), GameUtil.FormatDouble(room.min_gold));
+            if (anteText != null) anteText.Value = GameUtil.Labelled("Ante", GameUtil.AnteText(room));
+            if (minEntryText != null) minEntryText.Value = GameUtil.Labelled("Limit", GameUtil.FormatDouble(room.min_gold));
             if (betLimitText != null) betLimitText.Value = "";
         }
         else
         {
             if (anteText != null) anteText.Value = "";
-            if (minEntryText != null) minEntryText.Value = string.Format(ic, "{0}:{1}", "Limit".Translate(), GameUtil.FormatDouble(category.min_gold));
-            if (betLimitText != null)
-                betLimitText.Value = "bet limit".Translate() + ": " +
-                    (category.max_bet != 0 ? GameUtil.FormatDouble(category.max_bet) : "unlimited".Translate());
+            if (minEntryText != null) minEntryText.Value = GameUtil.Labelled("Limit", GameUtil.FormatDouble(category.min_gold));
+            if (betLimitText != null) betLimitText.Value = GameUtil.Labelled("bet limit", GameUtil.BetLimitText(category));
         }
         if (roomLockedText != null && category != null)
             roomLockedText.Value = string.Format(ic, "Require level {0} To Enter".Translate(), category.level_requirement);

@@ -88,6 +88,7 @@ public static class LobbyWidgets
         hit.Color = new Color(0, 0, 0, 1);
         var toggle = avatar.AddComponent<Button>();
         toggle.OnClick.Bind(profile, p => p.toggleExpDetails());
+        profile.expDetailToggle = avatar;
 
         float tx = x + 150;
         profile.playerNameText = Widgets.Label(root, "Name", Place.TopLeft(new Vector2(tx, 14)), new Vector2(460, 54), new LabelStyle(42, LobbyPalette.Ink, TextStyle.Bold, 20, TextAlign.Left));
@@ -403,6 +404,8 @@ public static class LobbyWidgets
         tile.timerText = Ribbon(onEvent, "Timer", LobbyArt.Ribbon);
         tile.roomOnEvent = onEvent;
         onEvent.SetActive(false);
+        // A locked room still says which room it is: its name lies over the shades.
+        tile.roomNameText.Object.SetAsLastSibling();
         return tile;
     }
 
@@ -441,6 +444,7 @@ public static class LobbyWidgets
         tile.sceneConfigSO = config;
         tile.gameNameKey = nameKey;
         tile.SceneChangeEvent = SharedAssets.SceneConfigEvent(Channels.SceneChange);
+        tile.comingSoonEvent = SharedAssets.StringEvent(Channels.ErrorMessage);
         tile.gameTitleText = Widgets.Label(o, "Title", Place.TopLeft(new Vector2(14, 182)), new Vector2(GameTileWidth - 28, 50), new LabelStyle(34, LobbyPalette.Ink, TextStyle.Bold, 20, TextAlign.Center));
         button.OnClick.Bind(tile, t => t.ToScene());
         SceneWiring.Listen(o, SharedAssets.Event(Channels.LanguageChange), tile, t => t.UpdateLocalization());

@@ -36,6 +36,8 @@ public class PlayerProfile : Component
     /// <summary>Carries the detail's new visibility.</summary>
     public BoolGameEvent? showPlayerExpDetailEvent;
     public bool playerExpDetailIsShown;
+    /// <summary>What opens and closes the experience detail (the avatar); a press anywhere else closes it.</summary>
+    public SceneObject? expDetailToggle;
 
     /// <summary>Keeps only a bubble that fits on the screen.</summary>
     protected override void Start()
@@ -90,6 +92,14 @@ public class PlayerProfile : Component
     public Vector2 PlayerProfileImagePosition => playerProfileImage?.Transform.Position ?? Transform.Position;
 
     /// <summary>The header's button: flips the detail's visibility and announces it.</summary>
+    /// <summary>An open experience detail closes on a press anywhere but on its own toggle.</summary>
+    protected override void Update()
+    {
+        if (!playerExpDetailIsShown || !Input.PointerDown) return;
+        if (expDetailToggle != null && expDetailToggle.Transform.WorldRect.Contains(Input.PointerPosition)) return;
+        toggleExpDetails();
+    }
+
     public void toggleExpDetails()
     {
         playerExpDetailIsShown = !playerExpDetailIsShown;

@@ -60,9 +60,14 @@ public sealed class HeadlessHost : IDisposable
     public void InjectKey(Key k) => Loop.InputFeed.KeysDown.Add(k);
     public void InjectText(string s) => Loop.InputFeed.Text.Append(s);
 
-    /// <summary>Presses and releases at a point over two frames.</summary>
+    /// <summary>
+    /// Presses and releases at a point over two frames, as a finger does once what just opened is on the screen:
+    /// while presses are held after an opening it waits first (<see cref="Engine.UI.UIEvents.HoldsPresses"/>; the
+    /// injection methods press at once).
+    /// </summary>
     public void Tap(Vector2 p)
     {
+        for (int i = 0; i < 120 && Engine.UI.UIEvents.HoldsPresses; i++) Step();
         InjectPointerDown(p);
         Step();
         InjectPointerUp(p);

@@ -11,6 +11,9 @@ namespace Engine.UI;
 /// full-screen graphic takes every tap. Each event goes to the nearest enabled component on the hit object or its
 /// ancestors that handles it. A click needs the press and the release on the same click handler and no drag
 /// in between; a drag starts when the pointer moves <see cref="DragThreshold"/> away from the press.
+/// For <see cref="OpeningHoldSeconds"/> after a scene or a screen opens (<see cref="HoldPresses"/>) no press is
+/// taken, and one begun before it ends without a click: the rest of a double tap meant for what was there before
+/// must not act on what appears under the pointer.
 /// </summary>
 public static class UIEvents
 {
@@ -21,11 +24,35 @@ public static class UIEvents
     private static bool s_pressing, s_dragging;
     private static Vector2 s_pressPos, s_lastPos;
     private static InputField? s_focused;
+    private static double s_holdUntil;
+
+    /// <summary>Real seconds after an opening during which presses are not taken (a quick second tap is shorter).</summary>
+    public const float OpeningHoldSeconds = 0.3f;
+
+    private static readonly Action<Scene> s_onSceneLoaded = _ => HoldPresses();
 
     static UIEvents()
     {
         EngineLoop.ResetHooks += OnReset;
+        WatchScenes();
     }
+
+    // An engine reset clears the scene manager's subscribers: the hold is subscribed again after each.
+    private static void WatchScenes()
+    {
+        SceneManager.SceneLoaded -= s_onSceneLoaded;
+        SceneManager.SceneLoaded += s_onSceneLoaded;
+    }
+
+    /// <summary>Something new opened: presses are not taken for a moment, and the one under way is dropped.</summary>
+    public static void HoldPresses()
+    {
+        s_holdUntil = Time.RealtimeSinceStartup + OpeningHoldSeconds;
+        ClearPress();
+    }
+
+    /// <summary>True while presses are held after an opening.</summary>
+    public static bool HoldsPresses => Time.RealtimeSinceStartup < s_holdUntil;
 
     /// <summary>Reference pixels the pointer must move while pressed before a drag begins.</summary>
     public static float DragThreshold { get; set; } = 10f;
@@ -51,6 +78,8 @@ public static class UIEvents
     private static void OnReset()
     {
         ClearPress();
+        s_holdUntil = 0;
+        WatchScenes();
         s_focused = null;
         EngineLoop.AfterInput = s_process;
     }
@@ -69,7 +98,7 @@ public static class UIEvents
     public static void Process()
     {
         var pos = Input.PointerPosition;
-        if (Input.PointerDown) PointerDown(pos);
+        if (Input.PointerDown && !HoldsPresses) PointerDown(pos);
         if (s_pressing) PointerMove(pos);
         if (Input.PointerUp) PointerUp(pos);
         float wheel = Input.ScrollDelta;

@@ -180,11 +180,56 @@ public class LobbyEntryTests
         using var _ = f;
         var shown = lobby.lobbyItems.Where(t => t.Object.ActiveSelf).ToList();
         Assert.Equal(new[] { "trial", "beginner" }, shown.Select(t => t.roomType));
-        Assert.Equal(LobbyFixture.T("Ante") + ":10", shown[1].anteText!.Value);
-        Assert.Equal(LobbyFixture.T("Limit") + ":1,000", shown[1].minEntryText!.Value);
+        Assert.Equal(LobbyFixture.T("Ante") + ": 10", shown[1].anteText!.Value);
+        Assert.Equal(LobbyFixture.T("Limit") + ": 1,000", shown[1].minEntryText!.Value);
         Assert.Equal(LobbyFixture.T("beginner room"), shown[1].roomNameText!.Value);
         lobby.EnterFromTile(shown[1]);
         Assert.Equal("beginner", User.currentRoomType);
         Assert.Equal(0, User.currentRoomId);
+    }
+
+    [Fact]
+    public void AGameTileWithoutAScreenSaysItIsComingUntilSomethingOpensFromIt()
+    {
+        using var f = new LobbyFixture();
+        GameSelectionImageButton tile = null!;
+        var scenes = new List<string[]>();
+        SharedAssets.SceneConfigEvent("sceneChangeEvent").RegisterListener(new LobbyFixture.Recorder(scenes.Add));
+        f.Load(scene => tile = LobbyWidgets.GameTile(scene.Canvas, new System.Numerics.Vector2(100, 100), "GameTiles/XingYunZhuanPan", null, "XingYunZhuanPan"));
+        f.Host.Tap(tile.Object.Transform.WorldRect.Center);
+        Assert.Equal(new[] { LobbyFixture.T(GameSelectionImageButton.ComingSoonKey) }, f.Errors);
+        Assert.NotEqual(GameSelectionImageButton.ComingSoonKey, f.Errors[0]);
+        Assert.Empty(scenes);
+
+        int opened = 0;
+        tile.open = () => opened++;
+        f.Host.Tap(tile.Object.Transform.WorldRect.Center);
+        Assert.Equal(1, opened);
+        Assert.Single(f.Errors);
+    }
+
+    [Fact]
+    public void AreaLobbyTilesOfRoomsWithoutCategoriesShowTheirStakes()
+    {
+        using var f = new LobbyFixture();
+        var room = new RoomModel
+        {
+            id = 401, name = "beginner room", min_gold = 1000,
+            bet_areas = new[] { new BetAreaModel { key = "xian_gold", min_bet = 10, max_bet = 5000 }, new BetAreaModel { key = "draw_gold", min_bet = 10, max_bet = 500 } },
+        };
+        room.SetupMinMaxBets();
+        SharedAssets.Rooms.InitCollection(new[] { room });
+        BaiJiaLe.LobbyItem item = null!;
+        f.Load(scene =>
+        {
+            item = SceneObject.CreateUI("Tile", scene.Canvas).AddComponent<BaiJiaLe.LobbyItem>();
+            item.roomId = 401;
+            item.roomCollection = SharedAssets.Rooms;
+            item.betLimitText = SceneObject.CreateUI("Limit", item.Object).AddComponent<Text>();
+            item.minEntryText = SceneObject.CreateUI("Entry", item.Object).AddComponent<Text>();
+        });
+        item.UpdateLocalization();
+        Assert.Equal(LobbyFixture.T("bet limit") + ": 10 - 5,000", item.betLimitText.Value);
+        Assert.Equal(LobbyFixture.T("Limit") + ": 1,000", item.minEntryText.Value);
     }
 }

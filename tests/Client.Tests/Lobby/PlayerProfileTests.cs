@@ -94,6 +94,30 @@ public class PlayerProfileTests
     }
 
     [Fact]
+    public void AnOpenBubbleClosesOnATapElsewhereAndTheAvatarStillToggles()
+    {
+        using var f = new LobbyFixture();
+        SetPlayer(2, 10);
+        var header = Header(f);
+        var avatar = header.expDetailToggle!.Transform.WorldRect.Center;
+        f.Host.Tap(avatar);
+        f.Host.Step(30);
+        Assert.True(header.playerExpDetailIsShown);
+        Assert.True(header.Object.Find("ExpDetail")!.ActiveSelf);
+
+        f.Host.Tap(new System.Numerics.Vector2(960, 800));
+        f.Host.Step(30);
+        Assert.False(header.playerExpDetailIsShown);
+        Assert.False(header.Object.Find("ExpDetail")!.ActiveSelf);
+
+        // The avatar opens and closes it as before.
+        f.Host.Tap(avatar);
+        f.Host.Tap(avatar);
+        f.Host.Step(30);
+        Assert.False(header.playerExpDetailIsShown);
+    }
+
+    [Fact]
     public void OnlyTheBubbleThatFitsOnTheScreenStays()
     {
         using var f = new LobbyFixture();

@@ -347,6 +347,6 @@ public class RecordTextTests
     {
         using var scope = new StoreScope();
         Assert.Contains("Free", new UserGameModel().GetRemainingSpinTimeText());
-        Assert.Equal("01:05", new UserGameModel { daily_spin_at = "2024-05-01T13:00:05Z" }.GetRemainingSpinTimeText());
+        Assert.Equal("01:00:05", new UserGameModel { daily_spin_at = "2024-05-01T13:00:05Z" }.GetRemainingSpinTimeText());
     }
 }

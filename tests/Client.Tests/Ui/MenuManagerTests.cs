@@ -234,4 +234,53 @@ public class MenuManagerTests
         public SoundLog(List<string> into) { _into = into; }
         public void OnEventRaised(AudioSO? value) => _into.Add(value?.audioClip ?? "null");
     }
+
+    [Fact]
+    public void A_tap_landing_while_a_scene_or_a_menu_opens_does_not_act_on_what_appears()
+    {
+        using var s = new Setup("A");
+        var menu = s.Menus[0];
+        var button = menu.Object.AddComponent<Image>().Object.AddComponent<Button>();
+        menu.Object.Transform.Stretch();
+        int clicks = 0;
+        button.OnClick.Add(() => clicks++);
+
+        void QuickTap()
+        {
+            s.F.Host.InjectPointerDown(new System.Numerics.Vector2(960, 540));
+            s.F.Host.Step();
+            s.F.Host.InjectPointerUp(new System.Numerics.Vector2(960, 540));
+            s.F.Host.Step();
+        }
+
+        // The second tap of a double tap: the menu has just opened under the pointer.
+        s.Open("A");
+        QuickTap();
+        Assert.Equal(0, clicks);
+        // A press begun before the menu opened ends without a click.
+        s.F.Host.Step(30);
+        s.F.Host.InjectPointerDown(new System.Numerics.Vector2(960, 540));
+        s.F.Host.Step();
+        UIEvents.HoldPresses();
+        s.F.Host.InjectPointerUp(new System.Numerics.Vector2(960, 540));
+        s.F.Host.Step();
+        Assert.Equal(0, clicks);
+        // Once it is on the screen, taps act.
+        s.F.Host.Step((int)(UIEvents.OpeningHoldSeconds * 60) + 2);
+        QuickTap();
+        Assert.Equal(1, clicks);
+
+        // A scene that has just gone live takes no tap either.
+        s.F.Load(scene =>
+        {
+            var o = SceneObject.CreateUI("Under", scene.Canvas);
+            o.Transform.Stretch();
+            o.AddComponent<Image>();
+            o.AddComponent<Button>().OnClick.Add(() => clicks++);
+        }, firstFrame: false);
+        QuickTap();
+        Assert.Equal(1, clicks);
+        s.F.Host.Tap(new System.Numerics.Vector2(960, 540));
+        Assert.Equal(2, clicks);
+    }
 }

@@ -159,7 +159,9 @@ public class StartupTests
 
         client.Steps.Step("forged token refused", () => client.Count("Splash:invalidTokenEvent") == 1, 10);
         Assert.Equal("Splash:networkRefreshToken", client.Raised[1]);
-        Assert.Contains(client.Raised, r => r.StartsWith("Splash:error:", StringComparison.Ordinal));
+        // The reason waits for the login screen, which tells it.
+        Assert.DoesNotContain(client.Raised, r => r.StartsWith("Splash:error:", StringComparison.Ordinal));
+        Assert.False(string.IsNullOrEmpty(client.User.loginReason));
         Assert.Null(client.User.accessToken);
         Assert.Empty(client.Credentials.Values);
 

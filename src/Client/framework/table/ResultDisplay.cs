@@ -102,18 +102,16 @@ public class ResultDisplay : Component
         if (net < 0)
         {
             SetActive(goldLoseDisplay, true);
-            SetText(playerCurrentGoldLoseText, "-" + Format(gold));
+            SetText(playerCurrentGoldLoseText, "-" + GameUtil.CounterText(gold, net));
         }
         else if (net > 0)
         {
             SetActive(goldWonDisplay, true);
-            SetText(playerCurrentGoldWonText, "+" + Format(gold));
-            SetText(playerCurrentGemGainText, "+" + Format(gem));
-            SetText(playerCurrentXPGainText, "+" + Format(xp));
+            SetText(playerCurrentGoldWonText, "+" + GameUtil.CounterText(gold, net));
+            SetText(playerCurrentGemGainText, "+" + GameUtil.CounterText(gem, record.gem_reward));
+            SetText(playerCurrentXPGainText, "+" + GameUtil.CounterText(xp, record.xp_reward));
         }
     }
-
-    private static string Format(double value) => value.ToString("0.##", CultureInfo.InvariantCulture);
 
     private void HidePanels()
     {

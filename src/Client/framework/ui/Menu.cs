@@ -53,6 +53,8 @@ public abstract class Menu : Component
     private void ShowMenu()
     {
         openMenuAudioSO?.PlayOnce();
+        // A tap landing while the screen opens is meant for what lay there before.
+        if (!Object.ActiveSelf) UIEvents.HoldPresses();
         Object.SetActive(true);
     }
 }

@@ -37,8 +37,9 @@ public static partial class GameUtil
     }
 
     /// <summary>
-    /// A countdown text. Short form: "1d 01:01:01", "02:05", "45s"; full form: "1 day 01 hour 01 minute 01 second".
-    /// Parts that are 0 are left out.
+    /// A countdown text. Short form: "1d 01:01:01", "01:00:05", "02:05", "45s": from the first part that is not 0
+    /// every later part is written, so a zero in the middle still reads as the right time. Full form: "1 day 01 hour
+    /// 01 minute 01 second", its zero parts left out (each part names its unit).
     /// </summary>
     public static string ConvertToHMS(int seconds, bool isFullName)
     {
@@ -49,26 +50,76 @@ public static partial class GameUtil
         var inv = CultureInfo.InvariantCulture;
 
         stringBuilder.Clear();
+        if (isFullName)
+        {
+            if (days != 0) stringBuilder.Append(days.ToString(inv)).Append(days > 1 ? " days " : " day ");
+            if (hours != 0) stringBuilder.Append(hours.ToString("00", inv)).Append(hours > 1 ? " hours " : " hour ");
+            if (minutes != 0) stringBuilder.Append(minutes.ToString("00", inv)).Append(minutes > 1 ? " minutes " : " minute ");
+            stringBuilder.Append(stringBuilder.Length == 0 ? secs.ToString(inv) : secs.ToString("00", inv));
+            stringBuilder.Append(secs > 1 ? " seconds" : " second");
+            return stringBuilder.ToString();
+        }
+        bool written = false;
         if (days != 0)
         {
-            stringBuilder.Append(days.ToString(inv));
-            stringBuilder.Append(isFullName ? (days > 1 ? " days " : " day ") : "d ");
+            stringBuilder.Append(days.ToString(inv)).Append("d ");
+            written = true;
         }
-        if (hours != 0)
+        if (written || hours != 0)
         {
-            stringBuilder.Append(hours.ToString("00", inv));
-            stringBuilder.Append(isFullName ? (hours > 1 ? " hours " : " hour ") : ":");
+            stringBuilder.Append(hours.ToString("00", inv)).Append(':');
+            written = true;
         }
-        if (minutes != 0)
+        if (written || minutes != 0)
         {
-            stringBuilder.Append(minutes.ToString("00", inv));
-            stringBuilder.Append(isFullName ? (minutes > 1 ? " minutes " : " minute ") : ":");
+            stringBuilder.Append(minutes.ToString("00", inv)).Append(':');
+            written = true;
         }
-        stringBuilder.Append(stringBuilder.Length == 0 ? secs.ToString(inv) : secs.ToString("00", inv));
-        if (isFullName) stringBuilder.Append(secs > 1 ? " seconds" : " second");
-        else if (days == 0 && hours == 0 && minutes == 0) stringBuilder.Append('s');
+        stringBuilder.Append(written ? secs.ToString("00", inv) : secs.ToString(inv));
+        if (!written) stringBuilder.Append('s');
         return stringBuilder.ToString();
     }
+
+    /// <summary>
+    /// The text of a counter running up to <paramref name="target"/>: the running value cut to the target's own
+    /// precision (whole gold counts in whole numbers, an amount with cents in cents), at most two decimals.
+    /// </summary>
+    public static string CounterText(double running, double target)
+    {
+        double scale = DecimalsOf(target) switch { 0 => 1, 1 => 10, _ => 100 };
+        double shown = Math.Truncate(Math.Round(running * scale, 6)) / scale;
+        return shown.ToString("0.##", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The decimals (0, 1 or 2) an amount needs in the two-decimal gold format.</summary>
+    private static int DecimalsOf(double amount)
+    {
+        double cents = Math.Round(Math.Abs(amount) * 100);
+        if (cents % 100 == 0) return 0;
+        return cents % 10 == 0 ? 1 : 2;
+    }
+
+    /// <summary>A labelled value as every tile and panel writes it: the label key's text, a colon and a space, the value.</summary>
+    public static string Labelled(string labelKey, string value) => labelKey.Translate() + ": " + value;
+
+    /// <summary>
+    /// The ante a seated table stakes once per multiplier: the room's lowest bet limit, or in a category room (whose
+    /// limits start at 0) the smallest chip of the category, which the server settles on. "-" for a room with neither.
+    /// </summary>
+    public static string AnteText(RoomModel room)
+    {
+        if (room.have_category)
+        {
+            int smallest = int.MaxValue;
+            foreach (var chip in room.room_chips) if (chip != null && chip.value > 0 && chip.value < smallest) smallest = chip.value;
+            return smallest == int.MaxValue ? "-" : FormatDouble(smallest);
+        }
+        return room.minBet == int.MaxValue ? "-" : FormatDouble(room.minBet);
+    }
+
+    /// <summary>A category's bet limit: its highest bet, or "unlimited" when it has none.</summary>
+    public static string BetLimitText(RoomCategoryModel category) =>
+        category.max_bet != 0 ? FormatDouble(category.max_bet) : "unlimited".Translate();
 
     public static int ConvertDayToSeconds(int numOfDays) => numOfDays * 86400;
 

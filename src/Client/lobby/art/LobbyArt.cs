@@ -243,14 +243,17 @@ public static class LobbyArt
         for (int i = 0; i < count; i++)
         {
             float deg = (i - (count - 1) / 2f) * spread;
-            bool red = (i + seed) % 2 == 0;
-            Card(img, c + new Vector2(0, 52), deg, red, i + seed);
+            Card(img, c + new Vector2(0, 52), deg, i + seed);
         }
     }
 
-    /// <summary>A card of 72×100 turned about a point below it.</summary>
-    private static void Card(PixelImage img, Vector2 pivot, float degrees, bool red, int pip)
+    /// <summary>Hearts and diamonds are red, clubs and spades black (the suit of a pip, as <see cref="Card"/> draws it).</summary>
+    internal static bool IsRedSuit(int pip) => ((pip % 4) + 4) % 4 <= 1;
+
+    /// <summary>A card of 72×100 turned about a point below it, its ink the colour of its suit.</summary>
+    private static void Card(PixelImage img, Vector2 pivot, float degrees, int pip)
     {
+        bool red = IsRedSuit(pip);
         var face = Sdf.Transformed(Sdf.RoundRect(-36, -110, 72, 100, 9), pivot, 1f, degrees);
         var shadow = Sdf.Transformed(Sdf.RoundRect(-34, -106, 72, 100, 9), pivot, 1f, degrees);
         Sdf.Fill(img, shadow, new Color(0, 0, 0, 80));
@@ -258,7 +261,7 @@ public static class LobbyArt
         var inner = Sdf.Transformed(Sdf.RoundRect(-30, -104, 60, 88, 6), pivot, 1f, degrees);
         Sdf.Fill(img, p => MathF.Abs(inner(p)) - 0.8f, new Color(200, 192, 176));
         var ink = red ? new Color(204, 28, 44) : new Color(26, 26, 32);
-        Sdf.Shape suit = (pip % 4) switch
+        Sdf.Shape suit = (((pip % 4) + 4) % 4) switch
         {
             0 => Sdf.Union(Sdf.Circle(new Vector2(-8, -64), 9), Sdf.Circle(new Vector2(8, -64), 9),
                 Sdf.Polygon(new(-16, -60), new(16, -60), new(0, -40))),                                          // heart
@@ -576,7 +579,7 @@ public static class LobbyArt
         Sdf.FillRadial(img, Sdf.Circle(c, 80), c - new Vector2(24, 26), 110, new Color(255, 240, 160), new Color(222, 160, 40));
         Sdf.Fill(img, Sdf.Ring(c, 62, 4), new Color(190, 128, 24));
         // Three cards fanned in front of the coin's lower half.
-        for (int i = 0; i < 3; i++) Card(img, new Vector2(w / 2f, 232), (i - 1) * 18f, i != 1, 3 - i);
+        for (int i = 0; i < 3; i++) Card(img, new Vector2(w / 2f, 232), (i - 1) * 18f, 3 - i);
         return Sprite.FromPixels(key, img);
     }
 }

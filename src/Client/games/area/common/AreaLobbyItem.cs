@@ -8,6 +8,8 @@ public class AreaLobbyItem : EventRoom
     public int roomId;
     public UserModelSO userModelSO = null!;
     public Text? betLimitText;
+    /// <summary>The entry minimum of a room without categories.</summary>
+    public Text? minEntryText;
     /// <summary>The room's name; the tile's own label.</summary>
     public Text? roomNameText;
     /// <summary>Lock overlay.</summary>
@@ -26,10 +28,19 @@ public class AreaLobbyItem : EventRoom
     {
         var room = roomCollection?.Get(roomId);
         if (roomNameText != null && room != null) roomNameText.Value = room.name.Translate();
-        if (betLimitText == null || categoryRoomId == 0) return;
+        if (categoryRoomId == 0)
+        {
+            // A room of its own shows its stakes as the other lobbies do: the bet range of its areas and its entry minimum.
+            if (room == null) return;
+            if (betLimitText != null)
+                betLimitText.Value = room.minBet == int.MaxValue ? "" : GameUtil.Labelled("bet limit",
+                    GameUtil.FormatDouble(room.minBet) + " - " + GameUtil.FormatDouble(room.maxBet));
+            if (minEntryText != null) minEntryText.Value = GameUtil.Labelled("Limit", GameUtil.FormatDouble(room.min_gold));
+            return;
+        }
+        if (betLimitText == null) return;
         var category = roomCategoryCollection?.Get(categoryRoomId);
         if (category == null) return;
-        string limit = category.max_bet != 0 ? GameUtil.FormatDouble(category.max_bet) : "unlimited".Translate();
-        betLimitText.Value = "bet limit".Translate() + ": " + limit;
+        betLimitText.Value = GameUtil.Labelled("bet limit", GameUtil.BetLimitText(category));
     }
 }

@@ -40,7 +40,7 @@ public class SeatedGameInformationPanel : Component
         {
             anteText.Value = room == null
                 ? string.Format(CultureInfo.InvariantCulture, "{0}", SeatedReads.L("Ante"))
-                : string.Format(CultureInfo.InvariantCulture, "{0} : {1}", SeatedReads.L("Ante"), AnteOf(room));
+                : GameUtil.Labelled("Ante", GameUtil.AnteText(room));
         }
         if (roundText != null)
         {
@@ -57,10 +57,6 @@ public class SeatedGameInformationPanel : Component
                 : "";
         }
     }
-
-    // A room without bet areas keeps its "no limit" marker; it has no ante to show.
-    private static string AnteOf(RoomModel room) =>
-        room.minBet == int.MaxValue ? "-" : room.minBet.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The one-second tick: the whole seconds left, never below 1.</summary>
     [Listens(Channels.TimeSecondTick)]

@@ -312,7 +312,7 @@ public class SeatedPlayerBettingProfile : Component
         if (currentGoldWonNumberRunner < p) currentGoldWonNumberRunner += p * Time.DeltaTime * 0.5f;
         else currentGoldWonNumberRunner = p;
         if (currentGoldPayout == 0) return;
-        string shown = currentGoldWonNumberRunner.ToString("0.##", CultureInfo.InvariantCulture);
+        string shown = GameUtil.CounterText(currentGoldWonNumberRunner, currentGoldPayout);
         if (currentGoldPayout < 0)
         {
             playerCurrentGoldWonText?.Object.SetActive(false);

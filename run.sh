@@ -3,7 +3,8 @@
 # loopback port (5080 or the next free one), and the client is pointed at it; it is stopped on exit. The server
 # keeps accounts, gold and bet records in ${XDG_DATA_HOME:-~/.local/share}/goldtables/server.db between runs.
 #   ./run.sh [client options]      e.g. ./run.sh --size 1920x1080
-# Environment: CONFIG=Release|Debug (default Release), GOLDTABLES_NO_SERVER=1 to skip the local server.
+# Environment: CONFIG=Release|Debug (default Release), GOLDTABLES_NO_SERVER=1 to skip the local server,
+# GOLDTABLES_SERVER_DB=PATH (or :memory:) for the server's database instead of its default one.
 set -euo pipefail
 cd "$(dirname "$0")"
 CONFIG=${CONFIG:-Release}
@@ -86,9 +87,9 @@ if [ "$HAVE_SERVER" = 1 ]; then
         SERVER_LOG=$(mktemp "${TMPDIR:-/tmp}/goldtables-server.XXXXXX.log")
         # The built server directly, in its own process group so that stopping it stops all of it. Its PIN
         # lines (the stand-in for the SMS) come to this console and stay out of the log file.
-        setsid bash -c 'exec dotnet "$0" --port "$1" 2>&1 | while IFS= read -r line; do
+        setsid bash -c 'exec dotnet "$0" --port "$1" ${3:+--db "$3"} 2>&1 | while IFS= read -r line; do
                 case "$line" in "PIN for "*) echo "run.sh: $line" ;; *) echo "$line" >>"$2" ;; esac
-            done' "$SERVER_DLL" "$PORT" "$SERVER_LOG" &
+            done' "$SERVER_DLL" "$PORT" "$SERVER_LOG" "${GOLDTABLES_SERVER_DB:-}" &
         SERVER_PID=$!
         echo "run.sh: local game server on http://127.0.0.1:$PORT (log: $SERVER_LOG)"
         export GOLDTABLES_SERVER_ENV=Development

@@ -195,6 +195,28 @@ public sealed class SeatedRoundFlowTests
     }
 
     [Fact]
+    public void WhenTheAutomaticBetIsRefusedTheResultIsStillAskedForOnceWhenTheRoundSettles()
+    {
+        using var f = new SeatedFixture();
+        f.NewDeal(SeatedFixture.DealData(2, betRatios: new[] { 3, 1, 5 }));
+        f.Enter(Prep);
+        f.BidAnswer(0, 0);
+        f.Phase(Bid);
+        f.Phase(RevealDealer);
+        f.Phase(BetPhase);
+        f.Phase(Deal);
+        Assert.Equal(new[] { 3 }, f.Bets);
+        // The bet is refused: no success comes. The result is not asked for yet ...
+        f.Phase(Reveal);
+        Assert.Empty(f.ResultRequests);
+        // ... but once the round settles, since the server may settle the player all the same (as the banker).
+        f.Phase(Payout);
+        Assert.Equal(new[] { SeatedFixture.RoomId }, f.ResultRequests);
+        f.Repeat();
+        Assert.Single(f.ResultRequests);
+    }
+
+    [Fact]
     public void ABetAcceptedBeforeTheDealIsFollowedByTheResultRequestAtTheDeal()
     {
         using var f = new SeatedFixture();

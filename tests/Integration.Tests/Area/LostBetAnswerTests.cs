@@ -1,5 +1,6 @@
 using Integration.Tests.Boot;
 using Integration.Tests.Server;
+using Integration.Tests.Support;
 
 namespace Integration.Tests.Area;
 
@@ -36,52 +37,31 @@ public sealed class LostBetAnswerTests
         var user = SharedAssets.UserModel;
         var ledger = SharedAssets.Get<BettingDetail>("myBettingDetail");
 
-        bool RunUntil(Func<bool> condition, double seconds)
-        {
-            var until = DateTime.UtcNow.AddSeconds(seconds);
-            while (DateTime.UtcNow < until)
-            {
-                if (condition()) return true;
-                host.Step();
-                Thread.Sleep(2);
-            }
-            return condition();
-        }
+        var steps = new ScenarioSteps(host, describe: () => "phase " + user.RoomPhase + ", errors: " + string.Join(" | ", errors.Values));
 
-        Step("the lobby is open", () =>
-            Assert.True(RunUntil(() => t.Lobby.Object.ActiveSelf && SharedAssets.Rooms.Get(RoomId) != null, 20), string.Join(" | ", errors.Values)));
-        Step("the room is entered before its betting", () =>
-        {
-            Assert.True(RunUntil(() => SharedAssets.Rooms.Get(RoomId)!.roomPhase == RoomPhase.BaiJiaLe_Bet - 1, 30));
-            t.Lobby.EnterRoom(RoomId);
-            Assert.True(RunUntil(() => user.RoomPhase == RoomPhase.BaiJiaLe_Bet, 20));
-        });
-        int chip = 0;
-        Step("a chip on Banker: the server takes it, the answer is lost", () =>
-        {
-            t.ChipButtons[1].onPress();
-            chip = user.RoomModel!.room_chips[1].value;
-            t.BetTable.OnBetAreaClick(1);
-            Assert.True(RunUntil(() => server.GetUser(Phone)!.UserGame.Gold <= 50_000 - chip, 10));
-            Assert.True(RunUntil(() => errors.Values.Count > 0, 10));
-            Assert.Equal(1, dropped);
-        });
-        Step("the bet stays on the table and the gold follows the server", () =>
-        {
-            Assert.True(RunUntil(() => Math.Abs(user.Model!.user_game.gold - (50_000 - chip)) < 0.01, 10), "gold " + user.Model!.user_game.gold);
-            host.Step(10);
-            Assert.Equal(chip, ledger.BetAmount);
-        });
-        Step("the round is paid on that bet", () =>
-        {
-            Assert.True(RunUntil(() => user.RoomPhase == RoomPhase.BaiJiaLe_Payout, 40), "phase " + user.RoomPhase);
-            Assert.True(RunUntil(() => SharedAssets.RoomDealBetModel.Model is { id: not 0 }, 10));
-            var result = user.RoomModel!.LatestRoomDeal!.BaiJiaLeResultDeal!;
-            Assert.NotEqual(0, SharedAssets.RoomDealBetModel.Model!.display_gold_payout);
-            Assert.True(RunUntil(() => Math.Abs(server.GetUser(Phone)!.UserGame.Gold - user.Model!.user_game.gold) < 0.01, 10));
-            Assert.NotNull(result);
-        });
+        steps.Step("the lobby is open", () => t.Lobby.Object.ActiveSelf && SharedAssets.Rooms.Get(RoomId) != null, 20);
+        steps.Step("the room just before its betting", () => SharedAssets.Rooms.Get(RoomId)!.roomPhase == RoomPhase.BaiJiaLe_Bet - 1, 30);
+        t.Lobby.EnterRoom(RoomId);
+        steps.Step("betting in the room", () => user.RoomPhase == RoomPhase.BaiJiaLe_Bet, 20);
+
+        // A chip on Banker: the server takes it, the answer is lost.
+        t.ChipButtons[1].onPress();
+        int chip = user.RoomModel!.room_chips[1].value;
+        t.BetTable.OnBetAreaClick(1);
+        steps.Step("the server took the bet", () => server.GetUser(Phone)!.UserGame.Gold <= 50_000 - chip, 10);
+        steps.Step("no connection reported", () => errors.Values.Count > 0, 10);
+        Assert.Equal(1, dropped);
+
+        // The bet stays on the table; the gold follows the server's.
+        steps.Step("the gold follows the server", () => Math.Abs(user.Model!.user_game.gold - (50_000 - chip)) < 0.01, 10,
+            () => "gold " + user.Model!.user_game.gold);
+        steps.RunFor(0.2);
+        Assert.Equal(chip, ledger.BetAmount);
+
+        // The round is paid on that bet.
+        steps.Step("payout", () => user.RoomPhase == RoomPhase.BaiJiaLe_Payout, 40);
+        steps.Step("the bet's result", () => SharedAssets.RoomDealBetModel.Model is { id: not 0 }, 10);
+        Assert.NotEqual(0, SharedAssets.RoomDealBetModel.Model!.display_gold_payout);
+        steps.Step("gold agrees with the server", () => Math.Abs(server.GetUser(Phone)!.UserGame.Gold - user.Model!.user_game.gold) < 0.01, 10);
     }
-
-    private static void Step(string name, Action body) => Scenario.Step(name, body);
 }

@@ -322,7 +322,7 @@ public sealed class RealPathTests : IDisposable
         Services.Credentials.Set(UserModelSO.TokenKey, token.Token);
         Services.Credentials.Set(UserModelSO.TokenExpireKey, token.Expire);
         ClientBoot.Start();
-        Assert.True(RunUntil(() => Loaded(BootSceneParts.GameSelectionSceneName)), Diagnostics());
+        steps.Step("game selection with the first player's token", () => Loaded(BootSceneParts.GameSelectionSceneName), 15);
         Assert.Equal("First Player", Find<PlayerProfile>().playerNameText!.Value);
 
         // The server restarts on the same address without the old sessions; another player has an account there.
@@ -337,11 +337,11 @@ public sealed class RealPathTests : IDisposable
 
         // Entering a game asks for its rooms: refused, back to the login, which says why.
         Tap(Tile("BaiJiaLe"));
-        Assert.True(RunUntil(() => SceneName == BootSceneParts.SplashSceneName && FindAll<LoginMenu>().FirstOrDefault() is { } m
-            && m.Object.ActiveInHierarchy, 20), Diagnostics());
+        steps.Step("login menu after the refused session", () => SceneName == BootSceneParts.SplashSceneName
+            && FindAll<LoginMenu>().FirstOrDefault() is { } m && m.Object.ActiveInHierarchy, 20);
         Assert.Equal(new[] { "Invalid Token".Translate() }, errors);
         var banner = Find<ErrorDisclaimerPanel>();
-        Assert.True(RunUntil(() => banner.banner!.ActiveInHierarchy, 2), Diagnostics());
+        steps.Step("the reason on the login screen", () => banner.banner!.ActiveInHierarchy, 2);
         Assert.Equal("Invalid Token".Translate(), banner.errorMessageText!.Value);
         Assert.Null(SharedAssets.UserModel.Model);
         Assert.Equal(0, SharedAssets.UserModel.currentRoomId);
@@ -353,10 +353,10 @@ public sealed class RealPathTests : IDisposable
         CloseTheErrorBanner();
         login.loginMobileInput!.Text = OtherPhone.Substring(3);
         Tap(login.loginGetPinButton!);
-        Assert.True(RunUntil(() => login.loginResendPinTime > 0), Diagnostics());
+        steps.Step("login PIN sent to the other player", () => login.loginResendPinTime > 0, 15);
         login.loginPinInput!.Text = server.GetLastPin(OtherPhone)!;
         Tap(login.loginButtonText!.Object.Parent!);
-        Assert.True(RunUntil(() => Loaded(BootSceneParts.GameSelectionSceneName)), Diagnostics());
+        steps.Step("game selection as the other player", () => Loaded(BootSceneParts.GameSelectionSceneName), 15);
         var header = Find<PlayerProfile>();
         var record = server.GetUser(OtherPhone)!.UserGame;
         Assert.Equal(record.Name, header.playerNameText!.Value);
@@ -528,7 +528,7 @@ public sealed class RealPathTests : IDisposable
         var panel = Find<ErrorDisclaimerPanel>();
         Assert.True(panel.IsShowing, "no error banner is up");
         Tap(panel.closeMenuButton!);
-        Assert.True(RunUntil(() => !panel.banner!.ActiveInHierarchy && !panel.closeMenuButton!.Object.ActiveInHierarchy, 2), Diagnostics());
+        steps.Step("error banner closed", () => !panel.banner!.ActiveInHierarchy && !panel.closeMenuButton!.Object.ActiveInHierarchy, 2);
     }
 
     private void SignUp(LocalGameServer server)

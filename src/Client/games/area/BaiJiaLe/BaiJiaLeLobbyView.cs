@@ -16,6 +16,8 @@ public static class BaiJiaLeLobbyView
     private static readonly LabelStyle Title = new(64, KitPalette.GoldLight, TextStyle.Glow);
     private static readonly LabelStyle TabTitle = new(30, Color.White, TextStyle.Shadow);
     private static readonly LabelStyle RoomName = new(40, KitPalette.GoldLight, TextStyle.Shadow);
+    private static readonly LabelStyle Stakes = new(30, KitPalette.Ivory);
+    private static readonly LabelStyle Entry = new(26, KitPalette.Ivory.WithAlpha(0.75f));
 
     public static BaiJiaLe_LobbyMenu Build(SceneObject parent, StringVariable lobbyId)
     {
@@ -94,7 +96,9 @@ public static class BaiJiaLeLobbyView
             item.roomCategoryCollection = SharedAssets.RoomCategories;
             item.userModelSO = user;
             item.roomNameText = Label(tileObj, "Name", Place.Centre(0, -120), new Vector2(300, 60), RoomName);
-            Picture(tileObj, "Chip", KitArt.ChipPath(TileChips[i]), Place.Centre(0, 20), new Vector2(150, 150));
+            Picture(tileObj, "Chip", KitArt.ChipPath(TileChips[i]), Place.Centre(0, 0), new Vector2(140, 140));
+            item.betLimitText = Label(tileObj, "BetLimit", Place.Centre(0, 108), new Vector2(300, 44), Stakes);
+            item.minEntryText = Label(tileObj, "MinEntry", Place.Centre(0, 150), new Vector2(300, 40), Entry);
             lobby.lobbyItems.Add(item);
             tile.OnClick.Bind(lobby, l => l.EnterRoom(roomId));
         }

@@ -74,6 +74,7 @@ public class SeatedGameManager : GameSceneManager
         var role = definition.Role(room.roomPhase);
         if (role == SeatedPhaseRole.Payout)
         {
+            if (isInit) AskForResultAtSettlement();
             roomDealCompleteEvent?.Raise(roomId);
             CheckIsLevelUp();
         }
@@ -128,6 +129,19 @@ public class SeatedGameManager : GameSceneManager
         long deal = SeatedReads.NewestDealId(userModelSO);
         if (deal != 0 && betAcceptedDeal == deal) networkGetBetResultEvent?.Raise(userModelSO.currentRoomId);
         else resultAwaitedDeal = deal;
+    }
+
+    /// <summary>
+    /// The round is settled and its result was awaited but never asked for: no bet of the player was accepted (the
+    /// automatic bet at Deal refused, say), yet the server may still settle the player, as a banker. The result is
+    /// asked for now, once.
+    /// </summary>
+    private void AskForResultAtSettlement()
+    {
+        long deal = SeatedReads.NewestDealId(userModelSO);
+        if (deal == 0 || resultAwaitedDeal != deal) return;
+        resultAwaitedDeal = 0;
+        networkGetBetResultEvent?.Raise(userModelSO.currentRoomId);
     }
 
     /// <summary>

@@ -17,6 +17,8 @@ internal sealed class UiFixture : IDisposable
         UIEvents.Install();
         Scene = Host.LoadScene(new EmptyScene());
         Canvas = Scene.Canvas;
+        // A scene that has just gone live takes no press for a moment: the tests press once it is on the screen.
+        while (UIEvents.HoldsPresses) Host.Step();
     }
 
     public HeadlessHost Host { get; }

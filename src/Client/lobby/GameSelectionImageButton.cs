@@ -13,6 +13,7 @@ public class GameSelectionImageButton : Component
     /// <summary>What a tile without a scene opens instead (a screen of this scene); until it is set the tile says the game is coming.</summary>
     public Action? open;
     /// <summary>Where the "coming soon" text is told (the error banner).</summary>
+    [Channel(Channels.ErrorMessage)]
     public StringGameEvent? comingSoonEvent;
 
     public const string ComingSoonKey = "Coming Soon";

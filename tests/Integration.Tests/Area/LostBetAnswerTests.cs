@@ -31,13 +31,11 @@ public sealed class LostBetAnswerTests
         var host = world.Host;
         var errors = new TextRecorder();
         SharedAssets.StringEvent("errorMessageEvent").RegisterListener(errors);
-        var builder = new BaiJiaLeSceneBuilder();
-        host.LoadScene(builder);
-        var t = builder.Parts!;
+        var t = BaiJiaLeScene.Load(host);
         var user = SharedAssets.UserModel;
         var ledger = SharedAssets.Get<BettingDetail>("myBettingDetail");
 
-        var steps = new ScenarioSteps(host, describe: () => "phase " + user.RoomPhase + ", errors: " + string.Join(" | ", errors.Values));
+        var steps = world.Steps;
 
         steps.Step("the lobby is open", () => t.Lobby.Object.ActiveSelf && SharedAssets.Rooms.Get(RoomId) != null, 20);
         steps.Step("the room just before its betting", () => SharedAssets.Rooms.Get(RoomId)!.roomPhase == RoomPhase.BaiJiaLe_Bet - 1, 30);

@@ -5,13 +5,11 @@ public class GameSelectionImageButton : Component
 {
     [Channel(Channels.SceneChange)]
     public SceneConfigGameEvent? SceneChangeEvent;
-    /// <summary>The game scene's configuration; a tile without one (a game that opens no scene yet) does nothing.</summary>
+    /// <summary>The game scene's configuration; a tile without one (a game with no screen yet) says the game is coming.</summary>
     public SceneConfigSO? sceneConfigSO;
     public Text? gameTitleText;
     /// <summary>The name key shown when the tile has no scene configuration.</summary>
     public string gameNameKey = "";
-    /// <summary>What a tile without a scene opens instead (a screen of this scene); until it is set the tile says the game is coming.</summary>
-    public Action? open;
     /// <summary>Where the "coming soon" text is told (the error banner).</summary>
     [Channel(Channels.ErrorMessage)]
     public StringGameEvent? comingSoonEvent;
@@ -21,7 +19,7 @@ public class GameSelectionImageButton : Component
     public void ToScene()
     {
         if (sceneConfigSO != null) SceneChangeEvent?.Raise(sceneConfigSO);
-        else if (open != null) open();
+        // A game without a screen yet says it is coming instead of doing nothing.
         else comingSoonEvent?.Raise(ComingSoonKey.Translate());
     }
 

@@ -189,7 +189,7 @@ public class LobbyEntryTests
     }
 
     [Fact]
-    public void AGameTileWithoutAScreenSaysItIsComingUntilSomethingOpensFromIt()
+    public void AGameTileWithoutAScreenSaysItIsComing()
     {
         using var f = new LobbyFixture();
         GameSelectionImageButton tile = null!;
@@ -200,12 +200,6 @@ public class LobbyEntryTests
         Assert.Equal(new[] { LobbyFixture.T(GameSelectionImageButton.ComingSoonKey) }, f.Errors);
         Assert.NotEqual(GameSelectionImageButton.ComingSoonKey, f.Errors[0]);
         Assert.Empty(scenes);
-
-        int opened = 0;
-        tile.open = () => opened++;
-        f.Host.Tap(tile.Object.Transform.WorldRect.Center);
-        Assert.Equal(1, opened);
-        Assert.Single(f.Errors);
     }
 
     [Fact]

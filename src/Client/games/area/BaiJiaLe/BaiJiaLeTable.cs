@@ -39,6 +39,8 @@ public sealed class BaiJiaLeTable : ITableInstaller
             new(BetAreaEnum.XianPair, new Vector2(500, 580), new Vector2(360, 130), AreaTableArt.AreaGold),
             new(BetAreaEnum.ZhuangPair, new Vector2(1420, 580), new Vector2(360, 130), AreaTableArt.AreaGold),
         },
+        // The round's result beside the chip row, clear of the areas (which reach down to y 860) and of the chips.
+        ResultCentre = new(1590, 990),
     };
 
     public static readonly AreaClasses Classes = new()

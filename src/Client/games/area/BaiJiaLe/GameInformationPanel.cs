@@ -89,8 +89,14 @@ public sealed class GameInformationPanel : AreaGameInformationPanel
         if (dealerPointText != null) dealerPointText.Value = PointText(totalDealerPoints);
     }
 
-    public static string PointText(int total) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}{1}", Mod10(total), "Point".Translate());
+    /// <summary>The text after a single point ("1 pt", where the others read "pts").</summary>
+    public const string OnePointKey = "Point One";
+
+    public static string PointText(int total)
+    {
+        int points = Mod10(total);
+        return string.Format(CultureInfo.InvariantCulture, "{0}{1}", points, (points == 1 ? OnePointKey : "Point").Translate());
+    }
 
     private static int Mod10(int total) => ((total % 10) + 10) % 10;
 

@@ -121,8 +121,9 @@ public static class AreaTableBuilder
         var bannerBody = Fill(bannerObj, "Body");
         FillPicture(bannerBody, "Plate", AreaTableArt.BannerPlate, sliced: true);
         phasePanel.animator = bannerAnimator;
-        phasePanel.phaseTextBlue = Label(bannerBody, "Blue", Place.Centre(), new Vector2(520, 90), BannerBlue);
-        phasePanel.phaseTextYellow = Label(bannerBody, "Yellow", Place.Centre(), new Vector2(520, 90), BannerYellow);
+        // The captions cover the plate as the plate covers the body, so that they grow and shrink with it and stay on it.
+        phasePanel.phaseTextBlue = FillLabel(bannerBody, "Blue", BannerBlue, 20, 10, 20, 10);
+        phasePanel.phaseTextYellow = FillLabel(bannerBody, "Yellow", BannerYellow, 20, 10, 20, 10);
         phasePanel.phaseTextBlue.Object.SetActive(false);
         phasePanel.phaseTextYellow.Object.SetActive(false);
         phasePanel.startGameAudioSO = SoundAssets.CardSound;

@@ -201,10 +201,7 @@ public sealed class SeatedRoundFlowTests
         f.NewDeal(SeatedFixture.DealData(2, betRatios: new[] { 3, 1, 5 }));
         f.Enter(Prep);
         f.BidAnswer(0, 0);
-        f.Phase(Bid);
-        f.Phase(RevealDealer);
-        f.Phase(BetPhase);
-        f.Phase(Deal);
+        foreach (var phase in new[] { Bid, RevealDealer, BetPhase, Deal }) f.Phase(phase);
         Assert.Equal(new[] { 3 }, f.Bets);
         // The bet is refused: no success comes. The result is not asked for yet ...
         f.Phase(Reveal);

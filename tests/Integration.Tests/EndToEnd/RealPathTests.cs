@@ -289,15 +289,7 @@ public sealed class RealPathTests : IDisposable
         steps.Step("room socket closed", () => server.State.Hub.ConnectionCount == 0, 5, () => "sockets " + server.State.Hub.ConnectionCount);
 
         // Log in again with a new PIN: the game selection with the new level.
-        var login = Find<LoginMenu>();
-        host.Step(2);
-        CloseTheErrorBanner();
-        login.loginMobileInput!.Text = Phone.Substring(3);
-        Tap(login.loginGetPinButton!);
-        steps.Step("login PIN sent", () => login.loginResendPinTime > 0, 15);
-        login.loginPinInput!.Text = server.GetLastPin(Phone)!;
-        Tap(login.loginButtonText!.Object.Parent!);
-        steps.Step("game selection after the login", () => Loaded(BootSceneParts.GameSelectionSceneName), 15);
+        LogInAfterTheRefusal(server, Phone);
         var header = Find<PlayerProfile>();
         Assert.Equal("Level Tester", header.playerNameText!.Value);
         Assert.Equal("2", header.playerCurrentLevelText!.Value);
@@ -348,15 +340,7 @@ public sealed class RealPathTests : IDisposable
         Assert.False(SharedAssets.RoomDealBetModel.isInit);
 
         // The other player signs in: the header is theirs, as the server keeps it.
-        var login = Find<LoginMenu>();
-        host.Step(2);
-        CloseTheErrorBanner();
-        login.loginMobileInput!.Text = OtherPhone.Substring(3);
-        Tap(login.loginGetPinButton!);
-        steps.Step("login PIN sent to the other player", () => login.loginResendPinTime > 0, 15);
-        login.loginPinInput!.Text = server.GetLastPin(OtherPhone)!;
-        Tap(login.loginButtonText!.Object.Parent!);
-        steps.Step("game selection as the other player", () => Loaded(BootSceneParts.GameSelectionSceneName), 15);
+        LogInAfterTheRefusal(server, OtherPhone);
         var header = Find<PlayerProfile>();
         var record = server.GetUser(OtherPhone)!.UserGame;
         Assert.Equal(record.Name, header.playerNameText!.Value);
@@ -520,6 +504,20 @@ public sealed class RealPathTests : IDisposable
         Tap(menu.Object.Find("Board/Confirm")!);
         Assert.False(menu.Object.ActiveSelf);
         return menu;
+    }
+
+    /// <summary>On the login screen that told why the session ended: the banner read and closed, a PIN asked for and entered.</summary>
+    private void LogInAfterTheRefusal(LocalGameServer server, string phone)
+    {
+        var login = Find<LoginMenu>();
+        host.Step(2);
+        CloseTheErrorBanner();
+        login.loginMobileInput!.Text = phone.Substring(3);
+        Tap(login.loginGetPinButton!);
+        steps.Step("login PIN sent to " + phone, () => login.loginResendPinTime > 0, 15);
+        login.loginPinInput!.Text = server.GetLastPin(phone)!;
+        Tap(login.loginButtonText!.Object.Parent!);
+        steps.Step("game selection after the login of " + phone, () => Loaded(BootSceneParts.GameSelectionSceneName), 15);
     }
 
     /// <summary>Taps the error banner away, as a player who has read it does.</summary>

@@ -18,6 +18,27 @@ public class TableLayoutTests
 
     private static Vector2 Centre(RectF r) => new(r.X + r.Width / 2, r.Y + r.Height / 2);
 
+    /// <summary>
+    /// Switches the text service's language with the choice kept in preferences of a temporary folder (never the
+    /// user's); the other tests of the process find English again afterwards.
+    /// </summary>
+    private static IDisposable InLanguage(string language)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "layout-tests-" + Guid.NewGuid().ToString("N"));
+        Services.Preferences = new Preferences(folder);
+        LocalizationService.Localization = language;
+        return new Restore(folder);
+    }
+
+    private sealed class Restore(string folder) : IDisposable
+    {
+        public void Dispose()
+        {
+            LocalizationService.Localization = "EN";
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
     public static TheoryData<string, RoomPhase> BannerCases() => new()
     {
         { "EN", RoomPhase.BaiJiaLe_Bet }, { "EN", RoomPhase.BaiJiaLe_Reveal },
@@ -29,7 +50,7 @@ public class TableLayoutTests
     public void ThePhaseBannersCaptionStaysOnItsPlateWhileTheBannerAnimates(string language, RoomPhase phase)
     {
         using var f = new TableFixture();
-        LocalizationService.Localization = language;
+        using var _ = InLanguage(language);
         f.Enter(phase - 1);
         f.Phase(phase);
         var panel = f.T.PhasePanel;
@@ -82,7 +103,7 @@ public class TableLayoutTests
     public void PointsReadAsAPersonWritesThem(string language, int total, string shown)
     {
         using var f = new TableFixture();
-        LocalizationService.Localization = language;
+        using var _ = InLanguage(language);
         Assert.Equal(shown, BaiJiaLe.GameInformationPanel.PointText(total));
     }
 }

@@ -315,6 +315,7 @@ public sealed class RealPathTests : IDisposable
         Services.Credentials.Set(UserModelSO.TokenExpireKey, token.Expire);
         ClientBoot.Start();
         steps.Step("game selection with the first player's token", () => Loaded(BootSceneParts.GameSelectionSceneName), 15);
+        CollectTheDailyLogin();
         Assert.Equal("First Player", Find<PlayerProfile>().playerNameText!.Value);
 
         // The server restarts on the same address without the old sessions; another player has an account there.
@@ -341,6 +342,7 @@ public sealed class RealPathTests : IDisposable
 
         // The other player signs in: the header is theirs, as the server keeps it.
         LogInAfterTheRefusal(server, OtherPhone);
+        CollectTheDailyLogin();
         var header = Find<PlayerProfile>();
         var record = server.GetUser(OtherPhone)!.UserGame;
         Assert.Equal(record.Name, header.playerNameText!.Value);

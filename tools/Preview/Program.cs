@@ -6,7 +6,9 @@ namespace Preview;
 ///   demo (the default)            the engine's widget demo
 ///   kit-preview                   the table kit's test table
 ///   splash                        the client's start-up scene, with the game selection it leads to
-///   baijiale[:ROOM[:LANGUAGE]]    the baccarat table against the configured server, with the run aid that enters a room and bets
+///   baijiale|yzlh[:ROOM[:LANGUAGE[:PHASE[:SECONDS[:ROUNDS[:summary]]]]]]
+///                                 a baccarat-style table against the configured server, with the run aid that enters a room,
+///                                 bets, and holds a phase (a room phase number) for a screenshot
 ///   GAME[:PHASE[:LANGUAGE[:S]]]   a seated table (GAME: qznn, kpqznn, sangong, tbnn) against the configured server, with the run
 ///                                 aid that plays and holds a phase
 /// </summary>
@@ -21,9 +23,9 @@ public static class Program
         // The table pictures (cards, tiles, dice, chips, labels) must be in the catalogue before anything loads them.
         KitArt.RegisterAll();
         if (scene == KitPreviewSceneBuilder.Name) { SceneManager.LoadSceneNow(new KitPreviewSceneBuilder()); return; }
-        if (scene == "baijiale" || scene.StartsWith("baijiale:", StringComparison.Ordinal))
+        if (AreaTableDemo.Handles(scene))
         {
-            BaiJiaLeTableDemo.Start(scene);
+            AreaTableDemo.Start(scene);
             return;
         }
         if (scene == "splash")

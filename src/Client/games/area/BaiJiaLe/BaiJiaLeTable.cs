@@ -22,7 +22,7 @@ public sealed class BaiJiaLeTable : ITableInstaller
     public static readonly Vector2[] XianPoints = { new(600, 340), new(700, 340), new(480, 340) };
     public static readonly Vector2[] ZhuangPoints = { new(1220, 340), new(1320, 340), new(1440, 340) };
 
-    public static readonly Vector2 RoadPanelCentre = new(215, 304);
+    public static readonly Vector2 RoadPanelCentre = new(215, 312);
 
     public static readonly RoadPanelKeys RoadKeys = new("Bet Player", "Bet Dealer", "Draw", "Player Pair", "Dealer Pair",
         "Next Stage Xian", "Next Stage Zhuang",

@@ -20,16 +20,16 @@ public sealed class YaZhuangLongHuTable : ITableInstaller
     public static readonly Vector2 ShoePoint = new(1700, 250);
     public static readonly Vector2 LongPoint = new(770, 330), HuPoint = new(1150, 330), DiscardPoint = new(1570, 250);
     public static readonly Vector2 LongFigure = new(575, 330), HuFigure = new(1345, 330);
-    public static readonly Vector2 RoadPanelCentre = new(215, 304);
+    public static readonly Vector2 RoadPanelCentre = new(215, 312);
 
     public static readonly AreaTableLayout Layout = new()
     {
         Name = "YaZhuangLongHuTable",
         Areas = new AreaBox[]
         {
-            new(BetAreaEnum.Draw, new Vector2(960, 600), new Vector2(440, 130), AreaTableArt.AreaGreen),
-            new(BetAreaEnum.Xian, new Vector2(620, 770), new Vector2(600, 200), AreaTableArt.AreaBlue),
-            new(BetAreaEnum.Zhuang, new Vector2(1300, 770), new Vector2(600, 200), AreaTableArt.AreaRed),
+            new(BetAreaEnum.Draw, new Vector2(960, 588), new Vector2(440, 120), AreaTableArt.AreaGreen),
+            new(BetAreaEnum.Xian, new Vector2(620, 748), new Vector2(600, 190), AreaTableArt.AreaBlue),
+            new(BetAreaEnum.Zhuang, new Vector2(1300, 748), new Vector2(600, 190), AreaTableArt.AreaRed),
         },
     };
 

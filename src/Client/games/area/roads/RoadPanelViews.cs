@@ -11,7 +11,7 @@ namespace Client.Games.Area.Roads;
 public static class RoadPanelViews
 {
     /// <summary>The panel's size in table pixels.</summary>
-    public static readonly Vector2 PanelSize = new(410, 404);
+    public static readonly Vector2 PanelSize = new(410, 384);
 
     private static readonly LabelStyle Small = new(18, PanelArt.Ink, MinSize: 10, Align: TextAlign.Left);
     private static readonly LabelStyle SmallCentre = new(18, PanelArt.Ink, MinSize: 10);

@@ -1,0 +1,173 @@
+using System.Collections;
+using System.Globalization;
+using BaiJiaLe;
+using Client.Games.Area.Roads;
+
+namespace Preview;
+
+/// <summary>
+/// A run aid of the preview tool for the baccarat-style tables ("--scene GAME[:ROOM[:LANGUAGE[:PHASE[:SECONDS[:ROUNDS[:summary]]]]]]",
+/// GAME "baijiale" or "yzlh"): the game scene as the program builds it, against the configured server; once it has
+/// started up the aid switches to the language, enters the room and, in each betting phase, puts a few chips of the
+/// player on the areas (the larger one on Xian, so that the squeeze rooms let the player squeeze Xian's cards). With a
+/// phase (a room phase number) it holds the table still once the room has been in that phase for the given seconds
+/// and its shoe has reached the given round (the room socket is closed and the motions stopped), for a screenshot; in
+/// a squeeze phase it first moves the sliders of the squeezable cards part of the way; with "summary" it then opens
+/// the road summary.
+/// </summary>
+public sealed class AreaTableDemo : Component
+{
+    private sealed record Game(string SceneName, int DefaultRoom, (int Chip, int Area)[] Taps, Func<AreaTable?> Last, ITableInstaller Installer);
+
+    private static readonly Dictionary<string, Game> Games = new(StringComparer.Ordinal)
+    {
+        ["baijiale"] = new(BaiJiaLeTable.SceneName, 401, new[] { (2, 0), (0, 1), (0, 3), (1, 2) }, () => BaiJiaLeTable.Last, new BaiJiaLeTable()),
+        ["yzlh"] = new(YaZhuangLongHu.YaZhuangLongHuTable.SceneName, 301, new[] { (1, 1), (2, 2), (0, 0) }, () => YaZhuangLongHu.YaZhuangLongHuTable.Last,
+            new YaZhuangLongHu.YaZhuangLongHuTable()),
+    };
+
+    private Game game = Games["baijiale"];
+    public int roomId = 401;
+    public string? language;
+    public RoomPhase holdAt = RoomPhase.None;
+    public float holdSeconds = 0.5f;
+    public int holdRound;
+    public bool openSummary;
+    private bool entered, held, squeezed;
+    private long betDeal = -1;
+    private RoomPhase seenPhase;
+    private long seenDeal;
+    private double phaseSince;
+
+    /// <summary>Whether an option names a game of the aid ("baijiale", "yzlh:301:ZH_TW:17:1.5").</summary>
+    public static bool Handles(string option) => Games.ContainsKey(option.Split(':')[0]);
+
+    /// <summary>Registers what the client registers at start, then loads the scene with the run aid.</summary>
+    public static void Start(string option)
+    {
+        ClientBoot.RegisterAll();
+        _ = LocalizationService.Instance;
+        // A token handed in by the caller (a script that signed a player up on a fresh server) becomes the saved sign-in.
+        var token = Environment.GetEnvironmentVariable("GOLDTABLES_PREVIEW_TOKEN");
+        var expire = Environment.GetEnvironmentVariable("GOLDTABLES_PREVIEW_TOKEN_EXPIRE");
+        if (!string.IsNullOrEmpty(token) && !string.IsNullOrEmpty(expire))
+            SharedAssets.UserModel.SetAccessToken(new TokenModel { token = token, expire = expire });
+        var bits = option.Split(':');
+        var game = Games[bits[0]];
+        string? At(int i) => bits.Length > i && bits[i].Length > 0 ? bits[i] : null;
+        int Int(int i, int fallback) => int.TryParse(At(i), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : fallback;
+        float seconds = float.TryParse(At(4), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) ? s : 0.5f;
+        SceneManager.LoadSceneNow(new Builder(game, Int(1, game.DefaultRoom), At(2), (RoomPhase)Int(3, 0), seconds, Int(5, 0), At(6) == "summary"));
+    }
+
+    private sealed class Builder : ISceneBuilder
+    {
+        private readonly Game game;
+        private readonly int room, round;
+        private readonly string? lang;
+        private readonly RoomPhase phase;
+        private readonly float seconds;
+        private readonly bool summary;
+
+        public Builder(Game game, int room, string? lang, RoomPhase phase, float seconds, int round, bool summary) =>
+            (this.game, this.room, this.lang, this.phase, this.seconds, this.round, this.summary) = (game, room, lang, phase, seconds, round, summary);
+
+        public string SceneName => game.SceneName;
+
+        public void Build(Scene scene)
+        {
+            TableInstallers.Register(game.SceneName, game.Installer);
+            new GameSceneBuilder(GameScenes.Find(game.SceneName)!).Build(scene);
+            var demo = scene.Canvas.AddComponent<AreaTableDemo>();
+            (demo.game, demo.roomId, demo.language, demo.holdAt, demo.holdSeconds, demo.holdRound, demo.openSummary) =
+                (game, room, lang, phase, seconds, round, summary);
+            SceneWiring.Listen(scene.Canvas, SharedAssets.Event(Channels.PreloadComplete), demo, d => d.OnPreloadComplete());
+        }
+    }
+
+    public void OnPreloadComplete()
+    {
+        if (!string.IsNullOrEmpty(language))
+        {
+            SharedAssets.UserModel.LanguageCode = language;
+            LocalizationService.Localization = language;
+            SharedAssets.Event(Channels.LanguageChange).Raise();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (held) return;
+        var user = SharedAssets.UserModel;
+        var table = game.Last();
+        var listed = SharedAssets.Rooms.Get(roomId);
+        if (!entered)
+        {
+            // A round to reach: the aid waits in the lobby until the room's shoe has come that far.
+            var lobby = table?.Context.Lobby;
+            if (lobby == null || !lobby.Object.ActiveSelf || listed == null) return;
+            if (holdRound > 0 && (listed.LatestRoomDeal?.round ?? 0) < holdRound - 1) return;
+            entered = true;
+            lobby.EnterRoom(roomId);
+            return;
+        }
+        var room = user.RoomModel;
+        if (table == null || room == null || user.currentRoomId != roomId) return;
+        long deal = room.LatestRoomDeal?.id ?? 0;
+        if (room.roomPhase != seenPhase || deal != seenDeal)
+        {
+            (seenPhase, seenDeal, phaseSince) = (room.roomPhase, deal, Time.RealtimeSinceStartup);
+            squeezed = false;
+        }
+        double inPhase = Time.RealtimeSinceStartup - phaseSince;
+        if (table.Definition.IsBet(room.roomPhase) && deal != betDeal)
+        {
+            betDeal = deal;
+            StartRoutine(PlaceChips());
+        }
+        bool atRound = (room.LatestRoomDeal?.round ?? 0) >= holdRound;
+        if (holdAt != RoomPhase.None && room.roomPhase == holdAt && atRound)
+        {
+            if (!squeezed && inPhase >= holdSeconds / 2 && BaiJiaLeDefinition.IsSqueezePhase(holdAt)) Squeeze();
+            if (inPhase >= holdSeconds) Hold();
+        }
+    }
+
+    /// <summary>The squeezable big cards opened part of the way, as a player's finger leaves them.</summary>
+    private void Squeeze()
+    {
+        squeezed = true;
+        var panel = BaiJiaLeTable.LastMiPanel;
+        if (panel == null) return;
+        float[] ways = { 0.45f, 0.75f };
+        var cards = panel.xian_cards.Concat(panel.zhuang_cards).Where(c => c.Object.ActiveSelf && c.IsSqueezable).ToList();
+        for (int i = 0; i < cards.Count; i++) cards[i].miSlider!.Value = ways[i % 2];
+    }
+
+    private IEnumerator PlaceChips()
+    {
+        foreach (var (chip, area) in game.Taps)
+        {
+            yield return new WaitRealSeconds(0.3f);
+            var room = SharedAssets.UserModel.RoomModel;
+            var table = game.Last();
+            if (table == null || room == null || !table.Definition.IsBet(room.roomPhase)) yield break;
+            table.ChipButtons[chip].onPress();
+            table.BetTable.OnBetAreaClick(area);
+        }
+    }
+
+    private void Hold()
+    {
+        held = true;
+        var canvas = Object.Scene!.Canvas;
+        foreach (var socket in canvas.GetComponentsInChildren<SocketManager>(true)) socket.Destroy();
+        game.Last()?.GameManager.StopAllRoutines();
+        foreach (var c in canvas.GetComponentsInChildren<Card>(true)) c.Enabled = false;
+        foreach (var c in canvas.GetComponentsInChildren<Chip>(true)) c.Enabled = false;
+        foreach (var c in canvas.GetComponentsInChildren<Engine.Animation.Animator>(true)) c.Enabled = false;
+        if (openSummary && RoadPanelViews.LastSummary is { } summary) SharedAssets.StringEvent(Channels.OpenMenu).Raise(summary.ID ?? "");
+        Console.WriteLine("area-demo: holding at " + holdAt + " after " + holdSeconds.ToString(CultureInfo.InvariantCulture) + " s, round "
+            + (SharedAssets.UserModel.RoomModel?.LatestRoomDeal?.round ?? 0).ToString(CultureInfo.InvariantCulture));
+    }
+}

@@ -27,10 +27,18 @@ public sealed class MiCard : Card
     /// <summary>Each time the card is shown: the finger hint, and a squeezable card's slider back at fully covered.</summary>
     protected override void OnEnable()
     {
+        miSlider?.Object.SetActive(true);
         fingerIndicator?.SetActive(false);
         if (!IsSqueezable) return;
         fingerIndicator?.SetActive(true);
         miSlider?.SetValueWithoutNotify(1);
+    }
+
+    /// <summary>The hint and the slider lie beside the card on the panel; they leave with it.</summary>
+    protected override void OnDisable()
+    {
+        fingerIndicator?.SetActive(false);
+        miSlider?.Object.SetActive(false);
     }
 
     /// <summary>Answers the slider's change: the cover follows the slider where the player may squeeze; nothing snaps it.</summary>

@@ -46,23 +46,25 @@ public static class MiRevealViews
     }
 
     /// <summary>
-    /// A big card with its glow and its slider as children of the card itself, so that they show and hide with it;
-    /// they are sized in the card's own (unscaled) pixels.
+    /// A big card with its glow behind it and its slider under it, both on the panel (in the panel's pixels, so the
+    /// slider's handle keeps its size); the card shows and hides them with itself.
     /// </summary>
     private static MiCard BigCard(SceneObject holder, string name, float dx, BetAreaEnum side, BettingDetail myBook)
     {
+        var size = TableKitViews.CardSize * CardScale;
+        var finger = Picture(holder, name + "Finger", AreaTableArt.ReadyGlow, Place.Centre(dx, -10), size + new Vector2(34, 34), sliced: true).Object;
         var card = TableKitViews.CreateCard<MiCard>(holder, KitArt.CardBack, scale: CardScale, name: name);
         card.Transform.AnchoredPosition = new Vector2(dx, -10);
-        var size = TableKitViews.CardSize;
-        var finger = Picture(card.Object, "Finger", AreaTableArt.ReadyGlow, Place.Centre(), size + new Vector2(14, 14), sliced: true).Object;
-        finger.SetSiblingIndex(0);
         card.betAreaEnum = side;
         card.myBettingDetail = myBook;
         card.userModelSO = SharedAssets.UserModel;
         card.fingerIndicator = finger;
-        var slider = MenuFrame.Slider(card.Object, "Slider", new Vector2(0, size.Y + 6), new Vector2(size.X, 11));
+        var slider = MenuFrame.Slider(holder, name + "Slider", new Vector2(Size.X / 2 + dx - size.X / 2, Size.Y / 2 - 10 + size.Y / 2 + 22),
+            new Vector2(size.X, 16));
         slider.OnValueChanged.Bind(card, (c, v) => c.Mi_SliderValueChange(v));
         card.miSlider = slider;
+        finger.SetActive(false);
+        slider.Object.SetActive(false);
         card.Object.SetActive(false);
         return card;
     }

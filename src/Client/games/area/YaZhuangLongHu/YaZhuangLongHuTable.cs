@@ -44,7 +44,7 @@ public sealed class YaZhuangLongHuTable : ITableInstaller
     public static readonly RoadPanelKeys RoadKeys = new("Long", "Hu", "Draw", null, null, "Next Stage Long", "Next Stage Hu",
         new[] { ("Long", BetAreaEnum.Xian), ("Hu", BetAreaEnum.Zhuang), ("Draw", BetAreaEnum.Draw) });
 
-    private static readonly LabelStyle FigureText = new(96, KitPalette.GoldLight, TextStyle.Glow);
+    private static readonly LabelStyle FigureText = new(80, KitPalette.GoldLight, TextStyle.Glow);
     private static readonly LabelStyle LabelText = new(44, KitPalette.GoldLight, TextStyle.Glow);
     private static readonly LabelStyle RoundBannerText = new(60, KitPalette.GoldLight, TextStyle.Glow);
 
@@ -122,7 +122,7 @@ public sealed class YaZhuangLongHuTable : ITableInstaller
         var obj = Node(parent, name, Place.At(at), new Vector2(190, 190));
         var body = Fill(obj, "Body");
         AddPicture(body, plate, sliced: true);
-        var text = Label(body, "Name", Place.Centre(), new Vector2(180, 150), FigureText);
+        var text = Label(body, "Name", Place.Centre(), new Vector2(156, 130), FigureText);
         text.Object.AddComponent<LocalizedText>().Set(text, key);
         var figure = obj.AddComponent<NiuFigure>();
         figure.isLong = isLong;

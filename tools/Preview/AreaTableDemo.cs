@@ -163,7 +163,8 @@ public sealed class AreaTableDemo : Component
         var canvas = Object.Scene!.Canvas;
         foreach (var socket in canvas.GetComponentsInChildren<SocketManager>(true)) socket.Destroy();
         game.Last()?.GameManager.StopAllRoutines();
-        foreach (var c in canvas.GetComponentsInChildren<Card>(true)) c.Enabled = false;
+        // The squeeze panel's cards stay enabled: they hold their squeeze by themselves, and a disabled one hides its slider.
+        foreach (var c in canvas.GetComponentsInChildren<Card>(true)) if (c is not MiCard) c.Enabled = false;
         foreach (var c in canvas.GetComponentsInChildren<Chip>(true)) c.Enabled = false;
         foreach (var c in canvas.GetComponentsInChildren<Engine.Animation.Animator>(true)) c.Enabled = false;
         if (openSummary && RoadPanelViews.LastSummary is { } summary) SharedAssets.StringEvent(Channels.OpenMenu).Raise(summary.ID ?? "");

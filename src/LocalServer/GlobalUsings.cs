@@ -11,6 +11,7 @@ global using LocalServer.Games.ErShiYiDian;
 global using LocalServer.Games.JiSuZhaJinHua;
 global using LocalServer.Games.KanPaiQiangZhuangNiuNiu;
 global using LocalServer.Games.QiangZhuangNiuNiu;
+global using LocalServer.Games.QiangZhuangPaiJiu;
 global using LocalServer.Games.SanGong;
 global using LocalServer.Games.JinShaYinSha;
 global using LocalServer.Games.Seated;

@@ -21,6 +21,7 @@ public static class ClientBoot
         TongBiNiuNiu.TongBiNiuNiuTable.Register();
         ShiSanShui.ShiSanShuiTable.Register();
         JiSuZhaJinHua.JiSuZhaJinHuaTable.Register();
+        QiangZhuangPaiJiu.QiangZhuangPaiJiuTable.Register();
         BaiJiaLe.BaiJiaLeTable.Register();
         YaZhuangLongHu.YaZhuangLongHuTable.Register();
     }

@@ -11,6 +11,7 @@ public static class BuiltInGenerators
         yield return (GameDefinitions.SanGong, new SanGongGenerator());
         yield return (GameDefinitions.TongBiNiuNiu, new TongBiNiuNiuGenerator());
         yield return (GameDefinitions.JiSuZhaJinHua, new JiSuZhaJinHuaGenerator());
+        yield return (GameDefinitions.QiangZhuangPaiJiu, new QiangZhuangPaiJiuGenerator());
         yield return (GameDefinitions.BaiRenNiuNiu, new FourAreaGenerator(bull: true));
         yield return (GameDefinitions.WanRenZhaJinHua, new FourAreaGenerator(bull: false));
         yield return (GameDefinitions.YaZhuangLongHu, new YaZhuangLongHuGenerator());

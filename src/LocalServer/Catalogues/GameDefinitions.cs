@@ -169,7 +169,7 @@ public static class GameDefinitions
             HasBankerBid = true,
             Chains = new[] { new[] {
                 P(88, "Preparation", 3, "SD"), P(89, "BidDealer", 5, "D"), P(90, "RevealDealer", 2), P(91, "Bet", 5, "B"),
-                P(92, "RollDice", 3, "B"), P(93, "Deal", 2, "R"), P(94, "Reveal", 4, "R"), P(95, "Payout", 4, "R") } },
+                P(92, "RollDice", 3, "B"), P(93, "Deal", 2, "A"), P(94, "Reveal", 4, "R"), P(95, "Payout", 4, "R") } },
         };
         yield return new GameDef
         {

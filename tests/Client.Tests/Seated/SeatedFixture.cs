@@ -23,6 +23,9 @@ public sealed record SeatedGameUnderTest(string SceneName, Func<ITableInstaller>
     public static readonly SeatedGameUnderTest JiSuZhaJinHua = new(global::JiSuZhaJinHua.JiSuZhaJinHuaTable.SceneName,
         () => new global::JiSuZhaJinHua.JiSuZhaJinHuaTable(), () => global::JiSuZhaJinHua.JiSuZhaJinHuaTable.Last, Constants.JiSuZhaJinHua,
         RoomPhase.JiSuZhaJinHua_Preparation, -1, new[] { 10, 50, 100 });
+    public static readonly SeatedGameUnderTest PaiJiu = new(global::QiangZhuangPaiJiu.QiangZhuangPaiJiuTable.SceneName,
+        () => new global::QiangZhuangPaiJiu.QiangZhuangPaiJiuTable(), () => global::QiangZhuangPaiJiu.QiangZhuangPaiJiuTable.Last,
+        Constants.QiangZhuangPaiJiu, RoomPhase.QiangZhuangPaiJiu_Preparation, 3, new[] { 10 });
     /// <summary>The thirteen-card table, in the bull game's rooms.</summary>
     public static readonly SeatedGameUnderTest ShiSanShui = new(global::ShiSanShui.ShiSanShuiTable.SceneName, () => new global::ShiSanShui.ShiSanShuiTable(),
         () => global::ShiSanShui.ShiSanShuiTable.Last, Constants.QiangZhuangNiuNiu, RoomPhase.QiangZhuangNiuNiu_Preparation, 3, new[] { 10 });
@@ -94,6 +97,9 @@ public sealed class SeatedFixture : IDisposable
                     // No pictures: the tests look at where cards lie, not at their faces.
                     image_url = "SeatedTests/no_picture", deck = Constants.CARD_DECK, name = $"c{rank}_{suit}",
                 });
+        // The domino game's 32 tiles, ids 53 to 84.
+        for (int t = 0; t < 32; t++)
+            cards.Add(new CardModel { id = 53 + t, rank = t / 2 + 1, image_url = "SeatedTests/no_picture", deck = Constants.DOMINO_DECK, name = $"d{t}" });
         SharedAssets.Cards.InitCollection(cards.ToArray());
         var user = SharedAssets.UserModel;
         user.Model = new UserModel { id = 7, user_game = new UserGameModel { gold = gold, level = 3, name = "tester" } };

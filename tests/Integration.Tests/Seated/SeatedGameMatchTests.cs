@@ -4,6 +4,7 @@ using KanPaiQiangZhuangNiuNiu;
 using SanGong;
 using TongBiNiuNiu;
 using JiSuZhaJinHua;
+using QiangZhuangPaiJiu;
 
 namespace Integration.Tests.Seated;
 
@@ -219,6 +220,40 @@ public sealed class SeatedGameMatchTests
             m.Steps.Step("round payout", () => m.Phase == RoomPhase.JiSuZhaJinHua_Payout, 10);
             var paid = m.Paid(dealId, players.Length, r => r.JiShuZhaJinHuaDealBet!.ai_players_gold_payout);
             Assert.Equal(userWins ? ante * players.Length : -ante, paid.display_gold_payout, 2);
+        }
+    }
+
+    [Fact]
+    public async Task ADominoMatchShowsItsDiceDealsFromThemAndPaysBothRounds()
+    {
+        await using var m = await Match.Start(QiangZhuangPaiJiu.QiangZhuangPaiJiuTable.SceneName, new QiangZhuangPaiJiu.QiangZhuangPaiJiuTable(),
+            () => QiangZhuangPaiJiu.QiangZhuangPaiJiuTable.Last, Constants.QiangZhuangPaiJiu, "+1515", speed: 5);
+        var t = m.T;
+        var first = m.User.RoomModel!.LatestRoomDeal!;
+        Assert.Equal(1, first.round);
+        for (int round = 1; round <= 2; round++)
+        {
+            string r = round.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            m.Steps.Step("round " + r + " dice", () => m.Phase == RoomPhase.QiangZhuangPaiJiu_RollDice && m.User.RoomModel!.LatestRoomDeal!.round == round, 15);
+            var deal = m.User.RoomModel!.LatestRoomDeal!;
+            Assert.Equal(first.round_id, deal.round_id);
+            var record = deal.QiangZhuangPaiJiuDeal!;
+            Assert.Equal(2, record.deal_dices.Length);
+            Assert.True(t.PhasePanel.customizedDisplay!.ActiveSelf);
+            int total = record.deal_dices.Sum();
+            Assert.Equal(total is 3 or 17 ? "" : total.ToString(System.Globalization.CultureInfo.InvariantCulture) + SeatedReads.L("Point") + " ",
+                t.PhasePanel.resultDisplayText!.Value);
+            Assert.EndsWith(r + "/2", t.InfoPanel.roundText!.Value, StringComparison.Ordinal);
+            m.Steps.Step("round " + r + " deal", () => m.Phase == RoomPhase.QiangZhuangPaiJiu_Deal, 10);
+            m.Steps.Step("round " + r + " result asked", () => m.Results.Values.Count >= round, 10);
+            m.Steps.Step("round " + r + " reveal", () => m.Phase == RoomPhase.QiangZhuangPaiJiu_Reveal, 10);
+            var result = m.User.RoomModel!.LatestRoomDeal!.QiangZhuangPaiJiuResultDeal!;
+            Assert.All(result.chosen_cards, h => Assert.Equal(2, h.Length));
+            var mine = result.chosen_cards[^1];
+            for (int k = 0; k < mine.Length; k++) Assert.Equal(t.UserSeat.cardPoses[k].Position, t.Cards.cards[mine[k]].Transform.Position);
+            m.Steps.Step("round " + r + " payout", () => m.Phase == RoomPhase.QiangZhuangPaiJiu_Payout, 10);
+            m.Steps.Step("round " + r + " payout stored", () => m.Store.model?.QiangZhuangPaiJiuDealBet != null, 5);
+            m.Paid(deal.id, record.ai_players.Length, b => b.QiangZhuangPaiJiuDealBet!.ai_players_gold_payout);
         }
     }
 }

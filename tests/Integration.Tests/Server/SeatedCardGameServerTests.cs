@@ -8,6 +8,7 @@ using LocalServer.Catalogues;
 using LocalServer.Games.JiSuZhaJinHua;
 using LocalServer.Games.KanPaiQiangZhuangNiuNiu;
 using LocalServer.Games.QiangZhuangNiuNiu;
+using LocalServer.Games.QiangZhuangPaiJiu;
 using LocalServer.Games.SanGong;
 using LocalServer.Games.Seated;
 using LocalServer.Games.TongBiNiuNiu;
@@ -211,6 +212,74 @@ public class SeatedCardGameServerTests
             Keys = new[] { "jszjh_sanpai", "jszjh_sanpai", "jszjh_sanpai" }, WinnerIndex = winner,
         };
         Assert.Equal(expected, round.Payouts(userStake));
+    }
+
+    // Tile ids: 53 + the tile's place in the set (civil pairs first, each twice; then the military tiles).
+    private static int T((int, int) tile, int copy = 0) =>
+        53 + Array.IndexOf(PaiJiuHand.Tiles, tile) + (copy == 1 && Array.IndexOf(PaiJiuHand.Tiles, tile) < 22 ? 1 : 0);
+
+    public static TheoryData<int[], string> DominoHands => new()
+    {
+        { new[] { T((1, 2)), T((2, 4)) }, "qzpj_zhizun" },
+        { new[] { T((6, 6)), T((6, 6), 1) }, "qzpj_shuangtian" },
+        { new[] { T((1, 5)), T((1, 5), 1) }, "qzpj_shuanglinglin" },
+        { new[] { T((3, 6)), T((4, 5)) }, "qzpj_zajiu" },
+        { new[] { T((1, 4)), T((2, 3)) }, "qzpj_zawu" },
+        { new[] { T((6, 6)), T((4, 5)) }, "qzpj_tianwang" },
+        { new[] { T((1, 1)), T((2, 6)) }, "qzpj_digang" },
+        { new[] { T((6, 6)), T((1, 6)) }, "qzpj_tiangaojiu" },
+        { new[] { T((1, 1)), T((2, 5)) }, "qzpj_digaojiu" },
+        { new[] { T((5, 5)), T((1, 2)) }, "qzpj_dianshu11" },  // 13 pips: 3 points
+        { new[] { T((4, 6)), T((2, 6)) }, "qzpj_dianshu21" },  // 18 pips: 8 points
+        { new[] { T((2, 2)), T((3, 3), 1) }, "qzpj_dianshu5" },  // 10 pips: nothing
+    };
+
+    [Theory]
+    [MemberData(nameof(DominoHands))]
+    public void DominoHandsAreValuedFromTheirTiles(int[] tiles, string key)
+    {
+        Assert.Equal(key, PaiJiuHand.Evaluate(tiles).Key);
+        Assert.NotNull(Seed.BuildCatalogue().Combination(GameDefinitions.QiangZhuangPaiJiu, key));
+    }
+
+    [Fact]
+    public void TheDominoSetMatchesTheCatalogueAndADealRollsTwoDiceAndDealsTwoTilesAHand()
+    {
+        var catalogue = Seed.BuildCatalogue();
+        var set = catalogue.Cards.Where(c => c.Deck == Decks.Domino).OrderBy(c => c.Id).ToList();
+        Assert.Equal(32, set.Count);
+        Assert.Equal(21, set.Select(c => c.Name).Distinct().Count());
+        Assert.Equal(set.Select(c => c.Name), PaiJiuHand.Tiles.Select(t => $"domino_{t.A}_{t.B}"));
+        // The catalogue ranks the keys as the hands compare.
+        Assert.Equal(PaiJiuHand.Kinds, catalogue.CardCombinations.Where(c => c.GameId == GameDefinitions.QiangZhuangPaiJiu).OrderBy(c => c.Rank).Select(c => c.Name));
+
+        var room = Seed.BuildRooms().First(r => r.Room.GameId == GameDefinitions.QiangZhuangPaiJiu).Room;
+        var bots = Enumerable.Range(0, 8).Select(i => new UserModel { Id = 1000 + i }).ToList();
+        var random = new Random(15);
+        for (int n = 0; n < 30; n++)
+        {
+            var context = new LocalServer.Rooms.DealContext
+            {
+                Game = GameDefinitions.All[GameDefinitions.QiangZhuangPaiJiu], Room = room, Deal = new RoomDealModel { Id = n + 1 },
+                Random = random, Catalogue = catalogue, Bots = bots,
+            };
+            var plan = new QiangZhuangPaiJiuGenerator().CreateDeal(context);
+            using var data = JsonDocument.Parse(plan.Data);
+            using var result = JsonDocument.Parse(plan.ResultData);
+            var dice = data.RootElement.GetProperty("deal_dices").EnumerateArray().Select(e => e.GetInt32()).ToArray();
+            Assert.Equal(2, dice.Length);
+            Assert.All(dice, d => Assert.InRange(d, 1, 6));
+            var hands = Cards(result.RootElement, "chosen_cards");
+            int ai = data.RootElement.GetProperty("ai_players").GetArrayLength();
+            Assert.InRange(ai, 1, 3);
+            Assert.Equal(ai + 1, hands.Length);
+            Assert.All(hands, h => Assert.Equal(2, h.Length));
+            var all = hands.SelectMany(h => h).ToArray();
+            Assert.Equal(all.Length, all.Distinct().Count());
+            Assert.All(all, id => Assert.InRange(id, 53, 84));
+            var keys = result.RootElement.GetProperty("card_combinations").EnumerateArray().Select(k => k.GetString()!).ToArray();
+            Assert.Equal(keys, hands.Select(h => PaiJiuHand.Evaluate(h).Key));
+        }
     }
 
     [Fact]

@@ -22,6 +22,12 @@ public abstract class BankerDealGenerator<THand> : IDealGenerator, ISeatedStakeT
     protected abstract THand Evaluate(int[] cards);
     protected abstract int Compare(THand a, THand b);
 
+    /// <summary>The dice rolled for a round (0: none).</summary>
+    protected virtual int DiceCount => 0;
+
+    /// <summary>The deck of a deal, shuffled: by default the 52 cards.</summary>
+    protected virtual int[] ShuffledDeck(Random random) => SeatedDeck.Shuffled(random);
+
     /// <summary>The offered multipliers of a deal, in the order the deal record lists them.</summary>
     protected virtual int[] OfferedRatios(Random random) => DefaultBetRatios;
 
@@ -53,7 +59,7 @@ public abstract class BankerDealGenerator<THand> : IDealGenerator, ISeatedStakeT
         var offered = OfferedRatios(random);
         var ratios = players.Select(_ => offered[random.Next(offered.Length)]).ToArray();
 
-        var hands = SeatedDeck.Deal(SeatedDeck.Shuffled(random), count + 1, HandSize).Select(Evaluate).ToArray();
+        var hands = SeatedDeck.Deal(ShuffledDeck(random), count + 1, HandSize).Select(Evaluate).ToArray();
         var indexes = Enumerable.Range(0, count).Append(UserIndex).ToArray();
         THand Hand(int index) => hands[index == UserIndex ? count : index];
         var rankings = indexes.OrderBy(Hand, Comparer<THand>.Create(Compare)).ToArray();
@@ -62,6 +68,7 @@ public abstract class BankerDealGenerator<THand> : IDealGenerator, ISeatedStakeT
             UserIndex = UserIndex, ComputerPlayers = players, ComputerBids = bids, ComputerBetRatios = ratios,
             Keys = hands.Select(h => h.Key).ToArray(), Rankings = rankings,
             TieOrder = indexes.OrderBy(_ => random.Next()).ToArray(), BetRatios = offered,
+            Dice = Enumerable.Range(0, DiceCount).Select(_ => random.Next(1, 7)).ToArray(),
         };
         var (data, result) = Records(round, hands);
         var revealed = RevealedData(round, hands);

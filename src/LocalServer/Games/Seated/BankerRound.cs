@@ -21,6 +21,8 @@ public sealed class BankerRound
     public required int[] TieOrder { get; init; }
     /// <summary>The multipliers offered to the player.</summary>
     public int[] BetRatios { get; init; } = Array.Empty<int>();
+    /// <summary>The faces of the dice rolled for the round (the games with dice).</summary>
+    public int[] Dice { get; init; } = Array.Empty<int>();
 
     public int ComputerCount => ComputerPlayers.Count;
 

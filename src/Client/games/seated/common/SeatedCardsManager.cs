@@ -12,6 +12,8 @@ public class SeatedCardsManager : Component
 {
     /// <summary>Seconds of real time between two dealt cards.</summary>
     public const float DealInterval = 0.05f;
+    /// <summary>The wait between two seats of the dice deal.</summary>
+    public const float DiceSeatInterval = 0.5f;
     /// <summary>Lowering of each card of the stack below the one before it.</summary>
     public const float StackStep = 0.5f;
     /// <summary>Where cards in no hand wait: outside the table.</summary>
@@ -71,7 +73,7 @@ public class SeatedCardsManager : Component
             case SeatedPhaseRole.Deal:
                 ReturnAllCardsToDeck(0, false);
                 CardUtil.CoverDeck(cards);
-                dealRoutine = StartRoutine(DealCardsRoutine());
+                dealRoutine = StartRoutine(definition.DealDice > 0 ? DiceDealRoutine() : DealCardsRoutine());
                 hideUndealtCards();
                 break;
             case SeatedPhaseRole.Reveal:
@@ -226,6 +228,49 @@ public class SeatedCardsManager : Component
             i -= 1;
             dealCardAudioSO?.PlayOnce();
             yield return new WaitRealSeconds(DealInterval);
+        }
+    }
+
+    /// <summary>
+    /// The seats in the order the dice deal them: from t = (dice total − 1 + d) mod seats, where d is the highest index
+    /// of an occupied banker seat in (player's seat, computer seats…), 0 without one, then backwards round the table.
+    /// Empty seats take their turn too. No seat when the deal has fewer dice than the game rolls.
+    /// </summary>
+    public List<SeatedPlayerBettingProfile> DiceDealOrder(IReadOnlyList<int>? faces)
+    {
+        var order = new List<SeatedPlayerBettingProfile>();
+        if (faces == null || faces.Count < definition.DealDice || faces.Count == 0 || userPlayerBettingProfile == null) return order;
+        var seats = new List<SeatedPlayerBettingProfile> { userPlayerBettingProfile };
+        seats.AddRange(aiPlayerBettingProfiles.Where(s => s != null));
+        int d = 0;
+        for (int k = 0; k < seats.Count; k++)
+            if (!seats[k].IsEmpty && seats[k].isDealer) d = k;
+        int t = ((faces.Sum() - 1 + d) % seats.Count + seats.Count) % seats.Count;
+        for (int turn = 0; turn < seats.Count; turn++)
+        {
+            order.Add(seats[t]);
+            t = t == 0 ? seats.Count - 1 : t - 1;
+        }
+        return order;
+    }
+
+    /// <summary>The dice deal: a seat's cards all at once, from its last place to its first, one seat every <see cref="DiceSeatInterval"/> seconds.</summary>
+    public IEnumerator DiceDealRoutine()
+    {
+        var order = DiceDealOrder(SeatedReads.Deal(definition, userModelSO)?.dice);
+        int i = cardIds.Count - 1;
+        foreach (var seat in order)
+        {
+            for (int p = seat.cardPoses.Count - 1; p >= 0; p--)
+            {
+                if (i < 0) yield break;
+                var card = cards[cardIds[i]];
+                card.Object.SetAsLastSibling();
+                card.DealCardWithAnimation(seat.cardPoses[p].Position, false, false, false, false);
+                i -= 1;
+                dealCardAudioSO?.PlayOnce();
+            }
+            yield return new WaitRealSeconds(DiceSeatInterval);
         }
     }
 

@@ -11,6 +11,8 @@ public sealed class SeatedDeal
     public int[] aiDealerBids = Array.Empty<int>();
     /// <summary>The multipliers offered to the player, in the order of the bet buttons.</summary>
     public int[] betRatios = Array.Empty<int>();
+    /// <summary>The faces of the dice rolled for the round, one entry per die; empty in the games without dice.</summary>
+    public int[] dice = Array.Empty<int>();
     /// <summary>The cards of every hand dealt before the bidding, by hand index (the player's last); empty in most games.</summary>
     public int[][] firstHands = Array.Empty<int[]>();
 

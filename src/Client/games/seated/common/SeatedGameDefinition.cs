@@ -101,6 +101,14 @@ public sealed class SeatedGameDefinition
     /// </summary>
     public bool AvatarsFromCatalogues { get; init; }
 
+    /// <summary>
+    /// The dice the server rolls for a round (0: none). With dice the banner shows them and their total when the dice
+    /// phase starts, and the deal goes seat by seat from the seat the dice and the banker name.
+    /// </summary>
+    public int DealDice { get; init; }
+    /// <summary>The banner's text key at the start of a phase, beside the "Start" of a round's start.</summary>
+    public IReadOnlyDictionary<SeatedPhaseRole, string> PhaseBanners { get; init; } = new Dictionary<SeatedPhaseRole, string>();
+
     /// <summary>The phases in which the information panel is hidden.</summary>
     public IReadOnlySet<SeatedPhaseRole> InformationPanelHiddenIn { get; init; } =
         new HashSet<SeatedPhaseRole> { SeatedPhaseRole.Preparation, SeatedPhaseRole.Deal, SeatedPhaseRole.Payout };

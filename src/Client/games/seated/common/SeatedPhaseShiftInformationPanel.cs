@@ -1,6 +1,9 @@
 namespace Client.Games.Seated.Common;
 
-/// <summary>The "Start" banner at the first round of the followed match.</summary>
+/// <summary>
+/// The "Start" banner at each round of the followed match, the game's banners of other phases, and in the games with
+/// dice the dice of the round with their total from the dice phase on, until the next phase.
+/// </summary>
 public class SeatedPhaseShiftInformationPanel : Component
 {
     public UserModelSO userModelSO = null!;
@@ -12,6 +15,10 @@ public class SeatedPhaseShiftInformationPanel : Component
     /// <summary>The match the banner belongs to; 0 = none yet.</summary>
     public long currentRoomDealId;
     public string currentMatchRoundID = "";
+    /// <summary>The dice and their total (the games with dice).</summary>
+    public SceneObject? customizedDisplay;
+    public List<Image> Dice = new();
+    public Text? resultDisplayText;
 
     protected readonly SeatedGameDefinition definition;
     private readonly PhaseEntryGuard guard = new();
@@ -41,11 +48,44 @@ public class SeatedPhaseShiftInformationPanel : Component
             currentMatchRoundID = deal?.round_id ?? "";
         }
         if (!guard.IsNewEntry(room)) return;
-        if (definition.Role(room.roomPhase) == SeatedPhaseRole.Preparation)
+        customizedDisplay?.SetActive(false);
+        var role = definition.Role(room.roomPhase);
+        if (role == SeatedPhaseRole.Preparation)
         {
             DisplayPhaseShiftInformation("Start");
             gameStartSO?.PlayOnce();
         }
+        else if (definition.PhaseBanners.TryGetValue(role, out var banner)) DisplayPhaseShiftInformation(banner);
+        if (role == SeatedPhaseRole.RollDice) ShowResultDisplay();
+    }
+
+    /// <summary>The round's dice and their total.</summary>
+    public void ShowResultDisplay()
+    {
+        InitResultPanelInformation();
+        customizedDisplay?.SetActive(true);
+    }
+
+    /// <summary>
+    /// Each die's face and the total with the text of "Point"; no total for 3 or 17. A deal with fewer dice than the
+    /// game rolls shows no dice and no total.
+    /// </summary>
+    public void InitResultPanelInformation()
+    {
+        var faces = SeatedReads.Deal(definition, userModelSO)?.dice ?? Array.Empty<int>();
+        bool whole = faces.Length >= definition.DealDice && faces.Length > 0;
+        int total = 0;
+        for (int i = 0; i < Dice.Count; i++)
+        {
+            bool shown = whole && i < faces.Length && faces[i] is >= 1 and <= 6;
+            if (shown) Dice[i].Sprite = ImageLoader.LoadSprite(KitArt.DicePath(faces[i]));
+            Dice[i].Object.SetActive(shown);
+        }
+        if (whole) total = faces.Sum();
+        if (resultDisplayText != null)
+            resultDisplayText.Value = !whole || total == 3 || total == 17
+                ? ""
+                : string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}{1} ", total, SeatedReads.L("Point"));
     }
 
     public void DisplayPhaseShiftInformation(string displayString)

@@ -24,6 +24,7 @@ public static class SeatedTableBuilder
 {
     // The family's looks.
     private static readonly LabelStyle Ante = new(30, KitPalette.GoldLight);
+    private static readonly LabelStyle DiceTotal = new(48, new Color(255, 222, 90), TextStyle.Glow);
     private static readonly LabelStyle RoundSmall = new(24, KitPalette.GoldLight);
     private static readonly LabelStyle PhaseText = new(36, Color.White, TextStyle.Shadow);
     private static readonly LabelStyle Countdown = new(40, KitPalette.GoldLight, TextStyle.Glow);
@@ -169,6 +170,7 @@ public static class SeatedTableBuilder
         }
 
         var phasePanel = Banner(root, layout, classes, user);
+        if (definition.DealDice > 0) DiceDisplay(root, layout, definition.DealDice, phasePanel);
 
         var options = AccountMenus.TableOptions(ctx, root, myBook, () => StakeOpen(definition, myBook, user),
             layout.OptionsButtonCentre - RoomMenuViews.OptionsButtonSize / 2);
@@ -234,6 +236,17 @@ public static class SeatedTableBuilder
     }
 
     // ----- pieces -----
+
+    /// <summary>The round's dice side by side under the banner, their total beside them; hidden until the dice phase.</summary>
+    private static void DiceDisplay(SceneObject root, SeatedTableLayout layout, int count, SeatedPhaseShiftInformationPanel panel)
+    {
+        var display = Node(root, "Dice", Place.At(layout.BannerCentre + new Vector2(0, 110)), new Vector2(120 * count + 200, 110));
+        for (int i = 0; i < count; i++)
+            panel.Dice.Add(Picture(display, "Die" + I(i), KitArt.DicePath(1), Place.Centre((i - (count - 1) / 2f) * 110 - 80, 0), new Vector2(96, 96)));
+        panel.resultDisplayText = Label(display, "Total", Place.Centre(count * 55 + 30, 0), new Vector2(200, 70), DiceTotal);
+        panel.customizedDisplay = display;
+        display.SetActive(false);
+    }
 
     private static Type Need(Type? type, string what) =>
         type ?? throw new InvalidOperationException("the layout asks for a " + what + " but the game's classes name none");

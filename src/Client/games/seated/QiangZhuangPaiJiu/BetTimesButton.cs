@@ -1,0 +1,7 @@
+namespace QiangZhuangPaiJiu;
+
+/// <summary>One offered multiplier.</summary>
+public class BetTimesButton : SeatedBetTimesButton
+{
+    public BetTimesButton() : base(QiangZhuangPaiJiuGame.Definition) { }
+}

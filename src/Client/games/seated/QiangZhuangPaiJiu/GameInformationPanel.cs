@@ -1,0 +1,7 @@
+namespace QiangZhuangPaiJiu;
+
+/// <summary>Ante, phase and countdown.</summary>
+public class GameInformationPanel : SeatedGameInformationPanel
+{
+    public GameInformationPanel() : base(QiangZhuangPaiJiuGame.Definition) { }
+}

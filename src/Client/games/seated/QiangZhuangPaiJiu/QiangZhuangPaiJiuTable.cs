@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace QiangZhuangPaiJiu;
+
+/// <summary>
+/// The banker-bidding domino table: the seated family's table with the player's seat at the bottom and three computer
+/// seats around the oval, five bid choices, five multipliers, two tiles a hand and the dice under the banner; no points aid. Installed into the shared game
+/// scene through <see cref="TableInstallers"/>.
+/// </summary>
+public sealed class QiangZhuangPaiJiuTable : ITableInstaller
+{
+    public const string SceneName = "QiangZhuangPaiJiu";
+
+    public static readonly SeatedTableLayout Layout = new()
+    {
+        Name = "QiangZhuangPaiJiuTable",
+        DeckPoint = new Vector2(960, 330),
+        CardScale = 1.2f,
+        UserSeat = new SeatPlace(new Vector2(470, 950), new Vector2(730, 930), 100),
+        ComputerSeats = new SeatPlace[]
+        {
+            new(new Vector2(200, 440), new Vector2(394, 440), 44),
+            new(new Vector2(640, 150), new Vector2(834, 150), 44),
+            new(new Vector2(1720, 440), new Vector2(1350, 440), 44),
+        },
+        CardsPerSeat = 2,
+        HandLabelPlate = QiangZhuangPaiJiuGame.LabelSheet + "/13",
+        BidChoices = new[] { 0, 1, 2, 3, 4 },
+        BetButtonCount = 5,
+    };
+
+    public static readonly SeatedClasses Classes = new()
+    {
+        GameManager = typeof(GameManager), BetTable = typeof(BetTable), AIManager = typeof(AIManager),
+        CardsManager = typeof(CardsManager), Seat = typeof(PlayerBettingProfile), HandLabel = typeof(NiuLabel),
+        InformationPanel = typeof(GameInformationPanel), PhasePanel = typeof(PhaseShiftInformationPanel),
+        RoomPanel = typeof(RoomInformationPanel), BidButton = typeof(BidDealerButton), BetButton = typeof(BetTimesButton),
+    };
+
+    /// <summary>The table of the last scene built.</summary>
+    public static SeatedTable? Last { get; private set; }
+
+    /// <summary>Makes the shared game scene of this game build this table.</summary>
+    public static void Register() => TableInstallers.Register(SceneName, new QiangZhuangPaiJiuTable());
+
+    public void InstallTable(GameSceneContext context) =>
+        Last = SeatedTableBuilder.Build(context, QiangZhuangPaiJiuGame.Definition, Classes, Layout);
+}

@@ -1,0 +1,7 @@
+namespace QiangZhuangPaiJiu;
+
+/// <summary>The match number.</summary>
+public class RoomInformationPanel : SeatedRoomInformationPanel
+{
+    public RoomInformationPanel() : base(QiangZhuangPaiJiuGame.Definition) { }
+}

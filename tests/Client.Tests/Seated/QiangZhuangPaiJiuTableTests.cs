@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace Client.Tests.Seated;
+
+/// <summary>
+/// The domino table: the dice of the round shown with their total, and the deal seat by seat from the seat the dice
+/// and the banker name; missing or short dice deal nothing and show no total.
+/// </summary>
+public sealed class QiangZhuangPaiJiuTableTests
+{
+    private static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    private static string Data(int players, int[]? dice) =>
+        SeatedFixture.DealData(players).TrimEnd('}') + (dice == null ? "" : ",\"deal_dices\":[" + string.Join(",", dice.Select(I)) + "]") + "}";
+
+    public static TheoryData<int[], int, int[]> Orders => new()
+    {
+        // Faces 3 and 5 with the banker on the second computer seat (index 2 of player, computer seats...): t = (7 + 2) mod 4 = 1.
+        { new[] { 3, 5 }, 2, new[] { 1, 0, 3, 2 } },
+        // The same faces without a banker: t = 7 mod 4 = 3.
+        { new[] { 3, 5 }, -1, new[] { 3, 2, 1, 0 } },
+        { new[] { 1, 1 }, 0, new[] { 1, 0, 3, 2 } },
+        // No dice, or fewer than the two the game rolls: no seat is dealt.
+        { Array.Empty<int>(), 2, Array.Empty<int>() },
+        { new[] { 4 }, 2, Array.Empty<int>() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Orders))]
+    public void TheDiceAndTheBankerNameTheFirstSeatAndTheDealGoesBackwardsRoundTheTable(int[] faces, int banker, int[] order)
+    {
+        using var f = new SeatedFixture(game: SeatedGameUnderTest.PaiJiu);
+        f.NewDeal(Data(3, faces));
+        f.Enter(RoomPhase.QiangZhuangPaiJiu_Preparation);
+        var seats = new[] { f.T.UserSeat }.Concat(f.T.ComputerSeats).ToList();
+        for (int k = 0; k < seats.Count; k++) seats[k].isDealer = k == banker;
+        Assert.Equal(order.Select(k => seats[k]), f.T.Cards.DiceDealOrder(faces));
+    }
+
+    [Fact]
+    public void AtTheDealTheFirstSeatsTilesLeaveAtOnceAndTheNextSeatsHalfASecondApart()
+    {
+        using var f = new SeatedFixture(game: SeatedGameUnderTest.PaiJiu);
+        f.NewDeal(Data(1, new[] { 2, 5 }));
+        f.Enter(RoomPhase.QiangZhuangPaiJiu_Preparation);
+        f.Phase(RoomPhase.QiangZhuangPaiJiu_Deal);
+        var cards = f.T.Cards;
+        var order = cards.DiceDealOrder(new[] { 2, 5 });
+        Assert.Equal(4, order.Count);
+        bool Heading(SeatedPlayerBettingProfile seat) =>
+            seat.cardPoses.All(p => cards.cards.Values.Any(c => c.toTargetPos == p.Position));
+        Assert.True(Heading(order[0]));
+        Assert.False(Heading(order[1]));
+        // Every seat's turn comes, an empty seat's too (its places receive covered tiles).
+        f.Host.Step(120);
+        Assert.All(order, s => Assert.True(Heading(s)));
+    }
+
+    [Fact]
+    public void WithoutDiceNothingIsDealtAndNoTotalShows()
+    {
+        using var f = new SeatedFixture(game: SeatedGameUnderTest.PaiJiu);
+        f.NewDeal(Data(2, null));
+        f.Enter(RoomPhase.QiangZhuangPaiJiu_Preparation);
+        f.Phase(RoomPhase.QiangZhuangPaiJiu_RollDice);
+        Assert.Equal("", f.T.PhasePanel.resultDisplayText!.Value);
+        Assert.All(f.T.PhasePanel.Dice, d => Assert.False(d.Object.ActiveSelf));
+        var seatPlaces = f.T.ComputerSeats.Append(f.T.UserSeat).SelectMany(s => s.cardPoses).Select(p => p.Position).ToHashSet();
+        f.Phase(RoomPhase.QiangZhuangPaiJiu_Deal);
+        f.Host.Step(120);
+        Assert.DoesNotContain(f.T.Cards.cards.Values, c => seatPlaces.Contains(c.toTargetPos));
+    }
+
+    public static TheoryData<int[], bool> Totals => new()
+    {
+        { new[] { 1, 2 }, false },
+        { new[] { 2, 5 }, true },
+        { new[] { 6, 6 }, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Totals))]
+    public void TheDicePhaseShowsTheDiceAndTheirTotalExceptThreeOrSeventeen(int[] faces, bool total)
+    {
+        using var f = new SeatedFixture(game: SeatedGameUnderTest.PaiJiu);
+        f.NewDeal(Data(2, faces));
+        f.Enter(RoomPhase.QiangZhuangPaiJiu_Preparation);
+        f.Phase(RoomPhase.QiangZhuangPaiJiu_RollDice);
+        var panel = f.T.PhasePanel;
+        Assert.True(panel.customizedDisplay!.ActiveSelf);
+        Assert.All(panel.Dice, d => Assert.True(d.Object.ActiveSelf));
+        Assert.Equal(total ? I(faces.Sum()) + SeatedReads.L("Point") + " " : "", panel.resultDisplayText!.Value);
+        // The automatic bet of the first multiplier when the player has bet nothing.
+        Assert.Equal(new[] { 1 }, f.Bets);
+        f.Phase(RoomPhase.QiangZhuangPaiJiu_Deal);
+        Assert.False(panel.customizedDisplay.ActiveSelf);
+    }
+}

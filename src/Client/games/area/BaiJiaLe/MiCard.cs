@@ -46,6 +46,5 @@ public sealed class MiCard : Card
     {
         if (!IsSqueezable) return;
         miRevealFactor = Math.Clamp(value, 0, 1) * Constants.CardMIRevealDefaultOffsetValue;
-        if (value < 1) fingerIndicator?.SetActive(false);
     }
 }

@@ -199,6 +199,36 @@ public class PointerTests
         Assert.Equal(normal, ColorOf(img));
     }
 
+    private sealed class EventLog : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+    {
+        public readonly List<string> Events = new();
+        public void OnPointerDown(Vector2 position) => Events.Add("down");
+        public void OnPointerUp(Vector2 position) => Events.Add("up");
+        public void OnPointerClick(Vector2 position) => Events.Add("click");
+    }
+
+    [Fact]
+    public void A_press_and_release_in_one_frame_is_a_down_an_up_and_a_click_on_the_same_target_but_not_while_presses_are_held()
+    {
+        using var f = new UiFixture();
+        var log = UiFixture.Box(f.Canvas, 0, 0, 100, 100, "log");
+        log.AddComponent<Image>();
+        var events = log.AddComponent<EventLog>().Events;
+
+        f.Host.InjectPointerDown(new Vector2(50, 50));
+        f.Host.InjectPointerUp(new Vector2(50, 50));
+        f.Host.Step();
+        Assert.Equal(new[] { "down", "up", "click" }, events);
+
+        // Right after something opens, the quick tap is dropped whole: no down, no up, no click.
+        events.Clear();
+        UIEvents.HoldPresses();
+        f.Host.InjectPointerDown(new Vector2(50, 50));
+        f.Host.InjectPointerUp(new Vector2(50, 50));
+        f.Host.Step();
+        Assert.Empty(events);
+    }
+
     [Fact]
     public void A_button_destroyed_between_press_and_release_is_not_clicked_and_nothing_throws()
     {

@@ -103,7 +103,9 @@ public static class RewardsSceneParts
             var button = o.AddComponent<Button>();
             button.TargetGraphic = hit;
             RewardsWidgets.Picture(o, "Icon", new Vector2((HeaderButtonWidth - 72) / 2, 0), new Vector2(72, 72), icon);
-            RewardsWidgets.Caption(o, "Caption", new Vector2(-4, 78), new Vector2(HeaderButtonWidth + 8, 44), 24, key, TextAlign.Center, RewardsWidgets.Ink, TextStyle.Outline);
+            // Each caption keeps to its own slot (the step, not more), so a long one shrinks instead of running into its neighbour.
+            RewardsWidgets.Caption(o, "Caption", new Vector2(-(HeaderButtonStep - HeaderButtonWidth) / 2, 76), new Vector2(HeaderButtonStep, 50),
+                RewardsWidgets.HeaderCaption, key);
             var id = MenuManagerSetup.MenuId(menu);
             button.OnClick.Bind(open, e => e.Raise(id.Value));
         }

@@ -14,6 +14,12 @@ public static class RewardsWidgets
     public static readonly Color Muted = new(196, 212, 196);
     public static readonly Color Well = new(0, 0, 0, 70);
 
+    /// <summary>
+    /// The caption under a header button: the slot is narrow and the texts differ in length by language, so it may
+    /// break into two lines and shrink well below the usual minimum before it leaves its slot.
+    /// </summary>
+    public static readonly LabelStyle HeaderCaption = new(24, Ink, TextStyle.Outline, MinSize: 11, Wrap: true);
+
     /// <summary>A menu's full-screen object with a dark cover and a centred board; both are returned.</summary>
     public static (SceneObject Host, SceneObject Board) Popup(SceneObject menus, string name, Vector2 size)
     {
@@ -72,8 +78,12 @@ public static class RewardsWidgets
     /// <summary>A label that always shows the current language's text of <paramref name="key"/>.</summary>
     public static Text Caption(SceneObject parent, string name, Vector2 topLeft, Vector2 size, float fontSize, string key,
         TextAlign align = TextAlign.Center, Color? colour = null, TextStyle style = TextStyle.Normal)
+        => Caption(parent, name, topLeft, size, new LabelStyle(fontSize, colour ?? Ink, style, 20, align), key);
+
+    /// <summary>A label in a given style that always shows the current language's text of <paramref name="key"/>.</summary>
+    public static Text Caption(SceneObject parent, string name, Vector2 topLeft, Vector2 size, LabelStyle style, string key)
     {
-        var text = Label(parent, name, topLeft, size, fontSize, align, colour, style);
+        var text = Widgets.Label(parent, name, Place.TopLeft(topLeft), size, style);
         text.Object.AddComponent<LocalizedText>().Set(text, key);
         return text;
     }

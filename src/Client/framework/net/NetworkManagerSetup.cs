@@ -80,5 +80,6 @@ public static class NetworkManagerSetup
         SceneWiring.Listen(host, SharedAssets.StringStringEvent(Channels.NetworkFeedback), nm, (n, email, message) => n.Feedback(email, message));
         On(Channels.ServerSaveVolume, n => n.UpdateVolume());
         NetworkManager.BindBetRequests(host, nm);
+        NetworkManager.BindPerPlayerRequests(host, nm);
     }
 }

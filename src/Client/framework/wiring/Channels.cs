@@ -83,6 +83,19 @@ public static class Channels
     public const string NetworkGetTopPlayers = "networkGetTopPlayersEvent";
     public const string NetworkUpdateIsNotifiedLeaderboardResult = "networkUpdateIsNotifiedLeaderboardResultEvent";
     public const string NetworkBet = "networkBetEvent";
+    public const string NetworkCreateRoomDealBet = "networkCreateRoomDealBetEvent";
+    public const string NetworkNextPhase = "NetworkNextPhaseEvent";
+    public const string NetworkUpdatePhase = "NetworkUpdatePhaseEvent";
+    public const string NetworkRoomDealBetBet = "networkRoomDealBetBetEvent";
+    public const string NetworkPickCard = "networkPickCardEvent";
+    public const string NetworkSplitDeck = "networkSplitDeckEvent";
+    public const string BuyInsurance = "buyInsuranceEvent";
+    public const string NetworkPickCardBetDouble = "networkPickCardBetDoubleEvent";
+    public const string TriggerNextPhase = "triggerNextPhaseEvent";
+    public const string TriggerUpdateToPhase = "triggerUpdateToPhaseEvent";
+    public const string TriggerOverrideNextPhase = "triggerOverrideNextPhaseEvent";
+    /// <summary>A per-player record's last phase has run its time: the table goes on to the room's next deal.</summary>
+    public const string StartNextDeal = "startNextDealEvent";
     public const string NetworkBidDealer = "networkBidDealerEvent";
     public const string NetworkConvertGem = "networkConvertGemEvent";
     public const string NetworkFeedback = "networkFeedbackEvent";
@@ -115,6 +128,13 @@ public static class Channels
     public const string NetworkPurchaseError = "networkPurchaseErrorEvent";
     public const string NetworkBetError = "networkBetErrorEvent";
     public const string NetworkBetSuccess = "networkBetSuccessEvent";
+    public const string NetworkCreateRoomDealBetSuccess = "networkCreateRoomDealBetSuccessEvent";
+    public const string NetworkPickCardSuccess = "networkPickCardSuccessEvent";
+    public const string NetworkSplitDeckSuccess = "networkSplitDeckSuccessEvent";
+    public const string NetworkBuyInsuranceSuccess = "networkBuyInsuranceSuccessEvent";
+    public const string NetworkPickCardBetDoubleSuccess = "networkPickCardBetDoubleSuccessEvent";
+    public const string NetworkRoomDealBetCalculateResultSuccess = "networkRoomDealBetCalculateResultSuccessEvent";
+    public const string NetworkGetDealerHasBlackjackSuccess = "networkGetDealerHasBlackjackSuccessEvent";
     public const string NetworkDailyLoginSuccess = "networkDailyLoginSuccessEvent";
     public const string NetworkFeedbackError = "networkFeedbackErrorEvent";
     public const string NetworkFeedbackSuccess = "networkFeedbackSuccessEvent";
@@ -153,6 +173,8 @@ public static class Channels
     public static readonly IReadOnlySet<string> RaisedOutsideComponents = new HashSet<string>(StringComparer.Ordinal)
     {
         NetworkFeedback, NetworkGetGameBets, NetworkGetLatestRoomDeal, NetworkUpdateUserProfile,
+        NetworkCreateRoomDealBet, NetworkRoomDealBetBet, NetworkPickCard, NetworkSplitDeck, BuyInsurance,
+        NetworkPickCardBetDouble, TriggerNextPhase, TriggerUpdateToPhase, TriggerOverrideNextPhase,
         ProfilePicItemClicked, ProfileFrameItemClicked,
     };
 
@@ -173,6 +195,9 @@ public static class Channels
         ArmatureControl, AutoBetButton, AutoBet, EnableAutoBetButton, IapInitialized, OpenAnotherMenu, PlayerPlaceBetSuccess,
         PlayerProfileWin, ReceiveAnnouncement, RepeatBet, RevealBetAreaResult, RoomDealComplete, RoomsInitialize,
         SingleCardShuffled, UiTabButtonPress,
+        NetworkCreateRoomDealBetSuccess, NetworkPickCardSuccess, NetworkSplitDeckSuccess, NetworkBuyInsuranceSuccess,
+        NetworkPickCardBetDoubleSuccess, NetworkRoomDealBetCalculateResultSuccess, NetworkGetDealerHasBlackjackSuccess,
+        StartNextDeal,
     };
 
     private static HashSet<string>? s_declared;

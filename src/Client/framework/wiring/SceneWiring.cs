@@ -45,6 +45,22 @@ public static class SceneWiring
         return l;
     }
 
+    public static LongIntGameEventListener Listen<T>(SceneObject host, LongIntGameEvent channel, T target, Action<T, long, int> handler) where T : class
+    {
+        var l = host.AddComponent<LongIntGameEventListener>();
+        l.Event = channel;
+        l.Bind(target, handler);
+        return l;
+    }
+
+    public static LongIntIntGameEventListener Listen<T>(SceneObject host, LongIntIntGameEvent channel, T target, Action<T, long, int, int> handler) where T : class
+    {
+        var l = host.AddComponent<LongIntIntGameEventListener>();
+        l.Event = channel;
+        l.Bind(target, handler);
+        return l;
+    }
+
     public static StringStringGameEventListener Listen<T>(SceneObject host, StringStringGameEvent channel, T target, Action<T, string, string> handler) where T : class
     {
         var l = host.AddComponent<StringStringGameEventListener>();

@@ -119,6 +119,8 @@ public static class SharedAssets
     public static IntGameEvent IntEvent(string name) => Get<IntGameEvent>(Channels.Check(name));
     public static IntIntGameEvent IntIntEvent(string name) => Get<IntIntGameEvent>(Channels.Check(name));
     public static LongGameEvent LongEvent(string name) => Get<LongGameEvent>(Channels.Check(name));
+    public static LongIntGameEvent LongIntEvent(string name) => Get<LongIntGameEvent>(Channels.Check(name));
+    public static LongIntIntGameEvent LongIntIntEvent(string name) => Get<LongIntIntGameEvent>(Channels.Check(name));
     public static BoolGameEvent BoolEvent(string name) => Get<BoolGameEvent>(Channels.Check(name));
     public static BoolBoolGameEvent BoolBoolEvent(string name) => Get<BoolBoolGameEvent>(Channels.Check(name));
     public static StringGameEvent StringEvent(string name) => Get<StringGameEvent>(Channels.Check(name));

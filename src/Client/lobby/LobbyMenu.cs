@@ -23,6 +23,11 @@ public class LobbyMenu : Menu
     public PlayerProfile? playerProfile;
     public AudioSO? lobbyBGM;
     public AudioSO? roomBGM;
+    /// <summary>
+    /// Set by the lobbies of the games whose table runs on the player's own bet record (per-player deals): entering
+    /// a room drops a record left from an earlier visit, so the table starts on a record of the room's newest deal.
+    /// </summary>
+    public RoomDealBetModelSO? perPlayerBetRecord;
 
     public override void OpenMenu()
     {
@@ -60,6 +65,7 @@ public class LobbyMenu : Menu
             return;
         }
         if (!CheckSufficientGold(room.min_gold)) return;
+        perPlayerBetRecord?.ResetState();
         userModelSO.currentRoomId = roomID;
         // The room's own type stays known, so that a table that sends the player back through the wait-round
         // menu at a new match can look for a room of the same kind.

@@ -54,6 +54,26 @@ public class LobbyEntryTests
     [Theory]
     [InlineData(1000, true)]
     [InlineData(999.99, false)]
+    public void APerPlayerLobbyDropsARecordLeftFromAnEarlierVisitWhenItEntersARoom(double gold, bool drops)
+    {
+        var (f, lobby) = Lobby(gold, 1);
+        using var _ = f;
+        var store = new RoomDealBetModelSO { Model = new RoomDealBetModel { id = 5, room_id = 902, room_phase_id = 103 } };
+        lobby.perPlayerBetRecord = store;
+        lobby.EnterRoom(902);
+        Assert.Equal(!drops, store.isInit);
+        Assert.Equal(drops ? null : 5L, store.Model?.id);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(10, 10)]
+    public void TheSmallestStakeIsTheRoomsMinimumAndNeverZero(int minBet, int smallest) =>
+        Assert.Equal(smallest, new RoomModel { minBet = minBet }.SmallestStake);
+
+    [Theory]
+    [InlineData(1000, true)]
+    [InlineData(999.99, false)]
     public void ARoomIsEnteredWhenTheGoldReachesItsMinimum(double gold, bool enters)
     {
         var (f, lobby) = Lobby(gold, 1);

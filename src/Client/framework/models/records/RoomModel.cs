@@ -26,6 +26,12 @@ public class RoomModel : Model, IAfterRead
 
     public RoomPhase RoomPhaseId => roomPhase;
 
+    /// <summary>
+    /// The smallest stake a bet of this room may be: its minimum bet, and never below 1, since a category room's
+    /// minimum is 0 and a stake of 0 is no bet.
+    /// </summary>
+    public int SmallestStake => Math.Max(1, minBet);
+
     /// <summary>The newest deal, or null when the room has none.</summary>
     public RoomDealModel? LatestRoomDeal => room_deals.Count > 0 ? room_deals[room_deals.Count - 1] : null;
 

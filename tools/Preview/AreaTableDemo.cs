@@ -7,7 +7,7 @@ namespace Preview;
 
 /// <summary>
 /// A run aid of the preview tool for the baccarat-style tables ("--scene GAME[:ROOM[:LANGUAGE[:PHASE[:SECONDS[:ROUNDS[:summary]]]]]]",
-/// GAME "baijiale" or "yzlh"): the game scene as the program builds it, against the configured server; once it has
+/// GAME "baijiale", "yzlh", "brnn" or "wrzjh"): the game scene as the program builds it, against the configured server; once it has
 /// started up the aid switches to the language, enters the room and, in each betting phase, puts a few chips of the
 /// player on the areas (the larger one on Xian, so that the squeeze rooms let the player squeeze Xian's cards). With a
 /// phase (a room phase number) it holds the table still once the room has been in that phase for the given seconds
@@ -24,9 +24,14 @@ public sealed class AreaTableDemo : Component
         ["baijiale"] = new(BaiJiaLeTable.SceneName, 401, new[] { (2, 0), (0, 1), (0, 3), (1, 2) }, () => BaiJiaLeTable.Last, new BaiJiaLeTable()),
         ["yzlh"] = new(YaZhuangLongHu.YaZhuangLongHuTable.SceneName, 301, new[] { (1, 1), (2, 2), (0, 0) }, () => YaZhuangLongHu.YaZhuangLongHuTable.Last,
             new YaZhuangLongHu.YaZhuangLongHuTable()),
+        ["brnn"] = new(BaiRenNiuNiu.BaiRenNiuNiuTable.SceneName, 101, new[] { (1, 0), (2, 1), (0, 3), (1, 2) },
+            () => BaiRenNiuNiu.BaiRenNiuNiuTable.Last, new BaiRenNiuNiu.BaiRenNiuNiuTable()),
+        ["wrzjh"] = new(WanRenZhaJinHua.WanRenZhaJinHuaTable.SceneName, 201, new[] { (1, 0), (2, 1), (0, 3), (1, 2) },
+            () => WanRenZhaJinHua.WanRenZhaJinHuaTable.Last, new WanRenZhaJinHua.WanRenZhaJinHuaTable()),
     };
 
     private Game game = Games["baijiale"];
+    private int betRounds;
     public int roomId = 401;
     public string? language;
     public RoomPhase holdAt = RoomPhase.None;
@@ -123,7 +128,9 @@ public sealed class AreaTableDemo : Component
         if (table.Definition.IsBet(room.roomPhase) && deal != betDeal)
         {
             betDeal = deal;
-            StartRoutine(PlaceChips());
+            // From the second round the tables with the repeat bet put the first round's chips on again with it.
+            if (betRounds++ > 0 && table.Definition.HasRepeatBet) table.BetTable.OnRepeatBetButtonPress();
+            else StartRoutine(PlaceChips());
         }
         bool atRound = (room.LatestRoomDeal?.round ?? 0) >= holdRound;
         if (holdAt != RoomPhase.None && room.roomPhase == holdAt && atRound)

@@ -6,8 +6,8 @@ namespace Preview;
 ///   demo (the default)            the engine's widget demo
 ///   kit-preview                   the table kit's test table
 ///   splash                        the client's start-up scene, with the game selection it leads to
-///   baijiale|yzlh[:ROOM[:LANGUAGE[:PHASE[:SECONDS[:ROUNDS[:summary]]]]]]
-///                                 a baccarat-style table against the configured server, with the run aid that enters a room,
+///   baijiale|yzlh|brnn|wrzjh[:ROOM[:LANGUAGE[:PHASE[:SECONDS[:ROUNDS[:summary]]]]]]
+///                                 an area table against the configured server, with the run aid that enters a room,
 ///                                 bets, and holds a phase (a room phase number) for a screenshot
 ///   GAME[:PHASE[:LANGUAGE[:S]]]   a seated table (GAME: qznn, kpqznn, sangong, tbnn) against the configured server, with the run
 ///                                 aid that plays and holds a phase

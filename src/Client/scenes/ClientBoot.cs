@@ -23,6 +23,8 @@ public static class ClientBoot
         JiSuZhaJinHua.JiSuZhaJinHuaTable.Register();
         QiangZhuangPaiJiu.QiangZhuangPaiJiuTable.Register();
         BaiJiaLe.BaiJiaLeTable.Register();
+        BaiRenNiuNiu.BaiRenNiuNiuTable.Register();
+        WanRenZhaJinHua.WanRenZhaJinHuaTable.Register();
         YaZhuangLongHu.YaZhuangLongHuTable.Register();
     }
 

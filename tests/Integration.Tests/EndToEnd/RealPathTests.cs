@@ -2,6 +2,7 @@ using Integration.Tests.Boot;
 using Integration.Tests.Server;
 using QiangZhuangNiuNiu;
 using static BaiJiaLe.BaiJiaLeDealRecords;
+using static TianDiXuanHuang.TianDiXuanHuangDealRecords;
 using LocalGameServer = LocalServer.LocalGameServer;
 
 namespace Integration.Tests.EndToEnd;
@@ -648,6 +649,79 @@ public sealed class RealPathTests : IDisposable
         AssertListenersBelongToTheActiveScene();
         steps.Step("room socket closed", () => server.State.Hub.ConnectionCount == 0, 5, () => "sockets " + server.State.Hub.ConnectionCount);
         AssertHeaderShowsTheGold();
+    }
+
+    [Theory]
+    [InlineData("BaiRenNiuNiu", 101)]
+    [InlineData("WanRenZhaJinHua", 201)]
+    public async Task AFourAreaRoundIsRevealedAreaByAreaAndPaidByTheHandsMultiplier(string game, int roomId)
+    {
+        await using var server = await TestServers.StartAsync(runRooms: true, speed: 2);
+        StartWithStoredToken(server, "Four Tester");
+        bool bull = game == "BaiRenNiuNiu";
+        var betPhase = bull ? RoomPhase.BaiRenNiuNiu_Bet : RoomPhase.WanRenZhaJinHua_Bet;
+        var payoutPhase = bull ? RoomPhase.BaiRenNiuNiu_Payout : RoomPhase.WanRenZhaJinHua_Payout;
+        Tap(Tile(game));
+        steps.Step("lobby open", () => Loaded(game) && Find<GameLobbyMenu>() is { } l && l.Object.ActiveSelf, 20);
+        var lobby = Find<GameLobbyMenu>();
+        var user = SharedAssets.UserModel;
+        AssertListenersBelongToTheActiveScene();
+        AssertNoPictureIsCachedAsMissing();
+        steps.Step("room socket open", () => server.State.Hub.ConnectionCount == 1, 5, () => "sockets " + server.State.Hub.ConnectionCount);
+        lobby.EnterRoom(roomId);
+        Assert.Equal(roomId, user.currentRoomId);
+        var t = bull ? BaiRenNiuNiu.BaiRenNiuNiuTable.Last! : WanRenZhaJinHua.WanRenZhaJinHuaTable.Last!;
+        var table = (TianDiXuanHuang.TianDiXuanHuangBetTable)t.BetTable;
+        // At half speed there is time to bet: the bull game refuses a chip once the phase's end time has passed.
+        steps.Step("betting phase with a deal", () => user.RoomPhase == betPhase && user.RoomModel!.LatestRoomDeal != null, 60,
+            () => "phase " + user.RoomPhase);
+        long dealId = user.RoomModel!.LatestRoomDeal!.id;
+        host.Step(3);
+        var cards = bull ? (TianDiXuanHuang.TianDiXuanHuangCardsManager)BaiRenNiuNiu.BaiRenNiuNiuTable.LastCards!
+            : WanRenZhaJinHua.WanRenZhaJinHuaTable.LastCards!;
+        // The bull game's 25 backs lie dealt during the bets; the three-card game shows no card before the deal.
+        Assert.Equal(bull ? 25 : 0, cards.cards.Values.Count(c => c.Object.ActiveSelf));
+        double goldBefore = server.GetUser(Phone)!.UserGame.Gold;
+        Tap(t.ChipButtons[1]);
+        int chip = user.RoomModel!.room_chips[1].value;
+        var tian = t.Areas.Single(a => a.betAreaEnum == BetAreaEnum.Tian);
+        Tap(tian);
+        steps.Step("chip taken by the server", () => server.GetUser(Phone)!.UserGame.Gold <= goldBefore - chip, 10);
+        Assert.Equal(goldBefore - chip, server.GetUser(Phone)!.UserGame.Gold, 3);
+
+        steps.Step("payout phase", () => user.RoomPhase == payoutPhase, 60, () => "phase " + user.RoomPhase);
+        steps.Step("bet record of the deal", () => SharedAssets.RoomDealBetModel.Model is { } m && m.room_deal_id == dealId, 10);
+        var record = user.RoomModel!.LatestRoomDeal!.TianDiXuanHuangResultDeal!;
+        // The hands on the table are the server's, each area's own cards at its places.
+        var shown = cards.RevealedByArea[0].Select(c => (int)c.cardModel!.id).ToArray();
+        Assert.Equal(record.tian_cards, shown);
+        Assert.Equal(bull ? 5 : 3, record.dealer_cards!.Length);
+        double ratio = SharedAssets.CardCombinations.collection.Values.Single(c => c.name == record.tian_combination).payout_ratio;
+        double expected = record.tian_is_win ? chip * ratio : -chip;
+        Assert.Equal(expected, SharedAssets.RoomDealBetModel.Model!.display_gold_payout, 2);
+        steps.Step("gold agrees with the server", () => Math.Abs(server.GetUser(Phone)!.UserGame.Gold - user.Model!.user_game.gold) < 0.01, 10);
+        Assert.Equal(goldBefore + expected, server.GetUser(Phone)!.UserGame.Gold, 2);
+        Assert.All(table.niuLabels, l => Assert.True(l.Object.ActiveSelf, l.betAreaEnum + " has no label"));
+        Assert.DoesNotContain(errors, e => e.Length > 0);
+
+        // The next round's bets: the repeat button is on, and a repeat puts the same chip on Tian in one request.
+        steps.Step("next betting phase", () => user.RoomPhase == betPhase && user.RoomModel!.LatestRoomDeal!.id != dealId, 60,
+            () => "phase " + user.RoomPhase);
+        host.Step(2);
+        var repeat = t.PlayerPanel.Object.Find("RepeatBet")!.GetComponent<Button>()!;
+        Assert.True(repeat.Interactable);
+        goldBefore = server.GetUser(Phone)!.UserGame.Gold;
+        Tap(repeat);
+        steps.Step("repeat taken by the server", () => server.GetUser(Phone)!.UserGame.Gold <= goldBefore - chip, 10);
+        Assert.Equal(chip, SharedAssets.Get<BettingDetail>("myBettingDetail").BetAreaAmount(BetAreaEnum.Tian));
+
+        steps.Step("betting over", () => user.RoomPhase != betPhase, 60);
+        Assert.False(repeat.Interactable);
+        // The repeated chip is a stake until the next round clears the table.
+        steps.Step("table cleared for the next round", () => SharedAssets.Get<BettingDetail>("myBettingDetail").BetAmount == 0, 90,
+            () => "phase " + user.RoomPhase);
+        LeaveThroughTheOptions();
+        steps.Step("lobby after leaving", () => lobby.Object.ActiveSelf && user.currentRoomId == 0, 5);
     }
 
     [Fact]

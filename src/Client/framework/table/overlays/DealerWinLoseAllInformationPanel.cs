@@ -13,6 +13,11 @@ public class DealerWinLoseAllInformationPanel : Component
     public Text? dealerLoseAllText;
     public AudioSO? dealerWinAllAudioSO;
     public AudioSO? dealerLoseAllAudioSO;
+    /// <summary>The banner behind the texts, shown with them; optional.</summary>
+    public SceneObject? banner;
+    /// <summary>Real seconds the announcement stays up when it has a banner.</summary>
+    public float showSeconds = 2.5f;
+    private Routine? hideRoutine;
 
     /// <summary>Answers the table's dealer-won-or-lost-all channel.</summary>
     [Listens(Channels.DealerWinOrLoseAll)]
@@ -37,6 +42,18 @@ public class DealerWinLoseAllInformationPanel : Component
         }
         shown?.Object.SetActive(true);
         animator?.SetTrigger("Show");
+        if (banner == null) return;
+        banner.SetActive(true);
+        if (hideRoutine != null) StopRoutine(hideRoutine);
+        hideRoutine = StartRoutine(HideLater());
+    }
+
+    private System.Collections.IEnumerator HideLater()
+    {
+        yield return new WaitRealSeconds(showSeconds);
+        banner?.SetActive(false);
+        dealerWinAllText?.Object.SetActive(false);
+        dealerLoseAllText?.Object.SetActive(false);
     }
 
     private static string TextOf(string key) =>

@@ -1,0 +1,7 @@
+namespace BaiRenNiuNiu;
+
+/// <summary>The phase banners of the hundred-player bull table.</summary>
+public sealed class PhaseShiftInformationPanel : AreaPhaseShiftInformationPanel
+{
+    public PhaseShiftInformationPanel() : base(BaiRenNiuNiuDefinition.Instance) { }
+}

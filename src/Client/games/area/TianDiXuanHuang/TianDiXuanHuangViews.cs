@@ -1,0 +1,166 @@
+using System.Numerics;
+using static Client.Framework.UI.Widgets;
+
+namespace TianDiXuanHuang;
+
+/// <summary>
+/// The four-area tables' own views on the area family's table: the dealer's hand and the four areas' hands with a
+/// label under each, the deck, the cards manager, the repeat-bet button beside the chip row and the dealer's
+/// take-all / pay-all announcement; and the combination looks, made from the server's catalogue of the game's
+/// combinations (the client holds no list of them). Both games' installers hand their layout's places here.
+/// </summary>
+public static class TianDiXuanHuangViews
+{
+    /// <summary>The card views' scale on the table.</summary>
+    public const float CardScale = 1.2f;
+
+    public static readonly Vector2 DeckPoint = new(1560, 260);
+    /// <summary>Where the dealer's hand lies (its centre), and how far below a hand its label is.</summary>
+    public static readonly Vector2 DealerHandCentre = new(960, 300);
+    public const float LabelBelowHand = 88;
+    public static readonly Vector2 LabelSize = new(240, 46);
+
+    private static readonly LabelStyle LabelText = new(26, Color.White, TextStyle.Shadow);
+    private static readonly LabelStyle BadgeText = new(20, Color.White, TextStyle.Bold);
+    private static readonly LabelStyle ButtonText = new(28, Color.White, TextStyle.Shadow);
+    private static readonly LabelStyle AllText = new(66, KitPalette.GoldLight, TextStyle.Glow);
+    private static readonly TextMaterial WinInk = new(KitPalette.GoldLight, TextStyle.Shadow);
+    private static readonly TextMaterial LoseInk = new(new Color(200, 210, 230), TextStyle.Shadow);
+
+    /// <summary>
+    /// Adds the views. <paramref name="handCentres"/> are the four areas' hand centres in table order;
+    /// <paramref name="cardStep"/> the distance between two cards of a hand; <paramref name="withBadges"/> gives the
+    /// labels of the bet areas a "Win" / "Lose" badge.
+    /// </summary>
+    public static TianDiXuanHuangCardsManager Add<TCards>(AreaTable t, IReadOnlyList<Vector2> handCentres, float cardStep, bool withBadges)
+        where TCards : TianDiXuanHuangCardsManager, new()
+    {
+        var definition = (TianDiXuanHuangDefinition)t.Definition;
+        var table = (TianDiXuanHuangBetTable)t.BetTable;
+        var views = t.GameViews;
+        var combinations = Combinations(definition.GameId);
+        table.gameCombinationCollection = combinations;
+
+        var centres = handCentres.Append(DealerHandCentre).ToList();
+        var holder = Fill(views, "Hands");
+        var cardsHolder = Fill(views, "Cards");
+        var labelsHolder = Fill(views, "HandLabels");
+        var deckHolder = Fill(cardsHolder, "Deck");
+        var template = TableKitViews.CreateCard(views, KitArt.CardBack, scale: CardScale, name: "CardTemplate");
+        template.Transform.Position = DeckPoint;
+        template.Object.SetActive(false);
+
+        var cards = cardsHolder.AddComponent<TCards>();
+        cards.userModelSO = SharedAssets.UserModel;
+        cards.cardCollection = SharedAssets.Cards;
+        cards.dealCardAudioSO = SoundAssets.CardSound;
+        cards.cardTemplate = template;
+        cards.cardDeckHolder = deckHolder;
+        table.niuLabels = new List<NiuLabel>();
+        for (int k = 0; k < TianDiXuanHuangDefinition.DealingAreas.Length; k++)
+        {
+            var area = TianDiXuanHuangDefinition.DealingAreas[k];
+            var entry = new CardDealingPosition { betAreaEnum = area };
+            var c = centres[k];
+            for (int i = 0; i < definition.HandCards; i++)
+            {
+                var at = c + new Vector2((i - (definition.HandCards - 1) / 2f) * cardStep, 0);
+                entry.dealPosition.Add(Node(holder, area + "Place" + i, Place.At(at), new Vector2(4, 4)).Transform);
+            }
+            cards.cardDealingPositions.Add(entry);
+            table.niuLabels.Add(Label(labelsHolder, area, c + new Vector2(0, LabelBelowHand), combinations,
+                withBadges && area != BetAreaEnum.Dealer));
+        }
+        SharedAssets.WireChannels(cards);
+        table.HideLabels();
+
+        RepeatButton(t);
+        AllOrNothingBanner(t);
+        return cards;
+    }
+
+    private static NiuLabel Label(SceneObject parent, BetAreaEnum area, Vector2 at, GameCombinationCollection combinations, bool withBadge)
+    {
+        var obj = Node(parent, area + "Label", Place.At(at), LabelSize);
+        var label = obj.AddComponent<NiuLabel>();
+        label.betAreaEnum = area;
+        label.gameCombinationCollection = combinations;
+        label.bgImage = FillPicture(obj, "Plate", KitArt.LabelWin, sliced: true);
+        label.labelText = Widgets.Label(obj, "Text", Place.Centre(withBadge ? 24 : 0, 0), LabelSize - new Vector2(withBadge ? 68 : 16, 6), LabelText);
+        if (withBadge)
+        {
+            label.winLoseBadgeFrame = Picture(obj, "Badge", AreaTableArt.PlayerPill, Place.Centre(-LabelSize.X / 2 + 34, 0), new Vector2(64, 34), sliced: true);
+            label.winLoseBadgeText = Widgets.Label(label.winLoseBadgeFrame.Object, "Text", Place.Centre(), new Vector2(60, 30), BadgeText);
+            label.winBadgeBGSprite = ImageLoader.LoadSprite(AreaTableArt.PlayerPill);
+            label.loseBadgeBGSprite = ImageLoader.LoadSprite(AreaTableArt.AmountPill);
+            label.winBadgeTextMat = WinInk;
+            label.loseBadgeTextMat = LoseInk;
+        }
+        return label;
+    }
+
+    /// <summary>The repeat-bet button to the right of the chip row.</summary>
+    private static void RepeatButton(AreaTable t)
+    {
+        var bar = t.PlayerPanel.Object;
+        var button = Button(bar, "RepeatBet", Place.Centre(470, 0), new Vector2(200, 80), AreaTableArt.Button, ButtonText, new Vector2(16, 10), out var text);
+        var repeat = button.Object.AddComponent<RepeatBetButton>();
+        repeat.RepeatBetButtonEvent = SharedAssets.Event(Channels.RepeatBet);
+        repeat.enabledRepeatButtonText = text;
+        repeat.disabledRepeatButtonText = text;
+        repeat.button = button;
+        button.OnClick.Bind(repeat, r => r.OnButtonPress());
+        repeat.UpdateLocalization();
+        repeat.EnableButton(false);
+        // One text serves both looks; the disabled look is the button's own dimming.
+        text.Object.SetActive(true);
+    }
+
+    /// <summary>The dealer's take-all / pay-all announcement over the areas.</summary>
+    private static void AllOrNothingBanner(AreaTable t)
+    {
+        var obj = Node(t.Banners, "DealerWinLoseAll", Place.At(t.Layout.BannerCentre), new Vector2(10, 10));
+        var panel = obj.AddComponent<DealerWinLoseAllInformationPanel>();
+        var banner = Node(obj, "Banner", Place.Centre(), new Vector2(720, 130));
+        FillPicture(banner, "Plate", AreaTableArt.BannerPlate, sliced: true);
+        panel.banner = banner;
+        panel.dealerWinAllText = Widgets.Label(banner, "TakesAll", Place.Centre(), new Vector2(680, 110), AllText);
+        panel.dealerLoseAllText = Widgets.Label(banner, "PaysAll", Place.Centre(), new Vector2(680, 110), AllText);
+        panel.dealerWinAllAudioSO = SoundAssets.WinSound;
+        panel.dealerLoseAllAudioSO = SoundAssets.WinSound;
+        panel.dealerWinAllText.Object.SetActive(false);
+        panel.dealerLoseAllText.Object.SetActive(false);
+        banner.SetActive(false);
+        SharedAssets.WireChannels(panel);
+    }
+
+    /// <summary>
+    /// The combination looks of a game, one per combination of the game in the server's catalogue: the label's win and
+    /// lose backgrounds, inks and the areas' highlights, the text key being the combination's name.
+    /// </summary>
+    public static GameCombinationCollection Combinations(int gameId) => FillLooks(new GameCombinationCollection(), gameId);
+
+    /// <summary>Fills the collection with the game's combinations of the catalogue as it stands.</summary>
+    public static GameCombinationCollection FillLooks(GameCombinationCollection collection, int gameId)
+    {
+        collection.gameCombinationModels.Clear();
+        var win = ImageLoader.LoadSprite(KitArt.LabelWin);
+        var lose = ImageLoader.LoadSprite(KitArt.LabelLose);
+        foreach (var c in SharedAssets.CardCombinations.collection.Values)
+        {
+            if (c == null || c.game_id != gameId || string.IsNullOrEmpty(c.name)) continue;
+            collection.gameCombinationModels.Add(new GameCombinationModel
+            {
+                cardCombination = c.name,
+                revealAudio = SoundAssets.CardSound,
+                combinationSprite = new CardsCombinationSpriteDetail
+                {
+                    win_bg_sprite = win, lose_bg_sprite = lose, winTextMaterial = WinInk, loseTextMaterial = LoseInk,
+                    betAreaWinBg = win, betAreaLoseBg = lose, localization_text_key = c.name,
+                },
+            });
+        }
+        collection.OnEnable();
+        return collection;
+    }
+}

@@ -1,0 +1,7 @@
+namespace WanRenZhaJinHua;
+
+/// <summary>The crowd of the three-card table.</summary>
+public sealed class AIManager : AreaAIManager
+{
+    public AIManager() : base(WanRenZhaJinHuaDefinition.Instance) { }
+}

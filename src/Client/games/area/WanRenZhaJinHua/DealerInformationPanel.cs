@@ -1,0 +1,4 @@
+namespace WanRenZhaJinHua;
+
+/// <summary>The dealer's name plate of the three-card table.</summary>
+public sealed class DealerInformationPanel : AreaDealerInformationPanel { }

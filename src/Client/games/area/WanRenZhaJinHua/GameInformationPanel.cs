@@ -1,0 +1,7 @@
+namespace WanRenZhaJinHua;
+
+/// <summary>The phase and countdown of the three-card table.</summary>
+public sealed class GameInformationPanel : AreaGameInformationPanel
+{
+    public GameInformationPanel() : base(WanRenZhaJinHuaDefinition.Instance) { }
+}

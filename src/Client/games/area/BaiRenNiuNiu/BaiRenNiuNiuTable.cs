@@ -1,4 +1,3 @@
-using System.Numerics;
 using TianDiXuanHuang;
 
 namespace BaiRenNiuNiu;
@@ -11,23 +10,7 @@ public sealed class BaiRenNiuNiuTable : ITableInstaller
 {
     public const string SceneName = "BaiRenNiuNiu";
 
-    /// <summary>The four areas' hand centres, in table order.</summary>
-    public static readonly Vector2[] HandCentres = { new(330, 480), new(750, 480), new(1170, 480), new(1590, 480) };
-
-    public static readonly AreaTableLayout Layout = new()
-    {
-        Name = "BaiRenNiuNiuTable",
-        Areas = new AreaBox[]
-        {
-            new(BetAreaEnum.Tian, new Vector2(330, 740), new Vector2(400, 230), AreaTableArt.AreaBlue),
-            new(BetAreaEnum.Di, new Vector2(750, 740), new Vector2(400, 230), AreaTableArt.AreaRed),
-            new(BetAreaEnum.Xuan, new Vector2(1170, 740), new Vector2(400, 230), AreaTableArt.AreaGreen),
-            new(BetAreaEnum.Huang, new Vector2(1590, 740), new Vector2(400, 230), AreaTableArt.AreaGold),
-        },
-        DealerCentre = new Vector2(960, 150),
-        DealerChipPoint = new Vector2(960, 200),
-        BannerCentre = new Vector2(960, 420),
-    };
+    public static readonly AreaTableLayout Layout = TianDiXuanHuangViews.Layout("BaiRenNiuNiuTable");
 
     public static readonly AreaClasses Classes = new()
     {
@@ -47,5 +30,5 @@ public sealed class BaiRenNiuNiuTable : ITableInstaller
 
     public void InstallTable(GameSceneContext context) =>
         Last = AreaTableBuilder.Build(context, BaiRenNiuNiuDefinition.Instance, Classes, Layout,
-            t => LastCards = (CardsManager)TianDiXuanHuangViews.Add<CardsManager>(t, HandCentres, cardStep: 56, withBadges: false));
+            t => LastCards = TianDiXuanHuangViews.Add<CardsManager>(t, cardStep: 56, withBadges: false));
 }

@@ -20,6 +20,25 @@ public static class TianDiXuanHuangViews
     public const float LabelBelowHand = 88;
     public static readonly Vector2 LabelSize = new(240, 46);
 
+    /// <summary>The four areas' hand centres, in table order, above their areas.</summary>
+    public static readonly Vector2[] HandCentres = { new(330, 480), new(750, 480), new(1170, 480), new(1590, 480) };
+
+    /// <summary>The four-area table: Tian, Di, Xuan and Huang in a row under their hands, the dealer's hand under the dealer.</summary>
+    public static AreaTableLayout Layout(string name) => new()
+    {
+        Name = name,
+        Areas = new AreaBox[]
+        {
+            new(BetAreaEnum.Tian, new Vector2(330, 740), new Vector2(400, 230), AreaTableArt.AreaBlue),
+            new(BetAreaEnum.Di, new Vector2(750, 740), new Vector2(400, 230), AreaTableArt.AreaRed),
+            new(BetAreaEnum.Xuan, new Vector2(1170, 740), new Vector2(400, 230), AreaTableArt.AreaGreen),
+            new(BetAreaEnum.Huang, new Vector2(1590, 740), new Vector2(400, 230), AreaTableArt.AreaGold),
+        },
+        DealerCentre = new Vector2(960, 150),
+        DealerChipPoint = new Vector2(960, 200),
+        BannerCentre = new Vector2(960, 420),
+    };
+
     private static readonly LabelStyle LabelText = new(26, Color.White, TextStyle.Shadow);
     private static readonly LabelStyle BadgeText = new(20, Color.White, TextStyle.Bold);
     private static readonly LabelStyle ButtonText = new(28, Color.White, TextStyle.Shadow);
@@ -28,11 +47,10 @@ public static class TianDiXuanHuangViews
     private static readonly TextMaterial LoseInk = new(new Color(200, 210, 230), TextStyle.Shadow);
 
     /// <summary>
-    /// Adds the views. <paramref name="handCentres"/> are the four areas' hand centres in table order;
-    /// <paramref name="cardStep"/> the distance between two cards of a hand; <paramref name="withBadges"/> gives the
+    /// Adds the views. <paramref name="cardStep"/> the distance between two cards of a hand; <paramref name="withBadges"/> gives the
     /// labels of the bet areas a "Win" / "Lose" badge.
     /// </summary>
-    public static TianDiXuanHuangCardsManager Add<TCards>(AreaTable t, IReadOnlyList<Vector2> handCentres, float cardStep, bool withBadges)
+    public static TCards Add<TCards>(AreaTable t, float cardStep, bool withBadges)
         where TCards : TianDiXuanHuangCardsManager, new()
     {
         var definition = (TianDiXuanHuangDefinition)t.Definition;
@@ -41,7 +59,7 @@ public static class TianDiXuanHuangViews
         var combinations = Combinations(definition.GameId);
         table.gameCombinationCollection = combinations;
 
-        var centres = handCentres.Append(DealerHandCentre).ToList();
+        var centres = HandCentres.Append(DealerHandCentre).ToList();
         var holder = Fill(views, "Hands");
         var cardsHolder = Fill(views, "Cards");
         var labelsHolder = Fill(views, "HandLabels");

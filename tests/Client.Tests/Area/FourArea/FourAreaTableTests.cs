@@ -1,0 +1,196 @@
+using TianDiXuanHuang;
+
+namespace Client.Tests.Area.FourArea;
+
+/// <summary>The two four-area tables as the game scene builds them: the deal, the reveal and the payout's chip moves.</summary>
+public sealed class FourAreaTableTests
+{
+    /// <summary>One of the four-area scenes on a headless host with one room; the tests play the server.</summary>
+    private sealed class Rig : IDisposable
+    {
+        public readonly HeadlessHost Host = new();
+        public readonly RoomModel Room;
+        public readonly AreaTable Table;
+        public readonly TianDiXuanHuangCardsManager Cards;
+        public readonly List<(int Area, int Sound)> Reveals = new();
+        public readonly List<bool> AllOrNothing = new();
+        private readonly bool bull;
+        private long dealId = 10;
+
+        private sealed class Builder : ISceneBuilder
+        {
+            public required string Name { get; init; }
+            public required ITableInstaller Installer { get; init; }
+            public string SceneName => Name;
+
+            public void Build(Scene scene)
+            {
+                TableInstallers.Register(Name, Installer);
+                new GameSceneBuilder(GameScenes.Find(Name)!).Build(scene, withServer: false);
+            }
+        }
+
+        private sealed class Listener<T1, T2> : IGameEventListener<T1, T2>
+        {
+            private readonly Action<T1, T2> action;
+            public Listener(Action<T1, T2> action) => this.action = action;
+            public void OnEventRaised(T1 a, T2 b) => action(a, b);
+        }
+
+        private sealed class Listener<T> : IGameEventListener<T>
+        {
+            private readonly Action<T> action;
+            public Listener(Action<T> action) => this.action = action;
+            public void OnEventRaised(T a) => action(a);
+        }
+
+        public Rig(bool bull)
+        {
+            this.bull = bull;
+            KitArt.RegisterAll();
+            var cards = new List<CardModel>();
+            for (int rank = 1; rank <= 13; rank++)
+                for (int suit = 0; suit < 4; suit++)
+                    cards.Add(new CardModel { id = (rank - 1) * 4 + suit + 1, rank = rank, suit = suit, image_url = KitArt.CardPath(suit, rank), deck = Constants.CARD_DECK });
+            SharedAssets.Cards.InitCollection(cards.ToArray());
+            int game = bull ? 1 : 2;
+            string prefix = bull ? "brnn_" : "wrzjh_";
+            SharedAssets.CardCombinations.InitCollection(new[] { "niu5", "niu9", "sanpai", "duizi" }
+                .Select((n, i) => new CardCombinationModel { id = i + 1, game_id = game, name = prefix + n, payout_ratio = 1 }).ToArray());
+            SharedAssets.UserModel.Model = new UserModel { user_game = new UserGameModel { gold = 100_000, level = 3, name = "tester" } };
+            Room = new RoomModel
+            {
+                id = game * 100 + 1, game_id = game, name = "room",
+                room_chips = new[] { 10, 100 }.Select((v, i) => new ChipModel { id = i + 1, value = v, image_url = KitArt.ChipPath(v) }).ToArray(),
+                room_phase_id = (int)(bull ? RoomPhase.BaiRenNiuNiu_Preparation : RoomPhase.WanRenZhaJinHua_Preparation),
+            };
+            Room.OnAfterRead();
+            SharedAssets.Rooms.InitCollection(new[] { Room });
+            SharedAssets.UserModel.currentRoomId = 0;
+            Host.LoadScene(bull
+                ? new Builder { Name = BaiRenNiuNiu.BaiRenNiuNiuTable.SceneName, Installer = new BaiRenNiuNiu.BaiRenNiuNiuTable() }
+                : new Builder { Name = WanRenZhaJinHua.WanRenZhaJinHuaTable.SceneName, Installer = new WanRenZhaJinHua.WanRenZhaJinHuaTable() });
+            Table = bull ? BaiRenNiuNiu.BaiRenNiuNiuTable.Last! : WanRenZhaJinHua.WanRenZhaJinHuaTable.Last!;
+            Cards = bull ? BaiRenNiuNiu.BaiRenNiuNiuTable.LastCards! : WanRenZhaJinHua.WanRenZhaJinHuaTable.LastCards!;
+            Table.GameManager.Enabled = false;
+            Host.Step();
+            SharedAssets.IntIntEvent(Channels.RevealBetAreaResult).RegisterListener(new Listener<int, int>((a, s) => Reveals.Add((a, s))));
+            SharedAssets.BoolEvent(Channels.DealerWinOrLoseAll).RegisterListener(new Listener<bool>(AllOrNothing.Add));
+            Room.room_deals.Add(new RoomDealModel { id = dealId, room_id = Room.id });
+            SetPhase(bull ? RoomPhase.BaiRenNiuNiu_Preparation : RoomPhase.WanRenZhaJinHua_Preparation);
+            SharedAssets.UserModel.currentRoomId = (int)Room.id;
+            SharedAssets.Event(Channels.RoomEntered).Raise();
+            Host.Step();
+        }
+
+        public TianDiXuanHuangBetTable BetTable => (TianDiXuanHuangBetTable)Table.BetTable;
+
+        public void SetPhase(RoomPhase phase, string? result = null)
+        {
+            if (result != null) Room.room_deals[^1].result_data = result;
+            Room.room_phase_id = (int)phase;
+            Room.roomPhase = phase;
+            Room.roomPhaseEndTime = WallClock.Now.AddSeconds(10);
+        }
+
+        public void Phase(RoomPhase phase, string? result = null)
+        {
+            SetPhase(phase, result);
+            SharedAssets.IntEvent(Channels.RoomPhaseChange).Raise((int)Room.id);
+        }
+
+        public List<Chip> ChipsOn(BetAreaEnum area) =>
+            BetTable.betAreaChips != null && BetTable.betAreaChips.TryGetValue(area, out var l) ? l : new List<Chip>();
+
+        public void Dispose() => Host.Dispose();
+    }
+
+    private static string Hand(string area, int[]? cards, string combination, bool? win) =>
+        (cards == null ? "" : $"\"{area}_cards\":[{string.Join(",", cards)}],") + $"\"{area}_combination\":\"{combination}\""
+        + (win is bool w ? $",\"{area}_is_win\":{(w ? "true" : "false")}" : "");
+
+    /// <summary>A three-card record: each area's win flag; Di's cards optional.</summary>
+    private static string ZjhRecord(bool[] wins, bool diHasCards = true, int extraDealerCards = 0) => "{" + string.Join(",",
+        Hand("dealer", new[] { 1, 2, 3 }.Concat(Enumerable.Range(40, extraDealerCards)).ToArray(), "wrzjh_sanpai", null),
+        Hand("tian", new[] { 4, 5, 6 }, wins[0] ? "wrzjh_duizi" : "wrzjh_sanpai", wins[0]),
+        Hand("di", diHasCards ? new[] { 7, 8, 9 } : null, "wrzjh_sanpai", wins[1]),
+        Hand("xuan", new[] { 10, 11, 12 }, "wrzjh_sanpai", wins[2]),
+        Hand("huang", new[] { 13, 14, 15 }, "wrzjh_unknown", wins[3])) + "}";
+
+    [Fact]
+    public void TheThreeCardRevealGoesFromTheDealerToTianEachAreaWithItsOwnCards()
+    {
+        using var r = new Rig(bull: false);
+        r.Phase(RoomPhase.WanRenZhaJinHua_Bet);
+        r.Phase(RoomPhase.WanRenZhaJinHua_Deal);
+        // Di has no cards, the dealer one card too many: the others keep their own hands and the extra card is left out.
+        r.Phase(RoomPhase.WanRenZhaJinHua_Reveal, ZjhRecord(new[] { true, false, false, false }, diHasCards: false, extraDealerCards: 1));
+        r.Host.Step(300);
+        Assert.Equal(new[] { (4, 1), (3, 1), (2, 1), (1, 1), (0, 1) }, r.Reveals);
+        int[] Ids(int k) => r.Cards.RevealedByArea[k].Select(c => (int)c.cardModel!.id).ToArray();
+        Assert.Equal(new[] { 4, 5, 6 }, Ids(0));
+        Assert.Empty(Ids(1));
+        Assert.Equal(new[] { 10, 11, 12 }, Ids(2));
+        Assert.Equal(new[] { 1, 2, 3 }, Ids(4));
+        Assert.False(r.Cards.cards[40].Object.ActiveSelf);
+        // Labels: a known key shows, an unknown key (Huang) shows nothing; the badge follows the win flag.
+        var labels = r.BetTable.niuLabels;
+        Assert.True(labels[0].Object.ActiveSelf);
+        Assert.Equal("Win Badge".Translate(), labels[0].winLoseBadgeText!.Value);
+        Assert.Equal("Lose Badge".Translate(), labels[2].winLoseBadgeText!.Value);
+        Assert.False(labels[3].Object.ActiveSelf);
+        Assert.True(labels[4].Object.ActiveSelf);
+        Assert.Null(labels[4].winLoseBadgeText);
+        // The next round's clear hides them.
+        r.Phase(RoomPhase.WanRenZhaJinHua_Preparation);
+        Assert.All(labels, l => Assert.False(l.Object.ActiveSelf));
+    }
+
+    [Fact]
+    public void TheBullGameDealsItsTwentyFiveBacksFromTheLastAreaFirst()
+    {
+        using var r = new Rig(bull: true);
+        r.Phase(RoomPhase.BaiRenNiuNiu_Shuffle);
+        r.Phase(RoomPhase.BaiRenNiuNiu_Deal);
+        var top = r.Cards.cardIds[^1];
+        r.Host.Step(120);
+        Assert.Equal(25, r.Cards.cards.Values.Count(c => c.Object.ActiveSelf));
+        // The top card went to the dealer's fifth place.
+        Assert.Equal(r.Cards.cardDealingPositions[4].dealPosition[4].Position, r.Cards.cards[top].toTargetPos);
+        r.Phase(RoomPhase.BaiRenNiuNiu_Bet);
+        Assert.Equal(25, r.Cards.cards.Values.Count(c => c.Object.ActiveSelf));
+    }
+
+    [Theory]
+    // all four won: pay-all (no collect); none won: take-all (collect only); two won: collect, pay, return
+    [InlineData(true, true, true, true, false)]
+    [InlineData(false, false, false, false, true)]
+    [InlineData(true, false, true, false, null)]
+    public void TakeAllCollectsOnlyAndPayAllPaysAndReturnsWithoutCollecting(bool t, bool d, bool x, bool h, bool? announced)
+    {
+        using var r = new Rig(bull: false);
+        r.Phase(RoomPhase.WanRenZhaJinHua_Bet);
+        for (int i = 0; i < 4; i++) r.BetTable.PlaceChipOnBetArea(i, r.Room.room_chips[1], false);
+        var placed = TianDiXuanHuangResultDealModel.BetAreas.Select(a => r.ChipsOn(a).Single()).ToArray();
+        r.Host.Step(60);
+        r.Phase(RoomPhase.WanRenZhaJinHua_Deal);
+        var record = ZjhRecord(new[] { t, d, x, h });
+        r.Phase(RoomPhase.WanRenZhaJinHua_Reveal, record);
+        r.Phase(RoomPhase.WanRenZhaJinHua_Payout, record);
+        Assert.Equal(announced is bool a ? new[] { a } : Array.Empty<bool>(), r.AllOrNothing);
+        r.Host.Step(30);
+        var dealer = r.BetTable.dealerChipCollectionPoint!.Position;
+        bool[] wins = { t, d, x, h };
+        // Within the first second only the announcement: no chip has moved toward the dealer yet when one is announced.
+        for (int i = 0; i < 4; i++)
+            Assert.Equal(!wins[i] && announced is null, placed[i].toTargetPos == dealer);
+        r.Host.Step(40);
+        for (int i = 0; i < 4; i++) Assert.Equal(!wins[i], placed[i].toTargetPos == dealer);
+        r.Host.Step(200);
+        // The dealer pays one chip per winning chip; a take-all pays nothing and returns nothing.
+        int paid = SharedAssets.DynamicPool.allPools[AreaBetTable.CHIP_POOL_ID].inUsePool.Count - 4;
+        Assert.Equal(wins.Count(w => w), paid);
+        var home = r.BetTable.myBettingDetail.profileImagePosition;
+        for (int i = 0; i < 4; i++) Assert.Equal(wins[i], placed[i].toTargetPos == home);
+    }
+}

@@ -672,7 +672,9 @@ public sealed class RealPathTests : IDisposable
         Assert.Equal(roomId, user.currentRoomId);
         var t = bull ? BaiRenNiuNiu.BaiRenNiuNiuTable.Last! : WanRenZhaJinHua.WanRenZhaJinHuaTable.Last!;
         var table = (TianDiXuanHuang.TianDiXuanHuangBetTable)t.BetTable;
-        // At half speed there is time to bet: the bull game refuses a chip once the phase's end time has passed.
+        // From the start of a betting phase, at half speed: the bull game refuses a chip once the phase's end time has passed.
+        var before = bull ? RoomPhase.BaiRenNiuNiu_Deal : RoomPhase.WanRenZhaJinHua_Preparation;
+        steps.Step("the phase before the bets", () => user.RoomPhase == before, 60, () => "phase " + user.RoomPhase);
         steps.Step("betting phase with a deal", () => user.RoomPhase == betPhase && user.RoomModel!.LatestRoomDeal != null, 60,
             () => "phase " + user.RoomPhase);
         long dealId = user.RoomModel!.LatestRoomDeal!.id;

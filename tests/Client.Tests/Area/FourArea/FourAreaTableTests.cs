@@ -192,5 +192,9 @@ public sealed class FourAreaTableTests
         Assert.Equal(wins.Count(w => w), paid);
         var home = r.BetTable.myBettingDetail.profileImagePosition;
         for (int i = 0; i < 4; i++) Assert.Equal(wins[i], placed[i].toTargetPos == home);
+        // The room's strip gained the deal at the payout, with Tian's mark.
+        var strip = r.Table.GameViews.GetComponentsInChildren<TianDiXuanHuangMatchRecordPanel>(true).Single();
+        var row = Assert.Single(strip.matchRecordItems);
+        Assert.Equal(t, ReferenceEquals(row.tianImage!.Sprite, row.winSprite));
     }
 }

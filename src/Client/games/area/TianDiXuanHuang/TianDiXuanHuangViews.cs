@@ -94,7 +94,42 @@ public static class TianDiXuanHuangViews
 
         RepeatButton(t);
         AllOrNothingBanner(t);
+        RoomStrip(t, definition);
         return cards;
+    }
+
+    /// <summary>Rows of the table's strip, and the strip's place (its top-left corner) beside the dealer.</summary>
+    public const int StripRows = 8;
+    public static readonly Vector2 StripTopLeft = new(1600, 110);
+    private static readonly LabelStyle MatchText = new(24, Color.White, TextStyle.Shadow);
+
+    /// <summary>The match id and the room's last results (newest at the top), one mark per area and deal.</summary>
+    private static void RoomStrip(AreaTable t, AreaGameDefinition definition)
+    {
+        var obj = Node(t.GameViews, "RoomInformation", Place.At(StripTopLeft + new Vector2(130, 20 + StripRows * 15)), new Vector2(260, 60 + StripRows * 30));
+        FillPicture(obj, "Plate", AreaTableArt.InfoPlate, sliced: true);
+        var panel = obj.AddComponent<RoomInformationPanel>();
+        panel.userModelSO = SharedAssets.UserModel;
+        panel.definition = definition;
+        panel.matchIDText = Widgets.Label(obj, "MatchId", Place.TopLeft(10, 6), new Vector2(240, 30), MatchText);
+        var strip = Node(obj, "Strip", Place.TopLeft(30, 42), new Vector2(200, StripRows * 30));
+        strip.AddComponent<VerticalLayout>();
+        var records = strip.AddComponent<TianDiXuanHuangMatchRecordPanel>();
+        records.poolId = "tdxhTableStrip";
+        records.poolSO = SharedAssets.DynamicPool;
+        records.roomCollection = SharedAssets.Rooms;
+        records.totalDisplayRecords = StripRows;
+        var row = Node(obj, "RowTemplate", Place.Centre(), new Vector2(200, 30));
+        var item = row.AddComponent<TianDiXuanHuangMatchRecordItem>();
+        item.winSprite = ImageLoader.LoadSprite(KitArt.LabelWin);
+        item.loseSprite = ImageLoader.LoadSprite(KitArt.LabelLose);
+        var marks = new Image[4];
+        for (int i = 0; i < 4; i++) marks[i] = Picture(row, "Mark" + i, null, Place.Centre(-75 + i * 50, 0), new Vector2(40, 24), sliced: true);
+        (item.tianImage, item.diImage, item.xuanImage, item.huangImage) = (marks[0], marks[1], marks[2], marks[3]);
+        row.SetActive(false);
+        records.rowTemplate = item;
+        panel.previousMatchRecords = records;
+        SharedAssets.WireChannels(panel);
     }
 
     private static NiuLabel Label(SceneObject parent, BetAreaEnum area, Vector2 at, GameCombinationCollection combinations, bool withBadge)

@@ -197,4 +197,31 @@ public sealed class FourAreaTableTests
         var row = Assert.Single(strip.matchRecordItems);
         Assert.Equal(t, ReferenceEquals(row.tianImage!.Sprite, row.winSprite));
     }
+
+    [Fact]
+    public void AnotherRoomsPayoutMovesThatRoomsStripOnButNeverOpensTheLevelUp()
+    {
+        using var r = new Rig(bull: false);
+        var other = new RoomModel { id = 202, game_id = 2, room_phase_id = (int)RoomPhase.WanRenZhaJinHua_Payout, roomPhase = RoomPhase.WanRenZhaJinHua_Payout };
+        other.room_deals.Add(new RoomDealModel { id = 77, room_id = 202, result_data = ZjhRecord(new[] { true, true, true, true }) });
+        SharedAssets.Rooms.collection[202] = other;
+        var completed = new List<int>();
+        SharedAssets.IntEvent(Channels.RoomDealComplete).RegisterListener(new IntListener(completed.Add));
+        SharedAssets.UserModel.Model!.user_game.isLevelUp = true;
+        SharedAssets.IntEvent(Channels.RoomPhaseChange).Raise(202);
+        SharedAssets.IntEvent(Channels.RoomPhaseChange).Raise(202); // the same message again adds nothing
+        Assert.Equal(new[] { 202 }, completed);
+        Assert.True(SharedAssets.UserModel.Model.user_game.isLevelUp);
+        // The player's own room's payout runs the level-up check.
+        r.Phase(RoomPhase.WanRenZhaJinHua_Payout, ZjhRecord(new[] { false, false, false, false }));
+        Assert.Equal(new[] { 202, 201 }, completed);
+        Assert.False(SharedAssets.UserModel.Model.user_game.isLevelUp);
+    }
+
+    private sealed class IntListener : IGameEventListener<int>
+    {
+        private readonly Action<int> action;
+        public IntListener(Action<int> action) => this.action = action;
+        public void OnEventRaised(int a) => action(a);
+    }
 }

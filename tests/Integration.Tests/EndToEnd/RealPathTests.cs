@@ -684,6 +684,9 @@ public sealed class RealPathTests : IDisposable
         // The bull game's 25 backs lie dealt during the bets; the three-card game shows no card before the deal.
         Assert.Equal(bull ? 25 : 0, cards.cards.Values.Count(c => c.Object.ActiveSelf));
         double goldBefore = server.GetUser(Phone)!.UserGame.Gold;
+        // The host's clock runs with its frames, ahead of the server's under load; the bull game tests the phase's end
+        // time by that clock, so it is set to the real time the server keeps, as the program's clock is.
+        host.Clock.UtcNow = DateTime.UtcNow;
         Tap(t.ChipButtons[1]);
         int chip = user.RoomModel!.room_chips[1].value;
         var tian = t.Areas.Single(a => a.betAreaEnum == BetAreaEnum.Tian);
@@ -713,6 +716,7 @@ public sealed class RealPathTests : IDisposable
         var repeat = t.PlayerPanel.Object.Find("RepeatBet")!.GetComponent<Button>()!;
         Assert.True(repeat.Interactable);
         goldBefore = server.GetUser(Phone)!.UserGame.Gold;
+        host.Clock.UtcNow = DateTime.UtcNow;
         Tap(repeat);
         steps.Step("repeat taken by the server", () => server.GetUser(Phone)!.UserGame.Gold <= goldBefore - chip, 10);
         Assert.Equal(chip, SharedAssets.Get<BettingDetail>("myBettingDetail").BetAreaAmount(BetAreaEnum.Tian));

@@ -91,17 +91,11 @@ public static class Seed
             }
 
         // The 32 tiles of the domino game: eleven civil pairs and ten military tiles.
-        var tiles = new List<(int A, int B, int Suit)>();
-        foreach (var (a, b) in new[] { (6, 6), (1, 1), (4, 4), (1, 3), (5, 5), (3, 3), (2, 2), (5, 6), (4, 6), (1, 6), (1, 5) })
+        var tiles = PaiJiuHand.Tiles;
+        for (var i = 0; i < tiles.Length; i++)
         {
-            tiles.Add((a, b, 0));
-            tiles.Add((a, b, 0));
-        }
-        foreach (var (a, b) in new[] { (3, 6), (4, 5), (2, 6), (3, 5), (2, 5), (3, 4), (1, 4), (2, 3), (2, 4), (1, 2) })
-            tiles.Add((a, b, 1));
-        for (var i = 0; i < tiles.Count; i++)
-        {
-            var (a, b, suit) = tiles[i];
+            var (a, b) = tiles[i];
+            int suit = PaiJiuHand.IsCivil(PaiJiuHand.FirstTileId + i) ? 0 : 1;
             c.Cards.Add(new CardModel
             {
                 Id = 53 + i, Name = $"domino_{a}_{b}", Points = a + b, Suit = suit, Rank = i / 2 + 1,
@@ -205,12 +199,9 @@ public static class Seed
         Add(GameDefinitions.SanGong, "sg_sangong", 3, 10);
         Add(GameDefinitions.SanGong, "sg_zhadan", 4, 11);
         Add(GameDefinitions.SanGong, "sg_baojiu", 5, 12);
-        var pjRank = 0;
-        for (var n = 5; n <= 23; n++) Add(GameDefinitions.QiangZhuangPaiJiu, $"qzpj_dianshu{n}", 1, pjRank++);
-        foreach (var name in new[] { "digaojiu", "tiangaojiu", "digang", "tiangang", "diwang", "tianwang", "zawu", "zaqi", "zaba", "zajiu",
-                     "shuanglinglin", "shuanggaojiao", "shuanghongtou", "shuangfutou", "shuangbandeng", "shuangchangsan", "shuangmei",
-                     "shuanger", "shuangren", "shuangdi", "shuangtian", "zhizun" })
-            Add(GameDefinitions.QiangZhuangPaiJiu, "qzpj_" + name, 2, pjRank++);
+        // The domino hands from the weakest up: the point hands pay once the multiplier, the named hands twice.
+        for (var i = 0; i < PaiJiuHand.Kinds.Length; i++)
+            Add(GameDefinitions.QiangZhuangPaiJiu, PaiJiuHand.Kinds[i], PaiJiuHand.Kinds[i].StartsWith("qzpj_dianshu", StringComparison.Ordinal) ? 1 : 2, i);
         Add(GameDefinitions.ErShiYiDian, "esyd_bust", 0, 0);
         Add(GameDefinitions.ErShiYiDian, "esyd_points", 1, 1);
         Add(GameDefinitions.ErShiYiDian, "esyd_five_card", 2, 2);

@@ -4,8 +4,8 @@ namespace Preview;
 
 /// <summary>
 /// A run aid of the preview tool ("--scene GAME[:PHASE[:LANGUAGE[:SECONDS]]]", GAME one of qznn, kpqznn, sangong,
-/// tbnn): the seated game's scene against the configured server; after start-up it switches to the language, enters the trial rooms from the lobby,
-/// bids and bets as a player would, and, when a phase is named (bid, bet, deal, reveal, payout), holds the table still
+/// tbnn, zjh, qzpj, sss): the seated game's scene against the configured server; after start-up it switches to the language, enters the trial rooms from the lobby,
+/// bids and bets as a player would, and, when a phase is named (bid, bet, rolldice, deal, reveal, payout), holds the table still
 /// once the room has been in that phase for the given seconds (the room socket is closed and the clock stopped), so
 /// that a screenshot shows that moment.
 /// </summary>
@@ -23,6 +23,10 @@ public sealed class SeatedTableDemo : Component
             KanPaiQiangZhuangNiuNiu.KanPaiQiangZhuangNiuNiuGame.Definition, () => KanPaiQiangZhuangNiuNiu.KanPaiQiangZhuangNiuNiuTable.Last),
         ["sangong"] = new(SanGong.SanGongTable.SceneName, SanGong.SanGongGame.Definition, () => SanGong.SanGongTable.Last),
         ["tbnn"] = new(TongBiNiuNiu.TongBiNiuNiuTable.SceneName, TongBiNiuNiu.TongBiNiuNiuGame.Definition, () => TongBiNiuNiu.TongBiNiuNiuTable.Last),
+        ["zjh"] = new(JiSuZhaJinHua.JiSuZhaJinHuaTable.SceneName, JiSuZhaJinHua.JiSuZhaJinHuaGame.Definition, () => JiSuZhaJinHua.JiSuZhaJinHuaTable.Last),
+        ["qzpj"] = new(QiangZhuangPaiJiu.QiangZhuangPaiJiuTable.SceneName, QiangZhuangPaiJiu.QiangZhuangPaiJiuGame.Definition,
+            () => QiangZhuangPaiJiu.QiangZhuangPaiJiuTable.Last),
+        ["sss"] = new(ShiSanShui.ShiSanShuiTable.SceneName, ShiSanShui.ShiSanShuiGame.Definition, () => ShiSanShui.ShiSanShuiTable.Last),
     };
 
     /// <summary>Whether an option names a seated game of the aid ("kpqznn", "sangong:reveal", …).</summary>
@@ -124,7 +128,7 @@ public sealed class SeatedTableDemo : Component
             var b = t.BidButtons[2];
             if (b.content != null && b.content.ActiveSelf) b.OnPress();
         }
-        if (role == SeatedPhaseRole.Bet && betDeal != deal && inPhase > 0.8 && holdAt != SeatedPhaseRole.Bet)
+        if (role == SeatedPhaseRole.Bet && betDeal != deal && inPhase > 0.8 && holdAt != SeatedPhaseRole.Bet && t.BetButtons.Count > 1)
         {
             betDeal = deal;
             var b = t.BetButtons[1];

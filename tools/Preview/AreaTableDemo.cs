@@ -52,11 +52,7 @@ public sealed class AreaTableDemo : Component
     {
         ClientBoot.RegisterAll();
         _ = LocalizationService.Instance;
-        // A token handed in by the caller (a script that signed a player up on a fresh server) becomes the saved sign-in.
-        var token = Environment.GetEnvironmentVariable("GOLDTABLES_PREVIEW_TOKEN");
-        var expire = Environment.GetEnvironmentVariable("GOLDTABLES_PREVIEW_TOKEN_EXPIRE");
-        if (!string.IsNullOrEmpty(token) && !string.IsNullOrEmpty(expire))
-            SharedAssets.UserModel.SetAccessToken(new TokenModel { token = token, expire = expire });
+        PreviewSignIn.FromEnvironment();
         var bits = option.Split(':');
         var game = Games[bits[0]];
         string? At(int i) => bits.Length > i && bits[i].Length > 0 ? bits[i] : null;

@@ -59,6 +59,7 @@ public sealed class SeatedTableDemo : Component
     {
         ClientBoot.RegisterAll();
         _ = LocalizationService.Instance;
+        PreviewSignIn.FromEnvironment();
         SceneManager.LoadSceneNow(SceneFor(option));
     }
 

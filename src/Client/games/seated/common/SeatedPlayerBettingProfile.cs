@@ -363,7 +363,8 @@ public class SeatedPlayerBettingProfile : Component
     public void UpdateNiuLabel(string localizationString, bool isWin)
     {
         if (niuLabel == null) return;
-        var sprites = ImageLoader.LoadSprites(definition.LabelSheet);
+        // A game without a label sheet asks for none (an empty path is an error of the image loader).
+        var sprites = definition.LabelSheet.Length > 0 ? ImageLoader.LoadSprites(definition.LabelSheet) : Array.Empty<Sprite>();
         niuLabel.Object.SetActive(true);
         Sprite? background = null;
         if (localizationString != null && definition.LabelIndexes.TryGetValue(localizationString, out var index)

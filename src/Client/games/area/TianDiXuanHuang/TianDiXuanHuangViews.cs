@@ -29,10 +29,10 @@ public static class TianDiXuanHuangViews
         Name = name,
         Areas = new AreaBox[]
         {
-            new(BetAreaEnum.Tian, new Vector2(330, 740), new Vector2(400, 230), AreaTableArt.AreaBlue),
-            new(BetAreaEnum.Di, new Vector2(750, 740), new Vector2(400, 230), AreaTableArt.AreaRed),
-            new(BetAreaEnum.Xuan, new Vector2(1170, 740), new Vector2(400, 230), AreaTableArt.AreaGreen),
-            new(BetAreaEnum.Huang, new Vector2(1590, 740), new Vector2(400, 230), AreaTableArt.AreaGold),
+            new(BetAreaEnum.Tian, new Vector2(330, 730), new Vector2(400, 220), AreaTableArt.AreaBlue),
+            new(BetAreaEnum.Di, new Vector2(750, 730), new Vector2(400, 220), AreaTableArt.AreaRed),
+            new(BetAreaEnum.Xuan, new Vector2(1170, 730), new Vector2(400, 220), AreaTableArt.AreaGreen),
+            new(BetAreaEnum.Huang, new Vector2(1590, 730), new Vector2(400, 220), AreaTableArt.AreaGold),
         },
         DealerCentre = new Vector2(960, 150),
         DealerChipPoint = new Vector2(960, 200),
@@ -56,6 +56,12 @@ public static class TianDiXuanHuangViews
         var definition = (TianDiXuanHuangDefinition)t.Definition;
         var table = (TianDiXuanHuangBetTable)t.BetTable;
         var views = t.GameViews;
+        // The four areas show no odds: what an area pays is its hand's multiplier, known only at the reveal.
+        foreach (var area in t.Areas)
+        {
+            area.payoutRatioText?.Object.SetActive(false);
+            area.payoutRatioText = null;
+        }
         var combinations = Combinations(definition.GameId);
         table.gameCombinationCollection = combinations;
 

@@ -47,5 +47,17 @@ public abstract class AreaGenerator : IDealGenerator
         return weights.Count - 1;
     }
 
+    /// <summary>
+    /// A tile of a ring deck for the light to stop on: each tile is drawn with a weight of 1 / (1 + its area's ratio),
+    /// so the tiles that pay more come up less often.
+    /// </summary>
+    protected static CardModel DrawRingTile(DealContext deal, string deck)
+    {
+        var tiles = deal.Catalogue.Deck(deck).ToList();
+        var areas = deal.Game.Areas;
+        var weights = tiles.Select(t => 1.0 / (1 + (areas.FirstOrDefault(a => a.Key == t.Name + "_gold")?.Ratio ?? 1))).ToList();
+        return tiles[Draw(deal.Random, weights)];
+    }
+
     protected static int Rank(int cardId) => (cardId - 1) / 4 + 1;
 }

@@ -8,10 +8,7 @@ public sealed class BenCiBaoMaGenerator : AreaGenerator
 {
     public override DealPlan CreateDeal(DealContext deal)
     {
-        var tiles = deal.Catalogue.Deck(Decks.Car).ToList();
-        var areas = deal.Game.Areas;
-        var weights = tiles.Select(t => 1.0 / (1 + (areas.FirstOrDefault(a => a.Key == t.Name + "_gold")?.Ratio ?? 1))).ToList();
-        var round = Play(tiles[Draw(deal.Random, weights)]);
+        var round = Play(DrawRingTile(deal, Decks.Car));
         return new DealPlan { ResultData = ServerJson.Serialize(round.Record()), State = round.Outcome(deal.Catalogue) };
     }
 

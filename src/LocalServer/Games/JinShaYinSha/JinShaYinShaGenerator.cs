@@ -10,10 +10,7 @@ public sealed class JinShaYinShaGenerator : AreaGenerator
 
     public override DealPlan CreateDeal(DealContext deal)
     {
-        var tiles = deal.Catalogue.Deck(Decks.JinShaYinShaAnimal).ToList();
-        var areas = deal.Game.Areas;
-        var weights = tiles.Select(t => 1.0 / (1 + (areas.FirstOrDefault(a => a.Key == t.Name + "_gold")?.Ratio ?? 1))).ToList();
-        var round = Play(tiles[Draw(deal.Random, weights)]);
+        var round = Play(DrawRingTile(deal, Decks.JinShaYinShaAnimal));
         return new DealPlan { ResultData = ServerJson.Serialize(round.Record()), State = round.Outcome(deal.Catalogue) };
     }
 

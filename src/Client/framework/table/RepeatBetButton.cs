@@ -29,6 +29,7 @@ public class RepeatBetButton : Component
         if (b != null) b.Interactable = enable;
     }
 
+    [Listens(Channels.LanguageChange)]
     public void UpdateLocalization()
     {
         var text = BetWidgetText.Get("Repeat Bet");

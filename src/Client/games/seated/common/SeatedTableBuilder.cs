@@ -240,9 +240,10 @@ public static class SeatedTableBuilder
     /// <summary>The round's dice side by side under the banner, their total beside them; hidden until the dice phase.</summary>
     private static void DiceDisplay(SceneObject root, SeatedTableLayout layout, int count, SeatedPhaseShiftInformationPanel panel)
     {
-        var display = Node(root, "Dice", Place.At(layout.BannerCentre + new Vector2(0, 110)), new Vector2(120 * count + 200, 110));
+        // Between the banner and the information panel, clear of both.
+        var display = Node(root, "Dice", Place.At(layout.BannerCentre + new Vector2(0, 86)), new Vector2(120 * count + 200, 84));
         for (int i = 0; i < count; i++)
-            panel.Dice.Add(Picture(display, "Die" + I(i), KitArt.DicePath(1), Place.Centre((i - (count - 1) / 2f) * 110 - 80, 0), new Vector2(96, 96)));
+            panel.Dice.Add(Picture(display, "Die" + I(i), KitArt.DicePath(1), Place.Centre((i - (count - 1) / 2f) * 92 - 80, 0), new Vector2(76, 76)));
         panel.resultDisplayText = Label(display, "Total", Place.Centre(count * 55 + 30, 0), new Vector2(200, 70), DiceTotal);
         panel.customizedDisplay = display;
         display.SetActive(false);

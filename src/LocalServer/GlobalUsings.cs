@@ -13,6 +13,7 @@ global using LocalServer.Games.KanPaiQiangZhuangNiuNiu;
 global using LocalServer.Games.QiangZhuangNiuNiu;
 global using LocalServer.Games.QiangZhuangPaiJiu;
 global using LocalServer.Games.SanGong;
+global using LocalServer.Games.SenLinWuHui;
 global using LocalServer.Games.JinShaYinSha;
 global using LocalServer.Games.Seated;
 global using LocalServer.Games.TongBiNiuNiu;

@@ -8,6 +8,7 @@ using LocalServer.Models;
 using LocalServer.Games.BaiRenTouBao;
 using LocalServer.Games.BenCiBaoMa;
 using LocalServer.Games.JinShaYinSha;
+using LocalServer.Games.SenLinWuHui;
 using LocalServer.Games.YaZhuangLongHu;
 using LocalServer.Rooms;
 
@@ -77,7 +78,7 @@ public class AreaGeneratorTests
         var random = new Random(11);
         var generator = new SenLinWuHuiGenerator();
         var animals = Catalogue.Deck(Decks.Animal).ToList();
-        var sawSongDeng = false;
+        var (sawSongDeng, sawSpecial) = (false, false);
         for (var i = 0; i < 300; i++)
         {
             var deal = Make(generator, GameDefinitions.SenLinWuHui, random, out var data, out var result);
@@ -87,7 +88,11 @@ public class AreaGeneratorTests
             var runs = result.GetProperty("results").GetArrayLength();
             Assert.InRange(runs, 1, 2);
             sawSongDeng |= runs == 2;
-            var winners = new Dictionary<string, double>();
+            var mode = result.GetProperty("special_mode").GetString();
+            Assert.Contains(mode, new[] { "", SenLinWuHuiGenerator.DoubleMode });
+            sawSpecial |= mode != "";
+            // winnings of every run that names an area, doubled in the special mode; the stake comes back once
+            var winnings = new Dictionary<string, double>();
             for (var run = 0; run < runs; run++)
             {
                 var c = result.GetProperty("chosen_indexes")[run].GetInt32();
@@ -96,14 +101,16 @@ public class AreaGeneratorTests
                 var key = $"slwh_{colors[c]}_{animal}_win_{table}";
                 Assert.Equal(key, result.GetProperty("results")[run].GetString());
                 var area = $"{new Dictionary<string, string> { ["r"] = "red", ["g"] = "green", ["y"] = "yellow" }[colors[c]]}_{animal}_gold";
-                winners[area] = 100 * (1 + Catalogue.Combination(key)!.PayoutRatio);
+                winnings[area] = winnings.GetValueOrDefault(area) + (mode == "" ? 1 : 2) * Catalogue.Combination(key)!.PayoutRatio;
             }
+            var winners = winnings.ToDictionary(w => w.Key, w => 100 * (1 + w.Value));
             Assert.Equal(winners.Keys.ToHashSet(), Paying(generator, deal).Keys.ToHashSet());
             foreach (var (area, credit) in Paying(generator, deal)) Assert.Equal(winners[area], credit, 3);
             Assert.Equal(runs == 2 ? null : 45, generator.NextPhase(deal, 42));
             Assert.Null(generator.NextPhase(deal, 41));
         }
         Assert.True(sawSongDeng);
+        Assert.True(sawSpecial);
     }
 
     [Fact]

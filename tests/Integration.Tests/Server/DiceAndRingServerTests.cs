@@ -20,7 +20,7 @@ public class DiceAndRingServerTests
     private static double Ratio(int gameId, string resultKey) => Catalogue.Combination(gameId, resultKey)!.PayoutRatio;
 
     /// <summary>Credit of a stake of 100 on every area of the game, keyed by area; areas that lose are left out.</summary>
-    private static Dictionary<string, double> Credits(IDealGenerator generator, int gameId, object outcome)
+    internal static Dictionary<string, double> Credits(IDealGenerator generator, int gameId, object outcome)
     {
         var deal = new DealContext
         {

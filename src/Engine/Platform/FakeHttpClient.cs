@@ -8,17 +8,17 @@ namespace Engine.Platform;
 public sealed class FakeHttpClient : IHttpClient
 {
     private readonly Queue<HttpResult> _canned = new();
-    private readonly Queue<(HttpRequestSpec Req, Action<HttpResult> Done, MainThreadQueue Queue)> _pending = new();
+    private readonly Queue<(HttpRequestData Req, Action<HttpResult> Done, MainThreadQueue Queue)> _pending = new();
 
     /// <summary>Every request sent, oldest first.</summary>
-    public List<HttpRequestSpec> Requests { get; } = new();
+    public List<HttpRequestData> Requests { get; } = new();
 
     /// <summary>Answers requests for which no canned result is queued; null leaves them pending.</summary>
-    public Func<HttpRequestSpec, HttpResult>? Responder { get; set; }
+    public Func<HttpRequestData, HttpResult>? Responder { get; set; }
 
     public int PendingCount => _pending.Count;
 
-    public HttpRequestSpec? LastRequest => Requests.Count == 0 ? null : Requests[^1];
+    public HttpRequestData? LastRequest => Requests.Count == 0 ? null : Requests[^1];
 
     public void Enqueue(HttpResult result) => _canned.Enqueue(result);
 
@@ -26,7 +26,7 @@ public sealed class FakeHttpClient : IHttpClient
 
     public void EnqueueNoAnswer() => _canned.Enqueue(HttpResult.NoAnswer("no answer"));
 
-    public void Send(HttpRequestSpec req, Action<HttpResult> onDone)
+    public void Send(HttpRequestData req, Action<HttpResult> onDone)
     {
         ArgumentNullException.ThrowIfNull(req);
         ArgumentNullException.ThrowIfNull(onDone);

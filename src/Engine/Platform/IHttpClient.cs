@@ -6,5 +6,5 @@ public interface IHttpClient
     /// Starts the request and returns at once. <paramref name="onDone"/> runs exactly once, on the
     /// main thread (posted to <see cref="MainThreadQueue.Main"/>), never during this call.
     /// </summary>
-    void Send(HttpRequestSpec req, Action<HttpResult> onDone);
+    void Send(HttpRequestData req, Action<HttpResult> onDone);
 }

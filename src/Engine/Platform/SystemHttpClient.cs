@@ -37,15 +37,15 @@ public sealed class SystemHttpClient : IHttpClient
 
     private static readonly MediaTypeHeaderValue JsonType = new("application/json");
 
-    public void Send(HttpRequestSpec req, Action<HttpResult> onDone)
+    public void Send(HttpRequestData req, Action<HttpResult> onDone)
     {
         ArgumentNullException.ThrowIfNull(req);
         ArgumentNullException.ThrowIfNull(onDone);
         var method = req.Method?.ToUpperInvariant() switch
         {
-            HttpRequestSpec.Get => HttpMethod.Get,
-            HttpRequestSpec.Post => HttpMethod.Post,
-            HttpRequestSpec.Put => HttpMethod.Put,
+            HttpRequestData.Get => HttpMethod.Get,
+            HttpRequestData.Post => HttpMethod.Post,
+            HttpRequestData.Put => HttpMethod.Put,
             _ => throw new ArgumentException("unsupported HTTP method", nameof(req)),
         };
         var queue = MainThreadQueue.Main;

@@ -42,7 +42,7 @@ public class PreloaderTests
 
         public string[] Paths => F.Http.Requests.Select(r => r.Url[NetFixture.Base.Length..]).ToArray();
 
-        private HttpResult Respond(HttpRequestSpec r)
+        private HttpResult Respond(HttpRequestData r)
         {
             var path = r.Url[NetFixture.Base.Length..];
             string body = path switch

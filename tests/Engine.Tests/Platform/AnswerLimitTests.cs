@@ -30,7 +30,7 @@ public class AnswerLimitTests : PlatformTestBase
     private HttpResult Get(SystemHttpClient http, string url)
     {
         HttpResult? result = null;
-        http.Send(HttpRequestSpec.Create(HttpRequestSpec.Get, url), r => result = r);
+        http.Send(HttpRequestData.Create(HttpRequestData.Get, url), r => result = r);
         WaitForPosted(timeoutMs: 60000);
         Queue.Drain();
         return result!;

@@ -13,7 +13,7 @@ public class HttpClientTests : PlatformTestBase
         base.Dispose();
     }
 
-    private (HttpResult Result, int Thread) SendAndPump(HttpRequestSpec req)
+    private (HttpResult Result, int Thread) SendAndPump(HttpRequestData req)
     {
         HttpResult? result = null;
         int thread = -1;
@@ -31,7 +31,7 @@ public class HttpClientTests : PlatformTestBase
     public void Success_answer_is_delivered_on_the_draining_thread_with_body_and_headers_sent()
     {
         _server.ResponseBody = "{\"ok\":1}";
-        var req = HttpRequestSpec.Create(HttpRequestSpec.Post, _server.BaseUrl + "/api/v1/bet?category_id=3", "{\"gold\":5,\"name\":\"金\"}");
+        var req = HttpRequestData.Create(HttpRequestData.Post, _server.BaseUrl + "/api/v1/bet?category_id=3", "{\"gold\":5,\"name\":\"金\"}");
         req.Headers["Authorization"] = "Bearer tok-123";
         req.DebugLog = true;
 
@@ -59,7 +59,7 @@ public class HttpClientTests : PlatformTestBase
     [InlineData("POST")]
     public void Sends_the_given_verb(string method)
     {
-        var (result, _) = SendAndPump(HttpRequestSpec.Create(method, _server.BaseUrl + "/x", method == "GET" ? null : "{}"));
+        var (result, _) = SendAndPump(HttpRequestData.Create(method, _server.BaseUrl + "/x", method == "GET" ? null : "{}"));
 
         Assert.True(result.Success);
         Assert.Equal(method, Assert.Single(_server.Seen).Method);
@@ -76,7 +76,7 @@ public class HttpClientTests : PlatformTestBase
         _server.Status = status;
         _server.ResponseBody = "{\"err_code\":" + status + ",\"message\":\"nope\"}";
 
-        var (result, _) = SendAndPump(HttpRequestSpec.Create("GET", _server.BaseUrl + "/api/me"));
+        var (result, _) = SendAndPump(HttpRequestData.Create("GET", _server.BaseUrl + "/api/me"));
 
         Assert.False(result.Success);
         Assert.Equal(status, result.StatusCode);
@@ -87,7 +87,7 @@ public class HttpClientTests : PlatformTestBase
     [Fact]
     public void Refused_connection_is_a_failure_with_an_empty_body()
     {
-        var (result, _) = SendAndPump(HttpRequestSpec.Create("GET", "http://127.0.0.1:" + LoopbackHttpServer.ClosedPort() + "/api/version"));
+        var (result, _) = SendAndPump(HttpRequestData.Create("GET", "http://127.0.0.1:" + LoopbackHttpServer.ClosedPort() + "/api/version"));
 
         Assert.False(result.Success);
         Assert.Equal(0, result.StatusCode);
@@ -103,7 +103,7 @@ public class HttpClientTests : PlatformTestBase
     [InlineData("ftp://127.0.0.1/x")]
     public void Address_that_is_not_http_fails_without_sending(string url)
     {
-        var (result, _) = SendAndPump(HttpRequestSpec.Create("GET", url));
+        var (result, _) = SendAndPump(HttpRequestData.Create("GET", url));
 
         Assert.False(result.Success);
         Assert.Equal("", result.BodyText);
@@ -113,7 +113,7 @@ public class HttpClientTests : PlatformTestBase
     [Fact]
     public void Header_value_with_a_line_break_is_refused_and_nothing_is_sent()
     {
-        var req = HttpRequestSpec.Create("GET", _server.BaseUrl + "/api/me");
+        var req = HttpRequestData.Create("GET", _server.BaseUrl + "/api/me");
         req.Headers["Authorization"] = "Bearer x\r\nX-Injected: 1";
 
         var (result, _) = SendAndPump(req);
@@ -125,7 +125,7 @@ public class HttpClientTests : PlatformTestBase
     [Fact]
     public void Unknown_verb_is_a_programming_error()
     {
-        Assert.Throws<ArgumentException>(() => _http.Send(HttpRequestSpec.Create("DELETE", _server.BaseUrl), _ => { }));
+        Assert.Throws<ArgumentException>(() => _http.Send(HttpRequestData.Create("DELETE", _server.BaseUrl), _ => { }));
     }
 
     [Fact]
@@ -135,9 +135,9 @@ public class HttpClientTests : PlatformTestBase
         fake.EnqueueResponse(200, "{\"a\":1}");
         var got = new List<string>();
 
-        fake.Send(HttpRequestSpec.Create("GET", "http://h/first"), r => got.Add("first " + r.Success + " " + r.BodyText));
-        fake.Send(HttpRequestSpec.Create("POST", "http://h/second", "{}"), r => got.Add("second " + r.Success + " " + r.StatusCode));
-        fake.Send(HttpRequestSpec.Create("GET", "http://h/third"), r => got.Add("third " + r.Success + " '" + r.BodyText + "'"));
+        fake.Send(HttpRequestData.Create("GET", "http://h/first"), r => got.Add("first " + r.Success + " " + r.BodyText));
+        fake.Send(HttpRequestData.Create("POST", "http://h/second", "{}"), r => got.Add("second " + r.Success + " " + r.StatusCode));
+        fake.Send(HttpRequestData.Create("GET", "http://h/third"), r => got.Add("third " + r.Success + " '" + r.BodyText + "'"));
 
         Assert.Empty(got);
         Assert.Equal(2, fake.PendingCount);

@@ -28,7 +28,7 @@ public partial class NetworkManager
     public void Register(string platform, string platformUserId)
     {
         var body = new LoginParams { platform = platform ?? "", platform_user_id = platformUserId ?? "" };
-        Send(HttpRequestSpec.Post, "/api/register", body, auth: false, cover: true,
+        Send(HttpRequestData.Post, "/api/register", body, auth: false, cover: true,
             _ => networkRegisterSuccessEvent?.Raise(), WithoutRetry);
     }
 
@@ -37,7 +37,7 @@ public partial class NetworkManager
     {
         if (userModelSO.ValidAccessToken) networkLoginSuccessEvent?.Raise();
         var body = new LoginParams { platform = platform ?? "", platform_user_id = platformUserId ?? "" };
-        Send(HttpRequestSpec.Post, "/api/pin", body, auth: false, cover: true,
+        Send(HttpRequestData.Post, "/api/pin", body, auth: false, cover: true,
             _ => networkGeneratePinSuccessEvent?.Raise(), WithoutRetry);
     }
 
@@ -53,7 +53,7 @@ public partial class NetworkManager
             package_name = Application.Identifier,
             name = name ?? "",
         };
-        Send(HttpRequestSpec.Post, "/api/login", body, auth: false, cover: true, b =>
+        Send(HttpRequestData.Post, "/api/login", body, auth: false, cover: true, b =>
         {
             var token = Read<TokenModel>(b);
             GameState.isRefreshedToken = true;

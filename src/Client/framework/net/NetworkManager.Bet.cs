@@ -55,7 +55,7 @@ public partial class NetworkManager
         bool replaces = BetBodies.ReplacesPreviousBet(gameId);
         int stake = myBettingDetail.CurrentPlacedBetAreaAmount(BetAreaEnum.Gold);
 
-        Send(HttpRequestSpec.Post, "/api/v1/rooms/" + Dec(roomId) + "/bet?category_id=" + Dec(categoryId), body,
+        Send(HttpRequestData.Post, "/api/v1/rooms/" + Dec(roomId) + "/bet?category_id=" + Dec(categoryId), body,
             auth: true, cover: false, _ =>
             {
                 roomDealBetModelSO.ResetState();
@@ -114,7 +114,7 @@ public partial class NetworkManager
     /// <summary>Sends the banker bid; the answer becomes the player's bet record. Raises nothing.</summary>
     public void BidDealer(int roomId, int betRatio)
     {
-        Send(HttpRequestSpec.Post, "/api/v1/rooms/" + Dec(roomId) + "/bid_dealer", new BidDealerParams { bet_ratio = betRatio },
+        Send(HttpRequestData.Post, "/api/v1/rooms/" + Dec(roomId) + "/bid_dealer", new BidDealerParams { bet_ratio = betRatio },
             auth: true, cover: false, b =>
             {
                 var record = Read<RoomDealBetModel>(b);
@@ -152,7 +152,7 @@ public partial class NetworkManager
     public void InstantBet(int roomId)
     {
         var body = GetInstantBetParams();
-        Send(HttpRequestSpec.Post, "/api/v1/rooms/" + Dec(roomId) + "/instant_bet", body, auth: true, cover: false, b =>
+        Send(HttpRequestData.Post, "/api/v1/rooms/" + Dec(roomId) + "/instant_bet", body, auth: true, cover: false, b =>
         {
             var answer = Read<InstantBetResult>(b);
             var game = answer.user?.GameRecordRead ?? throw new JsonFormatException("answer without a game record");

@@ -22,15 +22,15 @@ public partial class NetworkManager
     public const int PerPlayerBetIndexes = 5;
 
     public void CreateRoomDealBet(long roomDealId) =>
-        SendRecord(HttpRequestSpec.Post, "/api/v1/room_deals/" + Dec(roomDealId) + "/room_deal_bet", null,
+        SendRecord(HttpRequestData.Post, "/api/v1/room_deals/" + Dec(roomDealId) + "/room_deal_bet", null,
             _ => networkCreateRoomDealBetSuccessEvent?.Raise(), WithoutRetry);
 
     public void RoomDealBetNextPhase(long roomDealBetId) =>
-        SendRecord(HttpRequestSpec.Post, BetPath(roomDealBetId, "/phase/next"), null,
+        SendRecord(HttpRequestData.Post, BetPath(roomDealBetId, "/phase/next"), null,
             record => roomPhaseChangeEvent?.Raise(record.room_id), WithRetry);
 
     public void RoomDealBetUpdatePhase(long roomDealBetId, int phaseId) =>
-        SendRecord(HttpRequestSpec.Put, BetPath(roomDealBetId, "/phase"), new UpdateRoomDealBetPhaseParams { room_phase_id = phaseId },
+        SendRecord(HttpRequestData.Put, BetPath(roomDealBetId, "/phase"), new UpdateRoomDealBetPhaseParams { room_phase_id = phaseId },
             record => roomPhaseChangeEvent?.Raise(record.room_id), WithRetry);
 
     /// <summary>
@@ -41,7 +41,7 @@ public partial class NetworkManager
     {
         var body = GetRoomDealBetBetParams();
         if (body == null) return;
-        SendRecord(HttpRequestSpec.Post, BetPath(roomDealBetId, "/bet"), body, _ => networkBetSuccessEvent?.Raise(), WithoutRetry);
+        SendRecord(HttpRequestData.Post, BetPath(roomDealBetId, "/bet"), body, _ => networkBetSuccessEvent?.Raise(), WithoutRetry);
     }
 
     /// <summary>
@@ -66,7 +66,7 @@ public partial class NetworkManager
     }
 
     public void PickCard(long roomDealBetId, int betIndex, int deckIndex) =>
-        SendRecord(HttpRequestSpec.Post, BetPath(roomDealBetId, "/pick_card"), new SeatAndDeckParams { seat_index = betIndex, deck_index = deckIndex },
+        SendRecord(HttpRequestData.Post, BetPath(roomDealBetId, "/pick_card"), new SeatAndDeckParams { seat_index = betIndex, deck_index = deckIndex },
             _ =>
             {
                 Log.Info("PICK CARD SUCCESSFUL " + nameof(RoomDealBetModel));
@@ -75,15 +75,15 @@ public partial class NetworkManager
             }, WithoutRetry);
 
     public void SplitDeck(long roomDealBetId, int seatIndex) =>
-        SendRecord(HttpRequestSpec.Post, BetPath(roomDealBetId, "/split_deck"), new SeatAndDeckParams { seat_index = seatIndex },
+        SendRecord(HttpRequestData.Post, BetPath(roomDealBetId, "/split_deck"), new SeatAndDeckParams { seat_index = seatIndex },
             _ => networkSplitDeckSuccessEvent?.Raise(), WithoutRetry);
 
     public void BuyInsurance(long roomDealBetId, int seatIndex) =>
-        SendRecord(HttpRequestSpec.Post, BetPath(roomDealBetId, "/buy_insurance"), new SeatAndDeckParams { seat_index = seatIndex },
+        SendRecord(HttpRequestData.Post, BetPath(roomDealBetId, "/buy_insurance"), new SeatAndDeckParams { seat_index = seatIndex },
             _ => networkBuyInsuranceSuccessEvent?.Raise(), WithoutRetry);
 
     public void PickCardBetDouble(long roomDealBetId, int seatIndex) =>
-        SendRecord(HttpRequestSpec.Post, BetPath(roomDealBetId, "/pick_card_bet_double"), new SeatAndDeckParams { seat_index = seatIndex },
+        SendRecord(HttpRequestData.Post, BetPath(roomDealBetId, "/pick_card_bet_double"), new SeatAndDeckParams { seat_index = seatIndex },
             _ => networkPickCardBetDoubleSuccessEvent?.Raise(), WithoutRetry);
 
     /// <summary>Asks whether the dealer has blackjack; the answer changes no store.</summary>
@@ -92,7 +92,7 @@ public partial class NetworkManager
             answer => networkGetDealerHasBlackjackSuccessEvent?.Raise(answer.dealer_has_blackjack), WithoutRetry);
 
     public void RoomDealBetCalculateResult(long roomDealBetId) =>
-        SendRecord(HttpRequestSpec.Post, BetPath(roomDealBetId, "/calculate_result"), null,
+        SendRecord(HttpRequestData.Post, BetPath(roomDealBetId, "/calculate_result"), null,
             _ => networkRoomDealBetCalculateResultSuccessEvent?.Raise(), WithoutRetry);
 
     /// <summary>Sends a request answered by the player's bet record; the record replaces the stored one before <paramref name="then"/>.</summary>

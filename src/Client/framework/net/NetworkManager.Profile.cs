@@ -25,7 +25,7 @@ public partial class NetworkManager
             profile_pic_id = profilePictureID,
             profile_frame_id = profilePictureFrameID,
         };
-        Send(HttpRequestSpec.Put, "/api/v1/me/profile", body, auth: true, cover: false, b =>
+        Send(HttpRequestData.Put, "/api/v1/me/profile", body, auth: true, cover: false, b =>
         {
             var user = Read<UserModel>(b);
             StoredUser().user_game = user.GameRecordRead ?? throw new JsonFormatException("answer without a game record");
@@ -36,7 +36,7 @@ public partial class NetworkManager
     /// <summary>Unlocks a title; the answer replaces the stored game record. Raises nothing.</summary>
     public void UserUnlockEpithet(int epithetID)
     {
-        Send(HttpRequestSpec.Put, "/api/v1//me/profile/unlock_epithet", new UnlockEpithetParams { epithet_id = epithetID },
+        Send(HttpRequestData.Put, "/api/v1//me/profile/unlock_epithet", new UnlockEpithetParams { epithet_id = epithetID },
             auth: true, cover: false, b =>
             {
                 var game = Read<UserGameModel>(b);
@@ -47,7 +47,7 @@ public partial class NetworkManager
     /// <summary>Converts gems into gold; only gold and gems are taken from the answer.</summary>
     public void ConvertGem(int gem)
     {
-        Send(HttpRequestSpec.Post, "/api/v1//me/gold", new ConvertGemParams { gem = gem }, auth: true, cover: true, b =>
+        Send(HttpRequestData.Post, "/api/v1//me/gold", new ConvertGemParams { gem = gem }, auth: true, cover: true, b =>
         {
             var game = Read<UserGameModel>(b);
             var stored = StoredGame();
@@ -60,7 +60,7 @@ public partial class NetworkManager
     /// <summary>Claims the daily login reward. Failures leave no trace.</summary>
     public void DailyLogin()
     {
-        Send(HttpRequestSpec.Put, "/api/v1/me/daily_login", null, auth: true, cover: false, b =>
+        Send(HttpRequestData.Put, "/api/v1/me/daily_login", null, auth: true, cover: false, b =>
         {
             var result = Read<DailyLoginResultModel>(b);
             StoredUser().user_game = result.user_game ?? throw new JsonFormatException("answer without a game record");
@@ -100,7 +100,7 @@ public partial class NetworkManager
     /// <summary>Tells the server that the player has seen last week's result.</summary>
     public void UpdateIsNotifiedLeaderboardResult()
     {
-        Send(HttpRequestSpec.Put, "/api/v1/me/leaderboard/notified", null, auth: true, cover: false, _ =>
+        Send(HttpRequestData.Put, "/api/v1/me/leaderboard/notified", null, auth: true, cover: false, _ =>
         {
             StoredGame().is_notified_leaderboard_result = true;
             networkUpdateIsNotifiedLeaderboardResultSuccessEvent?.Raise();
@@ -141,7 +141,7 @@ public partial class NetworkManager
             RunFailure(e, cover: false, PurchaseFailed);
             return;
         }
-        Send(HttpRequestSpec.Post, "/api/v1/me/purchase", body, auth: true, cover: true, b =>
+        Send(HttpRequestData.Post, "/api/v1/me/purchase", body, auth: true, cover: true, b =>
         {
             var user = Read<UserModel>(b);
             var gold = (user.GameRecordRead ?? throw new JsonFormatException("answer without a game record")).gold;
@@ -161,7 +161,7 @@ public partial class NetworkManager
     public void Feedback(string email, string message)
     {
         var body = new UserFeedbackModel { email = email ?? "", message = message ?? "" };
-        Send(HttpRequestSpec.Post, "/api/v1/me/feedback", body, auth: true, cover: true,
+        Send(HttpRequestData.Post, "/api/v1/me/feedback", body, auth: true, cover: true,
             _ => networkFeedbackSuccessEvent?.Raise(),
             e =>
             {
@@ -176,7 +176,7 @@ public partial class NetworkManager
         var user = userModelSO.Model;
         if (user == null) return; // nothing to save before the player is loaded
         var body = new VolumeParams { bgm_volume = user.bgm_volume, sfx_volume = user.sfx_volume };
-        Send(HttpRequestSpec.Put, "/api/v1/me/volume", body, auth: true, cover: false, _ => { }, Ignored);
+        Send(HttpRequestData.Put, "/api/v1/me/volume", body, auth: true, cover: false, _ => { }, Ignored);
     }
 
     private UserModel StoredUser() => userModelSO.Model ?? throw new InvalidOperationException("no player loaded");

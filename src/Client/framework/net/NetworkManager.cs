@@ -152,13 +152,13 @@ public partial class NetworkManager : Component
         Action<string> success, Action<Exception> failure)
     {
         string? json = null;
-        HttpRequestSpec request;
+        HttpRequestData request;
         try
         {
             json = body == null ? null : Json.ToJson(body);
             var env = userModelSO.currentServerEnv;
             var baseAddress = basePath;
-            request = HttpRequestSpec.Create(method, baseAddress + path, json);
+            request = HttpRequestData.Create(method, baseAddress + path, json);
             if (auth) request.Headers[AuthorizationHeader] = BearerPrefix + (userModelSO.accessToken ?? "");
             request.DebugLog = enableNetworkDebugLog;
             if (!ServerSettings.IsAllowedAddress(env, baseAddress, socket: false))
@@ -227,10 +227,10 @@ public partial class NetworkManager : Component
     }
 
     private void Get<T>(string path, Action<T> success, Action<Exception> failure, bool auth = true, bool cover = false) =>
-        Send(HttpRequestSpec.Get, path, null, auth, cover, b => success(Read<T>(b)), failure);
+        Send(HttpRequestData.Get, path, null, auth, cover, b => success(Read<T>(b)), failure);
 
     private void GetArray<T>(string path, Action<T[]> success, Action<Exception> failure) where T : class =>
-        Send(HttpRequestSpec.Get, path, null, auth: true, cover: false, b => success(ReadArray<T>(b)), failure);
+        Send(HttpRequestData.Get, path, null, auth: true, cover: false, b => success(ReadArray<T>(b)), failure);
 
     private Action<Exception> WithRetry => e => HandleError(e, true);
     private Action<Exception> WithoutRetry => e => HandleError(e, false);

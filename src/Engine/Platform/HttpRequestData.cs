@@ -1,7 +1,7 @@
 namespace Engine.Platform;
 
 /// <summary>One HTTP request: verb, absolute address, headers and an optional JSON body.</summary>
-public sealed class HttpRequestSpec
+public sealed class HttpRequestData
 {
     public const string Get = "GET";
     public const string Post = "POST";
@@ -20,6 +20,6 @@ public sealed class HttpRequestSpec
     /// <summary>Kept for callers that carry a debug switch; requests are never logged either way.</summary>
     public bool DebugLog { get; set; }
 
-    public static HttpRequestSpec Create(string method, string url, string? body = null) =>
+    public static HttpRequestData Create(string method, string url, string? body = null) =>
         new() { Method = method, Url = url, Body = body };
 }

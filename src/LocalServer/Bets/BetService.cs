@@ -77,22 +77,14 @@ public sealed class BetService
             existing.Record.RoomCategoryId = (int)category.Id;
         }
 
-        if (game.Kind == GameKind.Area || game.Id == GameDefinitions.JiSuZhaJinHua)
+        if (game.Kind == GameKind.Area)
         {
-            if (game.Id == GameDefinitions.JiSuZhaJinHua) SeatedStakes.CheckStillOpen(existing);
             var amounts = new Dictionary<string, int>(StringComparer.Ordinal);
-            var areaKeys = game.Id == GameDefinitions.JiSuZhaJinHua ? new[] { "gold" } : room.Model.BetAreas.Select(a => a.Key).ToArray();
-            foreach (var key in areaKeys)
+            foreach (var key in room.Model.BetAreas.Select(a => a.Key))
             {
                 var amount = ReadInt(fields, key);
                 if (amount < 0) throw ApiException.BadRequest(ServerMessages.InvalidBetAmount);
                 if (amount > 0) amounts[key] = amount;
-            }
-            // The fast three-card game's stake is the room's ante, once a round: all the player can lose in it.
-            if (game.Id == GameDefinitions.JiSuZhaJinHua && amounts.Count > 0)
-            {
-                if (amounts["gold"] != JiSuZhaJinHuaGenerator.Ante(room.Model)) throw ApiException.BadRequest(ServerMessages.InvalidBetAmount);
-                if ((existing?.Stakes.GetValueOrDefault("gold") ?? 0) > 0) throw ApiException.BadRequest(ServerMessages.BetOverLimit);
             }
             foreach (var (key, amount) in amounts)
             {
@@ -117,9 +109,9 @@ public sealed class BetService
         // Seated games: the stake is the multiplier times the room's ante (or a chip's value); it is settled as a signed amount,
         // its worst loss held back from the player's gold until then (the shared seated rules).
         SeatedStakes.CheckStillOpen(existing);
-        var ratio = ReadInt(fields, "bet_ratio");
         var terms = state.Generator(game.Id) as ISeatedStakeTerms;
-        SeatedStakes.CheckRatio(terms, deal, ratio);
+        var ratio = ReadInt(fields, terms?.StakeField ?? "bet_ratio");
+        SeatedStakes.CheckRatio(terms, deal, existing?.Category ?? category, ratio);
         var ante = Ante(room, category);
         var stake = terms?.Staked(ante, ratio) ?? (long)ratio * ante;
         var worst = SeatedStakes.CheckCovered(terms, deal, existing?.Reserved ?? 0, user.Gold, ante, existing?.DealerBid ?? 0, ratio);
@@ -246,7 +238,7 @@ public sealed class BetService
             result = bet.TotalStake > 0 || bet.DealerBid > 0 || bet.Reserved > 0
                 ? state.Generator(bet.GameId).Settle(Context(bet, account))
                 : new BetSettlement();
-            if (IsSeatedMultiplier(bet)) result = SeatedStakes.WithReservation(bet, result, state.Log);
+            if (bet.Deal.Room.Game.Kind == GameKind.Seated) result = SeatedStakes.WithReservation(bet, result, state.Log);
         }
         catch (Exception e)
         {
@@ -332,10 +324,6 @@ public sealed class BetService
     }
 
     private static double StakeForXp(BetRuntime bet) => bet.TotalStake;
-
-    /// <summary>The seated tables whose stake is a multiplier settled as a signed amount (not the ante game).</summary>
-    private static bool IsSeatedMultiplier(BetRuntime bet) =>
-        bet.Deal.Room.Game.Kind == GameKind.Seated && bet.GameId != GameDefinitions.JiSuZhaJinHua;
 
     private void MaybeAnnounce(BetRuntime bet, Account account)
     {

@@ -54,10 +54,20 @@ public static class SeatedStakes
         if (bet is not null && bet.ResultAsked) throw ApiException.BadRequest(ServerMessages.CannotBetInPhase);
     }
 
-    /// <summary>Refuses a multiplier (or stake) the deal does not offer.</summary>
-    public static void CheckRatio(ISeatedStakeTerms? terms, DealRuntime deal, int ratio)
+    /// <summary>
+    /// The chip values of a room as the player's table shows them: a category room's table shows the chips of the
+    /// player's category instead of the room's own.
+    /// </summary>
+    public static IReadOnlyList<int> RoomChips(RoomModel room, RoomCategoryModel? category)
     {
-        var offered = terms?.OfferedRatios(deal.Context) ?? OfferedRatios(deal.Model);
+        var chips = category is not null && category.RoomCategoryChips.Count > 0 ? category.RoomCategoryChips : room.RoomChips;
+        return chips.Select(c => c.Value).Where(v => v > 0).ToList();
+    }
+
+    /// <summary>Refuses a multiplier (or stake) the deal does not offer.</summary>
+    public static void CheckRatio(ISeatedStakeTerms? terms, DealRuntime deal, RoomCategoryModel? category, int ratio)
+    {
+        var offered = terms?.OfferedRatios(deal.Context, RoomChips(deal.Room.Model, category)) ?? OfferedRatios(deal.Model);
         if (!offered.Contains(ratio)) throw ApiException.BadRequest(ServerMessages.InvalidBetAmount);
     }
 

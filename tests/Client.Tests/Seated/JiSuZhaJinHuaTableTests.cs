@@ -143,6 +143,56 @@ public sealed class JiSuZhaJinHuaTableTests
         Assert.Equal(ticks, played.Contains(sound));
     }
 
+    [Fact]
+    public void TheCrowdsChipSoundPlaysOnEveryTickOfTheBettingFromTheSecondOnWithItsChipsOnTheOneArea()
+    {
+        using var f = new SeatedFixture(game: SeatedGameUnderTest.JiSuZhaJinHua);
+        Round(f, 700, 1, "match-a", 2);
+        f.Enter(RoomPhase.JiSuZhaJinHua_Preparation);
+        var ai = f.T.AIManager;
+        var sound = ai.placeChipAudioSO!;
+        var played = new List<AudioSO?>();
+        var crowd = new List<(int Area, int Chip)>();
+        var listener = new SoundListener(played);
+        var chips = new CrowdListener(crowd);
+        sound.audioClipGameEvent!.RegisterListener(listener);
+        ai.aiBetEvent!.RegisterListener(chips);
+        try
+        {
+            // Per tick: the phase, then whether the crowd's sound played and chips were thrown.
+            var ticks = new (RoomPhase Phase, bool Throws)[]
+            {
+                (RoomPhase.JiSuZhaJinHua_Preparation, false), (RoomPhase.JiSuZhaJinHua_Bet, false),
+                (RoomPhase.JiSuZhaJinHua_Bet, true), (RoomPhase.JiSuZhaJinHua_Bet, true),
+                (RoomPhase.JiSuZhaJinHua_Deal, false), (RoomPhase.JiSuZhaJinHua_Bet, false), (RoomPhase.JiSuZhaJinHua_Bet, true),
+            };
+            foreach (var (phase, throws) in ticks)
+            {
+                if (f.Room.roomPhase != phase) f.Phase(phase);
+                played.Clear();
+                crowd.Clear();
+                ai.OnTimeTickListener();
+                Assert.Equal(throws ? 1 : 0, played.Count(p => p == sound));
+                if (throws) Assert.InRange(crowd.Count, 5, 19);
+                else Assert.Empty(crowd);
+                Assert.All(crowd, c => Assert.Equal(0, c.Area));
+                Assert.All(crowd, c => Assert.InRange(c.Chip, 0, f.Room.room_chips.Length - 1));
+            }
+        }
+        finally
+        {
+            sound.audioClipGameEvent.UnregisterListener(listener);
+            ai.aiBetEvent.UnregisterListener(chips);
+        }
+        // The crowd's chips are shown only: what was sent is the player's one ante of the round.
+        Assert.Equal(new[] { 10 }, f.Bets);
+    }
+
+    private sealed class CrowdListener(List<(int, int)> thrown) : IGameEventListener<int, int>
+    {
+        public void OnEventRaised(int area, int chip) => thrown.Add((area, chip));
+    }
+
     private sealed class SoundListener(List<AudioSO?> played) : IGameEventListener<AudioSO?>
     {
         public void OnEventRaised(AudioSO? value) => played.Add(value);

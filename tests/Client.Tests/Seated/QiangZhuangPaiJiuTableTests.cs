@@ -95,4 +95,27 @@ public sealed class QiangZhuangPaiJiuTableTests
         f.Phase(RoomPhase.QiangZhuangPaiJiu_Deal);
         Assert.False(panel.customizedDisplay.ActiveSelf);
     }
+
+    [Fact]
+    public void LeavingTheTableForTheNextMatchPutsTheTilesAway()
+    {
+        using var f = new SeatedFixture(game: SeatedGameUnderTest.PaiJiu);
+        var deal = f.NewDeal(Data(2, new[] { 2, 5 }));
+        f.Enter(RoomPhase.QiangZhuangPaiJiu_Preparation);
+        f.Phase(RoomPhase.QiangZhuangPaiJiu_Deal);
+        deal.result_data = SeatedFixture.ResultData(new[] { new[] { 53, 54 }, new[] { 55, 56 }, new[] { 57, 58 } },
+            new[] { "qzpj_zhizun", "qzpj_zawu", "qzpj_dianshu5" }, new[] { 3, 1, 0 });
+        f.Phase(RoomPhase.QiangZhuangPaiJiu_Reveal);
+        var cards = f.T.Cards.cards.Values.ToList();
+        Assert.Contains(cards, c => c.Transform.Position != SeatedCardsManager.HiddenPosition);
+
+        // A new match the player cannot join at its first round: the table is left and waits without the old hands.
+        var next = f.NewDeal(Data(2, new[] { 1, 4 }));
+        next.round = 2;
+        f.Phase(RoomPhase.QiangZhuangPaiJiu_Preparation);
+        f.Host.Step(5);
+        Assert.Equal(0, f.UserSO.currentRoomId);
+        Assert.All(cards, c => Assert.Equal(SeatedCardsManager.HiddenPosition, c.Transform.Position));
+        Assert.All(cards, c => Assert.Equal(0f, c.Transform.Rotation));
+    }
 }

@@ -4,10 +4,12 @@ namespace LocalServer.Games.JiSuZhaJinHua;
 /// Rounds of the fast three-card game (game 10): matches of five deals under one <c>round_id</c> with the same one to
 /// four computer players throughout. Every deal gives each player three cards from one shuffled deck; the one strongest
 /// hand (<c>winner_index</c>, a hand index: the player's is the last) takes every other player's ante. The ante is the
-/// room's first chip: the computer players all stake it, and the player's bet (the body's <c>gold</c>) must be exactly
-/// it, once a round; what it takes from the player's gold is all the player can lose.
+/// first chip of the room as the player's table shows it (a category room's: its category's first chip): the player's
+/// bet (the body's <c>gold</c>) must be exactly it, and the computer players stake the same. The stake goes through the
+/// seated stake rules (<see cref="SeatedStakes"/>): the ante is all the player can lose, held back until the result; a
+/// second ante of the round leaves the one stake as it is, and none is taken once the result was asked for.
 /// </summary>
-public sealed class JiSuZhaJinHuaGenerator : IDealGenerator
+public sealed class JiSuZhaJinHuaGenerator : IDealGenerator, ISeatedStakeTerms
 {
     public const int MaxComputerPlayers = 4;
     public const int HandSize = 3;
@@ -20,6 +22,7 @@ public sealed class JiSuZhaJinHuaGenerator : IDealGenerator
     public sealed class Round
     {
         public required List<UserModel> ComputerPlayers { get; init; }
+        /// <summary>The room's own ante: what the computer players stake against a player who staked nothing.</summary>
         public required int Ante { get; init; }
         public required string[] Keys { get; init; }
         public required int WinnerIndex { get; init; }
@@ -28,11 +31,13 @@ public sealed class JiSuZhaJinHuaGenerator : IDealGenerator
 
         /// <summary>
         /// The signed win of every hand index when the player staked <paramref name="userStake"/> (0: no ante): each
-        /// loser who staked gives its ante to the winner. A winner without an ante takes nothing, and nobody pays.
+        /// loser who staked gives its ante to the winner. The computer players stake the player's ante (in a category
+        /// room the category's chip), or the room's without one. A winner without an ante takes nothing, and nobody pays.
         /// </summary>
         public double[] Payouts(int userStake)
         {
-            var stakes = Enumerable.Repeat(Ante, ComputerPlayers.Count).Append(userStake).ToArray();
+            int ante = userStake > 0 ? userStake : Ante;
+            var stakes = Enumerable.Repeat(ante, ComputerPlayers.Count).Append(userStake).ToArray();
             var result = new double[stakes.Length];
             if (WinnerIndex < 0 || WinnerIndex >= stakes.Length || stakes[WinnerIndex] <= 0) return result;
             for (int i = 0; i < stakes.Length; i++)
@@ -79,8 +84,15 @@ public sealed class JiSuZhaJinHuaGenerator : IDealGenerator
         var payouts = round.Payouts(stake);
         double win = payouts[round.UserHand];
         var data = ServerJson.Serialize(new { ai_players_gold_payout = payouts.Take(round.UserHand).Select(p => (float)p).ToArray() });
-        // The ante was taken when it was staked: the credit hands it back with the win, or nothing on a loss.
-        double credit = Math.Max(0, stake + win);
-        return new BetSettlement { GoldCredit = credit, GoldPayout = credit, DisplayGoldPayout = win, Data = new List<string> { data } };
+        // The signed win goes on top of the ante held back; the record shows the gold handed back (nothing on a loss).
+        return new BetSettlement { GoldCredit = win, GoldPayout = Math.Max(0, stake + win), DisplayGoldPayout = win, Data = new List<string> { data } };
     }
+
+    // The seated stake rules: the body's gold is the first chip of the player's room, and that ante is all it can lose.
+    string ISeatedStakeTerms.StakeField => "gold";
+    IReadOnlyList<int> ISeatedStakeTerms.OfferedRatios(DealContext deal, IReadOnlyList<int> chips) =>
+        chips.Count > 0 ? new[] { chips[0] } : Array.Empty<int>();
+    IReadOnlyList<int> ISeatedStakeTerms.OfferedBids(DealContext deal) => Array.Empty<int>();
+    long ISeatedStakeTerms.Staked(int ante, int betRatio) => betRatio;
+    double ISeatedStakeTerms.WorstLoss(DealContext deal, int ante, int dealerBid, int betRatio) => Math.Max(0, betRatio);
 }

@@ -76,15 +76,13 @@ public sealed class TongBiNiuNiuGenerator : IDealGenerator, ISeatedStakeTerms
         return new BetSettlement { GoldCredit = user, GoldPayout = user, DisplayGoldPayout = user, Data = new List<string> { data } };
     }
 
-    /// <summary>The chip values a player may stake in the room.</summary>
-    public static IReadOnlyList<int> OfferedStakes(DealContext deal) => deal.Room.RoomChips.Select(c => c.Value).Where(v => v > 0).ToList();
-
     /// <summary>The most the player can lose with a stake: the stake times the strongest hand's ratio.</summary>
     public static double WorstLoss(DealContext deal, int stake) =>
         Math.Max(0, stake) * SeatedDeck.HighestRatio(deal.Catalogue, GameDefinitions.TongBiNiuNiu);
 
-    // The seated stake rules: the body's bet_ratio is a chip value of the room; there is no banker to bid for.
-    IReadOnlyList<int> ISeatedStakeTerms.OfferedRatios(DealContext deal) => OfferedStakes(deal);
+    // The seated stake rules: the body's bet_ratio is a chip value of the room as the player's table shows it; there is
+    // no banker to bid for.
+    IReadOnlyList<int> ISeatedStakeTerms.OfferedRatios(DealContext deal, IReadOnlyList<int> chips) => chips;
     IReadOnlyList<int> ISeatedStakeTerms.OfferedBids(DealContext deal) => Array.Empty<int>();
     double ISeatedStakeTerms.WorstLoss(DealContext deal, int ante, int dealerBid, int betRatio) => WorstLoss(deal, betRatio);
     long ISeatedStakeTerms.Staked(int ante, int betRatio) => betRatio;

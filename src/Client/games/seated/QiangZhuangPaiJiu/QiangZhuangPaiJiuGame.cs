@@ -4,7 +4,8 @@ namespace QiangZhuangPaiJiu;
 /// What the banker-bidding domino game gives the shared seated table: matches of two rounds under one <c>round_id</c>
 /// shown as the round out of two; the dice phase, in which the dice and their total are shown and the player who has
 /// not bet is bet the first multiplier; two tiles a hand from the deck "domino", dealt seat by seat from the seat the
-/// dice and the banker name; the result asked once a bet was accepted and the deal allows it; no points aid.
+/// dice and the banker name, and put away whenever a room is entered; the result asked once a bet was accepted and the
+/// deal allows it; no points aid.
 /// </summary>
 public static class QiangZhuangPaiJiuGame
 {
@@ -35,6 +36,7 @@ public static class QiangZhuangPaiJiuGame
         CheckRoomGoldAtRoundStart = true,
         CardDeck = Constants.DOMINO_DECK,
         DeckGatherPhase = SeatedPhaseRole.BidDealer,
+        DeckPutAwayAtRoomEntry = true,
         DealDice = 2,
         PhaseBanners = new Dictionary<SeatedPhaseRole, string>
         {

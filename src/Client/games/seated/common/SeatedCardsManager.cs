@@ -40,9 +40,19 @@ public class SeatedCardsManager : Component
 
     protected SeatedCardsManager(SeatedGameDefinition definition) => this.definition = definition;
 
-    /// <summary>Answers the room-entered channel: the next phase change of the room counts as an entry.</summary>
+    /// <summary>
+    /// Answers the room-entered channel: the next phase change of the room counts as an entry. A game that puts its
+    /// deck away there parks every card of a built deck at the hidden position, unturned, so the hands of a table left
+    /// behind do not stay on it.
+    /// </summary>
     [Listens(Channels.RoomEntered)]
-    public void OnRoomEntered() => guard.Reset();
+    public void OnRoomEntered()
+    {
+        guard.Reset();
+        if (!definition.DeckPutAwayAtRoomEntry || !isInit) return;
+        StopDealing();
+        ReturnAllCardsToDeck(0, true);
+    }
 
     /// <summary>Answers the card-shuffled channel; nothing to do.</summary>
     public void OnSingleCardShuffledListener() { }

@@ -36,6 +36,8 @@ public sealed class SeatedGameDefinition
     public SeatedPhaseRole DeckGatherPhase { get; init; } = SeatedPhaseRole.Bet;
     /// <summary>Whether the deck stands gathered in view at the start of a round instead of being put away.</summary>
     public bool DeckShownAtPreparation { get; init; }
+    /// <summary>Whether entering a room (or leaving it for the next match) puts a built deck away at the hidden position.</summary>
+    public bool DeckPutAwayAtRoomEntry { get; init; }
     /// <summary>
     /// Cards of every hand dealt before the bidding (0: none). They come in the deal record, the player's face up from
     /// the bidding on; the rest of each hand comes with the result and is dealt at the deal.

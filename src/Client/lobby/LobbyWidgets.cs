@@ -320,6 +320,8 @@ public static class LobbyWidgets
         lobby.id = id;
         lobby.sceneConfigSO = config;
         lobby.lobbyKind = kind;
+        // A table on the player's own record starts every room entry on a record of the room's newest deal.
+        if (kind == LobbyKind.PerPlayer) lobby.perPlayerBetRecord = SharedAssets.RoomDealBetModel;
         lobby.userModelSO = SharedAssets.UserModel;
         lobby.roomCollection = SharedAssets.Rooms;
         lobby.roomCategoryCollection = SharedAssets.RoomCategories;

@@ -22,6 +22,7 @@ public static class ClientBoot
         ShiSanShui.ShiSanShuiTable.Register();
         JiSuZhaJinHua.JiSuZhaJinHuaTable.Register();
         QiangZhuangPaiJiu.QiangZhuangPaiJiuTable.Register();
+        ErShiYiDian.ErShiYiDianTable.Register();
         BaiJiaLe.BaiJiaLeTable.Register();
         BaiRenNiuNiu.BaiRenNiuNiuTable.Register();
         WanRenZhaJinHua.WanRenZhaJinHuaTable.Register();

@@ -136,7 +136,11 @@ public partial class NetworkManager
             var record = answer.room_deal_bet ?? throw new JsonFormatException("answer without a bet record");
             var game = answer.user?.GameRecordRead ?? throw new JsonFormatException("answer without a game record");
             var stored = StoredGame();
-            roomDealBetModelSO.Model = record;
+            // A per-player record belongs to one deal: the room's newest deal may be a later one, whose record (an
+            // empty one) must not take the place of the record the player is still playing.
+            var kept = roomDealBetModelSO.isInit ? roomDealBetModelSO.model : null;
+            bool otherDeal = userModelSO.CurrentSceneGameID == PerPlayerGameId && kept != null && kept.room_deal_id != record.room_deal_id;
+            if (!otherDeal) roomDealBetModelSO.Model = record;
             stored.gold = game.gold;
             stored.Level = game.level;
             stored.xp = game.xp;

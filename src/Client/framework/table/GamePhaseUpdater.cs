@@ -30,6 +30,11 @@ public class GamePhaseUpdater : Component
     // The record and phase the clocks were last restarted for.
     private long followedRecordId = -1;
     private int followedPhaseId = -1;
+    // The record and phase an override was given in: it holds for that phase even when the tick first sees the
+    // phase after the override came (the table answers a phase change before the tick that notices it).
+    private long overrideRecordId = -1;
+    private int overridePhaseId = -1;
+    private RoomPhase overrideNextPhase;
 
     private RoomDealBetModel? Record =>
         roomDealBetModelSO != null && roomDealBetModelSO.isInit && roomDealBetModelSO.Model is { room_phase_id: not 0 } record ? record : null;
@@ -38,6 +43,7 @@ public class GamePhaseUpdater : Component
     public void OnRoomEntered()
     {
         currentRoomPhase = RoomPhase.None;
+        overrideRecordId = -1;
         followedRecordId = -1;
         followedPhaseId = -1;
     }
@@ -54,6 +60,8 @@ public class GamePhaseUpdater : Component
             var entered = roomPhaseCollection?.Get(record.room_phase_id);
             if (entered == null) return;
             currentNextRoomPhase = (RoomPhase)entered.next_room_phase_id;
+            if (overrideRecordId == record.id && overridePhaseId == record.room_phase_id) currentNextRoomPhase = overrideNextPhase;
+            else overrideRecordId = -1;
         }
         // A phase the catalogue does not know has no duration: it is never timed, on this tick or any later one.
         var phase = roomPhaseCollection?.Get(record.room_phase_id);
@@ -91,7 +99,14 @@ public class GamePhaseUpdater : Component
 
     /// <summary>The next time-out asks for this phase instead of the catalogue's, until the record's phase changes.</summary>
     [Listens(Channels.TriggerOverrideNextPhase)]
-    public void TriggerOverrideNextPhaseEventListener(int overrideRoomPhase) => currentNextRoomPhase = (RoomPhase)overrideRoomPhase;
+    public void TriggerOverrideNextPhaseEventListener(int overrideRoomPhase)
+    {
+        currentNextRoomPhase = (RoomPhase)overrideRoomPhase;
+        var record = Record;
+        overrideRecordId = record?.id ?? -1;
+        overridePhaseId = record?.room_phase_id ?? -1;
+        overrideNextPhase = (RoomPhase)overrideRoomPhase;
+    }
 
     /// <summary>
     /// True when a phase change of <paramref name="roomId"/> brings news of the followed record: the current room,

@@ -96,6 +96,16 @@ public static class Channels
     public const string TriggerOverrideNextPhase = "triggerOverrideNextPhaseEvent";
     /// <summary>A per-player record's last phase has run its time: the table goes on to the room's next deal.</summary>
     public const string StartNextDeal = "startNextDealEvent";
+    /// <summary>The twenty-one table state: a bet of the player, with its bet index and amount.</summary>
+    public const string PlaceBet = "placeBetEvent";
+    /// <summary>The player took an empty seat at the twenty-one table, with the seat's number.</summary>
+    public const string AddPlayer = "addPlayerEvent";
+    /// <summary>The turn time of the seat whose turn it is has run out.</summary>
+    public const string PlayerEndTurn = "PlayerEndTurnEvent";
+    /// <summary>The insurance question moves on to the player's next bet.</summary>
+    public const string StartNextSeatBuyInsurance = "startNextSeatBuyInsuranceEvent";
+    /// <summary>The turn moves on to the next seat of the turn order.</summary>
+    public const string StartNextPlayerPlayCardTurn = "startNextPlayerPlayCardTurnEvent";
     public const string NetworkBidDealer = "networkBidDealerEvent";
     public const string NetworkConvertGem = "networkConvertGemEvent";
     public const string NetworkFeedback = "networkFeedbackEvent";

@@ -73,6 +73,7 @@ public static class ComponentWiring
             1 when p[0] == typeof(string) => typeof(StringGameEvent),
             1 when p[0] == typeof(SceneConfigSO) => typeof(SceneConfigGameEvent),
             2 when p[0] == typeof(int) && p[1] == typeof(int) => typeof(IntIntGameEvent),
+            2 when p[0] == typeof(long) && p[1] == typeof(int) => typeof(LongIntGameEvent),
             2 when p[0] == typeof(string) && p[1] == typeof(string) => typeof(StringStringGameEvent),
             _ => null,
         };
@@ -99,6 +100,13 @@ public static class ComponentWiring
             case LongGameEvent e: return Typed<LongGameEventListener, LongGameEvent, long>(wiring, e, m, target);
             case BoolGameEvent e: return Typed<BoolGameEventListener, BoolGameEvent, bool>(wiring, e, m, target);
             case StringGameEvent e: return Typed<StringGameEventListener, StringGameEvent, string>(wiring, e, m, target);
+            case LongIntGameEvent e:
+            {
+                var l = wiring.AddComponent<LongIntGameEventListener>();
+                l.Event = e;
+                l.Add((Action<long, int>)m.CreateDelegate(typeof(Action<long, int>), target));
+                return l;
+            }
             case SceneConfigGameEvent e: return Typed<SceneConfigGameEventListener, SceneConfigGameEvent, SceneConfigSO>(wiring, e, m, target);
             case IntIntGameEvent e:
             {

@@ -22,7 +22,7 @@ public class SeatedAIManager : Component
 
     /// <summary>Answers <c>timeSecondTickEvent</c>.</summary>
     [Listens(Channels.TimeSecondTick)]
-    public void OnTimeTickListener()
+    public virtual void OnTimeTickListener()
     {
         bool betting = definition.Role(userModelSO?.RoomPhase ?? RoomPhase.None) == SeatedPhaseRole.Bet;
         // The routine sees the seconds counted before this tick: the first tick of the betting throws nothing.

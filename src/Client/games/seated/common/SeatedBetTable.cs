@@ -48,7 +48,7 @@ public class SeatedBetTable : Component
 
     /// <summary>Answers the room-entered channel: seats everyone for the current room and remembers its match.</summary>
     [Listens(Channels.RoomEntered)]
-    public void OnRoomEntered()
+    public virtual void OnRoomEntered()
     {
         StopAllRoutines();
         InitUserBettingProfile();
@@ -65,7 +65,7 @@ public class SeatedBetTable : Component
 
     /// <summary>Answers <c>roomPhaseChangeEvent</c>: the work of each phase, once per entry into it.</summary>
     [Listens(Channels.RoomPhaseChange)]
-    public void OnRoomPhaseChange(int roomId)
+    public virtual void OnRoomPhaseChange(int roomId)
     {
         if (!SeatedReads.IsCurrentRoom(userModelSO, roomId)) return;
         var room = userModelSO.RoomModel;

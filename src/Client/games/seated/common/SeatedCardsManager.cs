@@ -46,7 +46,7 @@ public class SeatedCardsManager : Component
     /// behind do not stay on it.
     /// </summary>
     [Listens(Channels.RoomEntered)]
-    public void OnRoomEntered()
+    public virtual void OnRoomEntered()
     {
         guard.Reset();
         if (!definition.DeckPutAwayAtRoomEntry || !isInit) return;
@@ -58,7 +58,7 @@ public class SeatedCardsManager : Component
     public void OnSingleCardShuffledListener() { }
 
     [Listens(Channels.RoomPhaseChange)]
-    public void OnRoomPhaseChange(int roomId)
+    public virtual void OnRoomPhaseChange(int roomId)
     {
         if (!SeatedReads.IsCurrentRoom(userModelSO, roomId)) return;
         var room = userModelSO.RoomModel;

@@ -115,5 +115,13 @@ public sealed class SeatedGameDefinition
     public IReadOnlySet<SeatedPhaseRole> InformationPanelHiddenIn { get; init; } =
         new HashSet<SeatedPhaseRole> { SeatedPhaseRole.Preparation, SeatedPhaseRole.Deal, SeatedPhaseRole.Payout };
 
+    /// <summary>
+    /// Whether the table runs on the player's own bet record instead of the room's phases (per-player deals): the
+    /// record's phase is the table's phase, the record's deal is the table's deal, the record is created at the room
+    /// entry and again for every next deal, and a phase driver moves it on when a phase's time is up. The components
+    /// tell a new phase from a repeat by the record (its id and phase), so the room's own messages change nothing.
+    /// </summary>
+    public bool PerPlayerRecord { get; init; }
+
     public SeatedPhaseRole Role(RoomPhase phase) => Phases.Role(phase);
 }

@@ -5,7 +5,7 @@ namespace Client.Games.Seated.Common;
 /// menu without one), asks for the player's bet result, completes the round at the payout and sends the player
 /// back through the wait-round menu when a new match starts that the table was not entered for.
 /// </summary>
-public class SeatedGameManager : GameSceneManager
+public partial class SeatedGameManager : GameSceneManager
 {
     /// <summary>The room-entered channel, raised for a re-join at the start of a new match.</summary>
     [Channel(Channels.RoomEntered)]
@@ -42,6 +42,11 @@ public class SeatedGameManager : GameSceneManager
     [Listens(Channels.RoomEntered)]
     public void Init()
     {
+        if (definition.PerPlayerRecord)
+        {
+            InitOnRecord();
+            return;
+        }
         if (currentChipId != null) currentChipId.Value = 0;
         var areas = new List<BetAreaEnum> { BetAreaEnum.Gold };
         myBettingDetail?.Init(areas);
@@ -68,6 +73,11 @@ public class SeatedGameManager : GameSceneManager
     public void OnRoomPhaseChange(int roomId)
     {
         if (!SeatedReads.IsCurrentRoom(userModelSO, roomId)) return;
+        if (definition.PerPlayerRecord)
+        {
+            OnRecordPhaseChange(roomId);
+            return;
+        }
         resetTimeTick();
         var room = (roomCollection ?? userModelSO.roomCollection)?.Get(roomId);
         if (room == null || !guard.IsNewEntry(room)) return;

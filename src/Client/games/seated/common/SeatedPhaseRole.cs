@@ -14,6 +14,12 @@ public enum SeatedPhaseRole
     /// <summary>The dice shown before the deal (the domino variant).</summary>
     RollDice,
     Deal,
+    /// <summary>The player buys insurance seat by seat (the per-player twenty-one deal).</summary>
+    BuyInsurance,
+    /// <summary>The insurance decisions are closed.</summary>
+    RevealInsurance,
+    /// <summary>The seats take their turns (a player phase: it ends through the turns, not by time).</summary>
+    Play,
     Reveal,
     Payout,
 }

@@ -7,6 +7,8 @@ namespace Client.Games.Seated.Common;
 public class SeatedPhaseShiftInformationPanel : Component
 {
     public UserModelSO userModelSO = null!;
+    /// <summary>The player's record, whose phase is the table's at a per-player table.</summary>
+    public RoomDealBetModelSO? roomDealBetModelSO;
     /// <summary>Plays the banner on the trigger "StartAnimate".</summary>
     public Animator? animator;
     public Text? phaseTextBlue;
@@ -40,6 +42,12 @@ public class SeatedPhaseShiftInformationPanel : Component
         var room = userModelSO.RoomModel;
         var deal = room?.LatestRoomDeal;
         if (room == null) return;
+        if (definition.PerPlayerRecord)
+        {
+            // The record's deal is the table's; the room's newer deals do not stop its banner.
+            if (SeatedReads.IsNewPhaseEntry(guard, definition, userModelSO, roomDealBetModelSO)) ShowPhaseBanner(SeatedReads.Phase(definition, userModelSO, roomDealBetModelSO));
+            return;
+        }
         bool remembered = definition.Match == MatchIdentity.ByRoundId ? currentMatchRoundID.Length > 0 : currentRoomDealId != 0;
         if (remembered && !SeatedReads.SameMatch(definition, deal, currentRoomDealId, currentMatchRoundID)) return;
         if (!remembered)
@@ -48,8 +56,13 @@ public class SeatedPhaseShiftInformationPanel : Component
             currentMatchRoundID = deal?.round_id ?? "";
         }
         if (!guard.IsNewEntry(room)) return;
+        ShowPhaseBanner(room.roomPhase);
+    }
+
+    private void ShowPhaseBanner(RoomPhase phase)
+    {
         customizedDisplay?.SetActive(false);
-        var role = definition.Role(room.roomPhase);
+        var role = definition.Role(phase);
         if (role == SeatedPhaseRole.Preparation)
         {
             DisplayPhaseShiftInformation("Start");
@@ -92,7 +105,7 @@ public class SeatedPhaseShiftInformationPanel : Component
     {
         phaseTextBlue?.Object.SetActive(false);
         phaseTextYellow?.Object.SetActive(false);
-        bool start = definition.Role(userModelSO?.RoomPhase ?? RoomPhase.None) == SeatedPhaseRole.Preparation;
+        bool start = definition.Role(SeatedReads.Phase(definition, userModelSO, roomDealBetModelSO)) == SeatedPhaseRole.Preparation;
         var text = start ? phaseTextYellow : phaseTextBlue;
         if (text != null)
         {

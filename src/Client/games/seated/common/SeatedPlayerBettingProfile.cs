@@ -124,7 +124,7 @@ public class SeatedPlayerBettingProfile : Component
 
     /// <summary>Answers the room-entered channel: the next phase change of the room counts as an entry.</summary>
     [Listens(Channels.RoomEntered)]
-    public void OnRoomEntered() => guard.Reset();
+    public virtual void OnRoomEntered() => guard.Reset();
 
     public void ResetUi()
     {
@@ -152,7 +152,7 @@ public class SeatedPlayerBettingProfile : Component
 
     /// <summary>Answers <c>roomPhaseChangeEvent</c>: the seat's texts for the phase, once per entry into it.</summary>
     [Listens(Channels.RoomPhaseChange)]
-    public void OnRoomPhaseChange(int roomId)
+    public virtual void OnRoomPhaseChange(int roomId)
     {
         if (!definition.PhaseWork || !SeatedReads.IsCurrentRoom(userModelSO, roomId)) return;
         var room = userModelSO.RoomModel;

@@ -58,5 +58,42 @@ public static class SeatedReads
             ? string.Equals(deal?.round_id ?? "", roundId ?? "", StringComparison.Ordinal)
             : (deal?.id ?? 0) == dealId;
 
+    /// <summary>
+    /// The table's phase: the stored record's at a per-player table (none without a record), the room's otherwise.
+    /// </summary>
+    public static RoomPhase Phase(SeatedGameDefinition definition, UserModelSO? user, RoomDealBetModelSO? store)
+    {
+        if (!definition.PerPlayerRecord) return user?.RoomPhase ?? RoomPhase.None;
+        return store != null && store.isInit && store.model != null ? store.model.roomPhase : RoomPhase.None;
+    }
+
+    /// <summary>
+    /// The deal the table shows: at a per-player table the stored record's own deal (the room may have moved on to a
+    /// newer one while the player still plays this one), the newest deal otherwise or when the room no longer lists it.
+    /// </summary>
+    public static RoomDealModel? TableDeal(SeatedGameDefinition definition, UserModelSO? user, RoomDealBetModelSO? store)
+    {
+        if (!definition.PerPlayerRecord || store == null || !store.isInit || store.model == null) return NewestDeal(user);
+        long of = store.model.room_deal_id;
+        var deals = user?.RoomModel?.room_deals;
+        if (of == 0 || deals == null) return NewestDeal(user);
+        for (int i = deals.Count - 1; i >= 0; i--)
+            if (deals[i].id == of) return deals[i];
+        return NewestDeal(user);
+    }
+
+    /// <summary>
+    /// Whether a phase change of the current room is an entry into a phase: at a per-player table a new record or a
+    /// new phase of the record (a repeated room message is none), otherwise a new phase or deal of the room.
+    /// </summary>
+    public static bool IsNewPhaseEntry(PhaseEntryGuard guard, SeatedGameDefinition definition, UserModelSO user, RoomDealBetModelSO? store)
+    {
+        var room = user.RoomModel;
+        if (room == null) return false;
+        if (!definition.PerPlayerRecord) return guard.IsNewEntry(room);
+        if (store == null || !store.isInit || store.model == null) return false;
+        return guard.IsNewEntry((int)room.id, store.model.room_phase_id, store.model.id);
+    }
+
     public static string L(string key) => key.Translate();
 }

@@ -6,6 +6,8 @@ namespace Client.Games.Seated.Common;
 public class SeatedRoomInformationPanel : Component
 {
     public UserModelSO userModelSO = null!;
+    /// <summary>The player's record, whose phase and deal are the table's at a per-player table.</summary>
+    public RoomDealBetModelSO? roomDealBetModelSO;
     public Text? matchIDText;
 
     protected readonly SeatedGameDefinition definition;
@@ -18,14 +20,14 @@ public class SeatedRoomInformationPanel : Component
     [Listens(Channels.RoomPhaseChange)]
     public void OnRoomPhaseChange(int roomId)
     {
-        if (SeatedReads.IsCurrentRoom(userModelSO, roomId) && definition.Role(userModelSO.RoomPhase) == SeatedPhaseRole.Preparation)
+        if (SeatedReads.IsCurrentRoom(userModelSO, roomId) && definition.Role(SeatedReads.Phase(definition, userModelSO, roomDealBetModelSO)) == SeatedPhaseRole.Preparation)
             RefreshMatchIDText();
     }
 
     public void RefreshMatchIDText()
     {
         if (userModelSO == null || userModelSO.currentRoomId == 0 || matchIDText == null) return;
-        long id = SeatedReads.NewestDealId(userModelSO);
+        long id = SeatedReads.TableDeal(definition, userModelSO, roomDealBetModelSO)?.id ?? 0;
         matchIDText.Value = string.Format(CultureInfo.InvariantCulture, "{0}: {1}", SeatedReads.L("Match ID Title"), id);
     }
 

@@ -34,4 +34,6 @@ public sealed class SeatedTable
     public required WaitRoundMenu WaitRound { get; init; }
     public required OptionsMenuButton OptionsButton { get; init; }
     public required SeatedRoundMemory Memory { get; init; }
+    /// <summary>The phase driver of a table on the player's own record; null otherwise.</summary>
+    public GamePhaseUpdater? PhaseDriver { get; init; }
 }

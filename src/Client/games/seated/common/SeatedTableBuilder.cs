@@ -166,13 +166,14 @@ public static class SeatedTableBuilder
             var roomObj = Node(root, "RoomInformation", Place.At(layout.MatchNumberCentre), new Vector2(380, 50));
             roomPanel = roomObj.AddAs<SeatedRoomInformationPanel>(roomType);
             roomPanel.userModelSO = user;
+            roomPanel.roomDealBetModelSO = store;
             roomPanel.matchIDText = Label(roomObj, "MatchId", Place.Centre(), new Vector2(380, 44), MatchNumber);
         }
 
         var phasePanel = Banner(root, layout, classes, user);
         if (definition.DealDice > 0) DiceDisplay(root, layout, definition.DealDice, phasePanel);
 
-        var options = AccountMenus.TableOptions(ctx, root, myBook, () => StakeOpen(definition, myBook, user),
+        var options = AccountMenus.TableOptions(ctx, root, myBook, () => StakeOpen(definition, myBook, user, store),
             layout.OptionsButtonCentre - RoomMenuViews.OptionsButtonSize / 2);
 
         // ----- the table and its managers -----
@@ -208,7 +209,19 @@ public static class SeatedTableBuilder
         gm.currentChipId = SharedAssets.Get<IntVariable>("currentChipId");
         gm.roomCollection = SharedAssets.Rooms;
         gm.enterRoomEvent = SharedAssets.Event(Channels.RoomEntered);
+        gm.roomDealBetModelSO = store;
         ctx.SceneManager = gm;
+
+        // A table on the player's own record has its phases moved on by the client when their time is up.
+        GamePhaseUpdater? phaseDriver = null;
+        if (definition.PerPlayerRecord)
+        {
+            phaseDriver = systems.AddComponent<GamePhaseUpdater>();
+            phaseDriver.roomPhaseCollection = SharedAssets.RoomPhases;
+            phaseDriver.roomDealBetModelSO = store;
+            phaseDriver.userModelSO = user;
+            SharedAssets.WireChannels(phaseDriver);
+        }
 
         var waitRound = SeatedWaitRoundView.Build(ctx.MenusRoot, ctx.WaitRoundMenuId, ctx.LobbyMenuId);
         ctx.Menus.Add(waitRound);
@@ -219,6 +232,7 @@ public static class SeatedTableBuilder
             GameManager = gm, BetTable = betTable, AIManager = ai, Cards = cards, Calculator = calculator, UserSeat = userSeat,
             ComputerSeats = computerSeats, BidButtons = bidButtons, BetButtons = betButtons, InfoPanel = infoPanel,
             PhasePanel = phasePanel, RoomPanel = roomPanel, WaitRound = waitRound, OptionsButton = options, Memory = memory,
+            PhaseDriver = phaseDriver,
         };
         extras?.Invoke(table);
         TableTexts.RefreshAtStart(systems);
@@ -229,10 +243,11 @@ public static class SeatedTableBuilder
     /// Whether the player's bet of the round is still open: from the bet to the reveal. The book keeps the round's
     /// multiplier after the payout until the next round starts, so its amount alone is not a stake.
     /// </summary>
-    private static bool StakeOpen(SeatedGameDefinition definition, BettingDetail book, UserModelSO user)
+    private static bool StakeOpen(SeatedGameDefinition definition, BettingDetail book, UserModelSO user, RoomDealBetModelSO store)
     {
-        var role = definition.Role(user.RoomPhase);
-        return user.currentRoomId != 0 && book.BetAmount > 0 && role is SeatedPhaseRole.Bet or SeatedPhaseRole.Deal or SeatedPhaseRole.Reveal;
+        var role = definition.Role(SeatedReads.Phase(definition, user, store));
+        return user.currentRoomId != 0 && book.BetAmount > 0 && role is SeatedPhaseRole.Bet or SeatedPhaseRole.Deal or SeatedPhaseRole.BuyInsurance
+            or SeatedPhaseRole.RevealInsurance or SeatedPhaseRole.Play or SeatedPhaseRole.Reveal;
     }
 
     // ----- pieces -----
@@ -385,6 +400,7 @@ public static class SeatedTableBuilder
         var obj = Node(root, "PhaseShift", Place.At(layout.BannerCentre), size);
         var panel = obj.AddAs<SeatedPhaseShiftInformationPanel>(classes.PhasePanel);
         panel.userModelSO = user;
+        panel.roomDealBetModelSO = SharedAssets.RoomDealBetModel;
         panel.gameStartSO = SoundAssets.WinSound;
         var banner = Node(obj, "Banner", Place.Centre(), size);
         Picture(banner, "Ribbon", SeatedTableArt.Banner, Place.Centre(), size, sliced: true);

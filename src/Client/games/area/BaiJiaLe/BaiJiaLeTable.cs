@@ -95,24 +95,9 @@ public sealed class BaiJiaLeTable : ITableInstaller
         info.dealerPointText = PointText(views, "ZhuangPoint", new Vector2(1300, 450), out info.dealerPointPlate);
 
         // ----- the cards -----
-        var cardsHolder = Fill(views, "Cards");
-        var deckHolder = Fill(cardsHolder, "Deck");
-        var cardTemplate = TableKitViews.CreateCard(views, KitArt.CardBack, scale: CardScale, name: "CardTemplate");
-        cardTemplate.Transform.Position = ShoePoint;
-        cardTemplate.Object.SetActive(false);
-        var cards = cardsHolder.AddComponent<CardsManager>();
-        cards.userModelSO = SharedAssets.UserModel;
-        cards.sceneConfigSO = t.Context.Config;
-        cards.cardCollection = SharedAssets.Cards;
-        cards.dealCardAudioSO = SoundAssets.CardSound;
-        cards.cardTemplate = cardTemplate;
-        cards.cardDeckHolder = deckHolder;
-        cards.cardDealingPositions = new List<CardDealingPosition>
-        {
-            DealingPosition(cardsHolder, BetAreaEnum.Xian, XianPoints),
-            DealingPosition(cardsHolder, BetAreaEnum.Zhuang, ZhuangPoints),
-        };
-        SharedAssets.WireChannels(cards);
+        var cards = AreaCardViews.Add<CardsManager>(views, ShoePoint, CardScale, t.Context.Config);
+        cards.AddArea(cards.Object, BetAreaEnum.Xian, "Point", XianPoints);
+        cards.AddArea(cards.Object, BetAreaEnum.Zhuang, "Point", ZhuangPoints);
         LastCards = cards;
 
         // ----- the winner banner and the game's sounds -----
@@ -133,14 +118,6 @@ public sealed class BaiJiaLeTable : ITableInstaller
         phase.miRevealPanel = MiRevealViews.Build(t.Banners, t.BetTable.myBettingDetail);
         LastMiPanel = phase.miRevealPanel;
         RoadPanelViews.AddToTable(t, RoadPanelCentre, RoadKeys);
-    }
-
-    private static CardDealingPosition DealingPosition(SceneObject parent, BetAreaEnum side, Vector2[] points)
-    {
-        var entry = new CardDealingPosition { betAreaEnum = side };
-        for (int i = 0; i < points.Length; i++)
-            entry.dealPosition.Add(Node(parent, side + "Point" + i, Place.At(points[i]), new Vector2(4, 4)).Transform);
-        return entry;
     }
 
     private static Text PointText(SceneObject parent, string name, Vector2 at, out SceneObject plate)

@@ -67,35 +67,18 @@ public static class TianDiXuanHuangViews
 
         var centres = HandCentres.Append(DealerHandCentre).ToList();
         var holder = Fill(views, "Hands");
-        var cardsHolder = Fill(views, "Cards");
+        var cards = AreaCardViews.Add<TCards>(views, DeckPoint, CardScale);
         var labelsHolder = Fill(views, "HandLabels");
-        var deckHolder = Fill(cardsHolder, "Deck");
-        var template = TableKitViews.CreateCard(views, KitArt.CardBack, scale: CardScale, name: "CardTemplate");
-        template.Transform.Position = DeckPoint;
-        template.Object.SetActive(false);
-
-        var cards = cardsHolder.AddComponent<TCards>();
-        cards.userModelSO = SharedAssets.UserModel;
-        cards.cardCollection = SharedAssets.Cards;
-        cards.dealCardAudioSO = SoundAssets.CardSound;
-        cards.cardTemplate = template;
-        cards.cardDeckHolder = deckHolder;
         table.niuLabels = new List<NiuLabel>();
         for (int k = 0; k < TianDiXuanHuangDefinition.DealingAreas.Length; k++)
         {
             var area = TianDiXuanHuangDefinition.DealingAreas[k];
-            var entry = new CardDealingPosition { betAreaEnum = area };
             var c = centres[k];
-            for (int i = 0; i < definition.HandCards; i++)
-            {
-                var at = c + new Vector2((i - (definition.HandCards - 1) / 2f) * cardStep, 0);
-                entry.dealPosition.Add(Node(holder, area + "Place" + i, Place.At(at), new Vector2(4, 4)).Transform);
-            }
-            cards.cardDealingPositions.Add(entry);
+            cards.AddArea(holder, area, "Place",
+                Enumerable.Range(0, definition.HandCards).Select(i => c + new Vector2((i - (definition.HandCards - 1) / 2f) * cardStep, 0)));
             table.niuLabels.Add(Label(labelsHolder, area, c + new Vector2(0, LabelBelowHand), combinations,
                 withBadges && area != BetAreaEnum.Dealer));
         }
-        SharedAssets.WireChannels(cards);
         table.HideLabels();
 
         RepeatButton(t);

@@ -4,12 +4,12 @@ using BaiJiaLe;
 namespace YaZhuangLongHu;
 
 /// <summary>
-/// The cards of the dragon and tiger table: a deck of views made once, three backs dealt (the discard, Hu, Long)
-/// before the betting, and the two result cards turned up — Hu's first — from the latest deal's record. Every phase
-/// change of the current room rebuilds the phase's picture at once, so a player who enters mid-round sees what the
-/// phase shows. The result cards are shown on the views of card ids 1 and 2; views not dealt stay hidden.
+/// The cards of the dragon and tiger table, on the area family's cards base: three backs dealt (the discard, Hu, Long)
+/// before the betting, and the two result cards turned up — Hu's first — from the latest deal's record. The result
+/// cards are shown on the views of card ids 1 and 2; views not dealt stay hidden (rather than parked at the canvas
+/// origin, which lies inside the window).
 /// </summary>
-public sealed class CardsManager : Component
+public sealed class CardsManager : AreaCardsManager
 {
     /// <summary>Cards per dealing position.</summary>
     public const int DEAL_AREA_CARD_COUNT = 1;
@@ -18,42 +18,14 @@ public sealed class CardsManager : Component
     /// <summary>Game seconds from the start of the reveal to the first card turning, and between a card's sound and its point.</summary>
     public const float RevealDelay = 1f, RevealStep = 0.5f;
 
-    public UserModelSO userModelSO = null!;
-    public SceneConfigSO? sceneConfigSO;
-    public CardCollection cardCollection = new();
-    public AudioSO? dealCardAudioSO, revealHuAudioSO, revealLongAudioSO;
+    public AudioSO? revealHuAudioSO, revealLongAudioSO;
     public List<CardPointAudio> cardPointAudioSOs = new();
-    public IntIntGameEvent? revealBetAreaResultEvent;
-    public Card? cardTemplate;
-    public SceneObject? cardDeckHolder;
-    /// <summary>Long's entry, Hu's entry, and last the discard's (an area that is neither side).</summary>
-    public List<CardDealingPosition> cardDealingPositions = new();
-    public bool isInit;
-    public Dictionary<long, Card> cards = new();
-    /// <summary>The deck's current order; the last id is the top of the pile.</summary>
-    public List<long> cardIds = new();
-    public int cardShuffledIndexer;
-    /// <summary>The deck's shuffles; tests fix them.</summary>
-    public Random random = new();
 
-    private readonly Dictionary<long, System.Numerics.Vector2> deckScales = new();
-    private readonly PhaseEntryGuard phaseGuard = new();
+    protected override int CardsPerArea => DEAL_AREA_CARD_COUNT;
 
-    private int DealAreaCount => sceneConfigSO is { dealAreaCount: > 0 } c ? c.dealAreaCount : cardDealingPositions.Count;
-
-    [Listens(Channels.RoomEntered)]
-    public void OnRoomEntered() => phaseGuard.Reset();
-
-    [Listens(Channels.RoomPhaseChange)]
-    public void OnRoomPhaseChange(int roomId)
+    protected override void ShowPhase(RoomPhase phase)
     {
-        if (userModelSO == null || roomId != userModelSO.currentRoomId) return;
-        var room = userModelSO.RoomModel;
-        if (room == null || !phaseGuard.IsNewEntry(room)) return;
-        StopAllRoutines();
-        if (!isInit) InitializeCardDeck();
-        ShuffleReorderDeck();
-        switch (room.roomPhase)
+        switch (phase)
         {
             case RoomPhase.YaZhuangLongHu_Preparation:
                 CardUtil.CoverDeck(cards);
@@ -63,7 +35,7 @@ public sealed class CardsManager : Component
                 ReturnAllCardsToDeck(90, true);
                 CardUtil.CoverDeck(cards);
                 StartRoutine(DealCardsRoutine());
-                hideUndealtCards();
+                HideUndealtCards();
                 break;
             case RoomPhase.YaZhuangLongHu_Bet:
                 PlaceDealt();
@@ -83,107 +55,29 @@ public sealed class CardsManager : Component
         CardUtil.CoverDeck(cards);
         ReturnAllCardsToDeck(0, false);
         DealCardsWithoutAnimation();
-        hideUndealtCards();
-    }
-
-    /// <summary>One view per card of the deck "card", registered by card id.</summary>
-    public void InitializeCardDeck()
-    {
-        isInit = true;
-        var deck = cardCollection?.Deck(Constants.CARD_DECK);
-        if (cardTemplate == null || deck == null) return;
-        foreach (var model in deck)
-        {
-            if (model == null || cards.ContainsKey(model.id)) continue;
-            var copy = SceneObject.Instantiate(cardTemplate.Object, cardDeckHolder);
-            copy.SetActive(true);
-            var card = copy.GetComponent<Card>();
-            if (card == null) continue;
-            card.Init(model, card.Transform.Position);
-            cards[model.id] = card;
-            cardIds.Add(model.id);
-            deckScales[model.id] = card.Transform.LocalScale;
-        }
-    }
-
-    /// <summary>A new order of the pile; each view a little lower than the one under it, the top drawn over the rest.</summary>
-    public void ShuffleReorderDeck()
-    {
-        cardShuffledIndexer = 0;
-        CardUtil.Fisher_Yates_CardDeck_Shuffle(cardIds, random);
-        foreach (var id in cardIds)
-            if (cards.TryGetValue(id, out var card)) card.Object.SetAsLastSibling();
-    }
-
-    public void ReturnAllCardsToDeck(float rotationDegree, bool isHide)
-    {
-        foreach (var (id, card) in cards)
-        {
-            card.ReturnToDeck();
-            if (deckScales.TryGetValue(id, out var scale)) card.Transform.LocalScale = scale;
-            card.SetRotate(rotationDegree);
-            if (isHide) card.Object.SetActive(false);
-        }
-    }
-
-    /// <summary>The ids of the dealt cards from the top of the pile, one per dealing position from the last to the first.</summary>
-    private List<long> DealtIds()
-    {
-        int n = Math.Min(DEAL_AREA_CARD_COUNT * cardDealingPositions.Count, cardIds.Count);
-        var ids = new List<long>(n);
-        for (int i = 0; i < n; i++) ids.Add(cardIds[cardIds.Count - 1 - i]);
-        return ids;
+        HideUndealtCards();
     }
 
     private static bool IsSide(CardDealingPosition entry) => entry.betAreaEnum is BetAreaEnum.Xian or BetAreaEnum.Zhuang;
 
-    /// <summary>The deal: discard, Hu, Long, 0.2 s apart; the discard flies small and vanishes on arrival.</summary>
-    public IEnumerator DealCardsRoutine()
+    // ----- the deal: discard, Hu, Long, 0.2 s apart; the discard flies small and vanishes on arrival -----
+
+    protected override IEnumerable<(int Area, int Place)> DealOrder()
     {
-        var ids = DealtIds();
-        int next = 0;
-        for (int j = cardDealingPositions.Count - 1; j >= 0; j--)
-        {
-            if (next >= ids.Count) yield break;
-            var entry = cardDealingPositions[j];
-            var card = cards[ids[next++]];
-            card.Object.SetActive(true);
-            if (entry.dealPosition.Count > 0)
-            {
-                bool side = IsSide(entry);
-                card.DealCardWithAnimation(entry.dealPosition[0].Position, side, side, !side, !side);
-            }
-            dealCardAudioSO?.PlayOnce();
-            yield return new WaitRealSeconds(DealInterval);
-        }
+        for (int area = cardDealingPositions.Count - 1; area >= 0; area--) yield return (area, 0);
     }
 
-    /// <summary>The dealt cards at their places at once; the discard hidden.</summary>
-    public void DealCardsWithoutAnimation()
+    public IEnumerator DealCardsRoutine() => DealRoutine(DealInterval, entry =>
     {
-        var ids = DealtIds();
-        int next = 0;
-        for (int j = cardDealingPositions.Count - 1; j >= 0; j--)
-        {
-            if (next >= ids.Count) return;
-            var entry = cardDealingPositions[j];
-            var card = cards[ids[next++]];
-            if (entry.dealPosition.Count > 0) card.SkipDealCardTranslate(entry.dealPosition[0].Position, next);
-            card.Object.SetActive(IsSide(entry));
-        }
-    }
+        bool side = IsSide(entry);
+        return new Flight(Turn: side, Grow: side, StaySmall: !side, Vanish: !side);
+    });
 
-    /// <summary>
-    /// Every card of the pile below the dealt ones is kept out of view. (They are hidden rather than parked at the
-    /// canvas origin, which lies inside the window.)
-    /// </summary>
-    public void hideUndealtCards()
-    {
-        if (cardIds.Count <= DealAreaCount) return;
-        var dealt = new HashSet<long>(DealtIds());
-        foreach (var (id, card) in cards)
-            if (!dealt.Contains(id)) card.Object.SetActive(false);
-    }
+    // Every card after the first snaps in on top.
+    protected override int DealtOverlay(DealtCard dealt) => dealt.Index + 1;
+
+    // The discard is dealt but not shown.
+    protected override bool ShowsDealt(CardDealingPosition entry) => IsSide(entry);
 
     /// <summary>Long's and Hu's cards from the latest deal's record on the views of card ids 1 and 2, turned up at once or by the reveal routine.</summary>
     public void RevealCardsResults(bool withAnimation)
@@ -198,12 +92,8 @@ public sealed class CardsManager : Component
         {
             if (!IsSide(entry) || !record.areaCards.TryGetValue(entry.betAreaEnum, out var ids) || ids.Length == 0) continue;
             long view = k++;
-            if (!cards.TryGetValue(view, out var card) || entry.dealPosition.Count == 0) continue;
-            if (deckScales.TryGetValue(view, out var scale)) card.Transform.LocalScale = scale;
-            if (cardCollection.collection.TryGetValue(ids[0], out var model) && model != null) card.Init(model, card.initialPos);
-            card.SkipDealCardTranslate(entry.dealPosition[0].Position, (int)view);
-            card.Object.SetActive(true);
-            card.Cover();
+            var card = ShowResultCard(view, ids[0], entry, 0, (int)view);
+            if (card == null) continue;
             shown.Add(card);
             if (!withAnimation) card.Uncover();
         }
@@ -212,7 +102,7 @@ public sealed class CardsManager : Component
             StartRoutine(RevealCardsRoutine(shown));
             return;
         }
-        for (int i = DealAreaCount - 1; i >= 0; i--) revealBetAreaResultEvent?.Raise(i, 0);
+        RaiseAllAreaResults();
     }
 
     /// <summary>A second in, the cards turn from the last to the first (Hu before Long), each with its sound and then its point.</summary>

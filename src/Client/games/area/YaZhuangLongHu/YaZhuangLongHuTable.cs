@@ -80,27 +80,13 @@ public sealed class YaZhuangLongHuTable : ITableInstaller
         SharedAssets.WireChannels(table);
 
         // ----- the cards -----
-        var cardsHolder = Fill(views, "Cards");
-        var deckHolder = Fill(cardsHolder, "Deck");
-        var cardTemplate = TableKitViews.CreateCard(views, KitArt.CardBack, scale: CardScale, name: "CardTemplate");
-        cardTemplate.Transform.Position = ShoePoint;
-        cardTemplate.Object.SetActive(false);
-        var cards = cardsHolder.AddComponent<CardsManager>();
-        cards.userModelSO = SharedAssets.UserModel;
-        cards.sceneConfigSO = t.Context.Config;
-        cards.cardCollection = SharedAssets.Cards;
-        cards.dealCardAudioSO = SoundAssets.CardSound;
+        var cards = AreaCardViews.Add<CardsManager>(views, ShoePoint, CardScale, t.Context.Config);
         cards.revealHuAudioSO = SoundAssets.CardSound;
         cards.revealLongAudioSO = SoundAssets.CardSound;
-        cards.cardTemplate = cardTemplate;
-        cards.cardDeckHolder = deckHolder;
-        cards.cardDealingPositions = new List<CardDealingPosition>
-        {
-            DealingPosition(cardsHolder, BetAreaEnum.Xian, LongPoint),
-            DealingPosition(cardsHolder, BetAreaEnum.Zhuang, HuPoint),
-            DealingPosition(cardsHolder, BetAreaEnum.None, DiscardPoint),
-        };
-        SharedAssets.WireChannels(cards);
+        // Long, Hu, and last the discard (an area that is neither side).
+        cards.AddArea(cards.Object, BetAreaEnum.Xian, "Point", new[] { LongPoint });
+        cards.AddArea(cards.Object, BetAreaEnum.Zhuang, "Point", new[] { HuPoint });
+        cards.AddArea(cards.Object, BetAreaEnum.None, "Point", new[] { DiscardPoint });
         LastCards = cards;
 
         // ----- the round banner -----
@@ -140,13 +126,6 @@ public sealed class YaZhuangLongHuTable : ITableInstaller
         label.roarAudioSO = SoundAssets.WinSound;
         obj.SetActive(false);
         return label;
-    }
-
-    private static CardDealingPosition DealingPosition(SceneObject parent, BetAreaEnum side, Vector2 point)
-    {
-        var entry = new CardDealingPosition { betAreaEnum = side };
-        entry.dealPosition.Add(Node(parent, side + "Point", Place.At(point), new Vector2(4, 4)).Transform);
-        return entry;
     }
 
     private static AnimatorController PopController(string state, string path = "")

@@ -1,8 +1,8 @@
 namespace Client.Lobby;
 
 /// <summary>
-/// The lobby every game scene has until its game brings its own: a row of tiles for the game's rooms (by type
-/// or by category, after <see cref="LobbyKind"/>) and a row for the event categories, which open on one day of
+/// The lobby every game scene has until its game brings its own: a row of tiles for the game's rooms (by type,
+/// by category or as built, after <see cref="LobbyKind"/>) and a row for the event categories, which open on one day of
 /// the week in the game's second category room. Tiles without a room to show are hidden.
 /// </summary>
 public class GameLobbyMenu : LobbyMenu
@@ -51,6 +51,11 @@ public class GameLobbyMenu : LobbyMenu
     /// <summary>Gives every tile its room, category and way in from the loaded catalogues.</summary>
     public void AssignTiles()
     {
+        if (lobbyKind == LobbyKind.Rooms)
+        {
+            KeepBuiltRooms();
+            return;
+        }
         int gameId = userModelSO?.CurrentSceneGameID ?? 0;
         var categoryRooms = roomCollection != null && roomCollection.roomWithCategory.TryGetValue(gameId, out var cr) ? cr : new List<int>();
         var categories = (roomCategoryCollection?.Array ?? Array.Empty<RoomCategoryModel>()).OrderBy(c => c.id).ToList();
@@ -79,6 +84,22 @@ public class GameLobbyMenu : LobbyMenu
         }
         Fill(eventItems, events);
         eventsRow?.SetActive(events.Count > 0);
+    }
+
+    /// <summary>
+    /// Tiles built for their rooms keep them and are entered by id; a tile whose room the server did not list is hidden,
+    /// and so is the event row.
+    /// </summary>
+    private void KeepBuiltRooms()
+    {
+        foreach (var tile in lobbyItems)
+        {
+            if (tile == null) continue;
+            tile.entryMode = LobbyEntryMode.ById;
+            tile.Object.SetActive(tile.Room != null);
+        }
+        foreach (var tile in eventItems) tile?.Object.SetActive(false);
+        eventsRow?.SetActive(false);
     }
 
     /// <summary>The game's room types with the first room of each, cheapest entry first.</summary>

@@ -32,7 +32,7 @@ public class LobbyItem : EventRoom
     public RoomCategoryModel? Category => categoryRoomId == 0 ? null : roomCategoryCollection?.Get(categoryRoomId);
 
     /// <summary>Draws the tile from its room and category; a tile whose room is not loaded is left as it is.</summary>
-    public void Init()
+    public virtual void Init()
     {
         var room = Room;
         if (room == null) return;
@@ -57,12 +57,14 @@ public class LobbyItem : EventRoom
         UpdateLocalization();
     }
 
-    /// <summary>The one-second tick; the shared tile shows no phase.</summary>
+    /// <summary>Answers the one-second tick: the tile's phase texts.</summary>
+    [Listens(Channels.TimeSecondTick)]
     public void TimerTickEventRaised() => UpdatePhaseTexts();
 
-    public void UpdatePhaseTexts() { }
+    /// <summary>The room's phase on the tile; the shared tile shows none.</summary>
+    public virtual void UpdatePhaseTexts() { }
 
-    public void UpdateLocalization()
+    public virtual void UpdateLocalization()
     {
         var room = Room;
         if (room == null) return;

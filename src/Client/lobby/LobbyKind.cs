@@ -9,4 +9,6 @@ public enum LobbyKind
     PerPlayer,
     /// <summary>Area-betting tables: one tile per room category, entered in the game's first category room.</summary>
     Area,
+    /// <summary>Tiles given their rooms (and each its category) when the lobby is built, entered by id; no event row.</summary>
+    Rooms,
 }

@@ -308,15 +308,17 @@ public static class LobbyWidgets
     public const float TileWidth = 400, TileHeight = 330, TileGap = 40;
 
     /// <summary>The shared lobby of a game scene: back button, header, title, a row of room tiles and a row of event tiles.</summary>
-    public static GameLobbyMenu GameLobby(SceneObject menus, StringVariable id, SceneConfigSO config, LobbyKind kind)
+    public static GameLobbyMenu GameLobby(SceneObject menus, StringVariable id, SceneConfigSO config, LobbyKind kind,
+        LobbyLayout? layout = null)
     {
+        layout ??= LobbyLayout.Shared;
         var host = SceneObject.CreateUI("LobbyMenu", menus);
         host.Transform.Stretch();
         var backdrop = SceneObject.CreateUI("Backdrop", host);
         backdrop.Transform.Stretch();
         Widgets.AddPicture(backdrop, LobbyArt.Backdrop, taps: true);
 
-        var lobby = host.AddComponent<GameLobbyMenu>();
+        var lobby = host.AddAs<GameLobbyMenu>(layout.Menu);
         lobby.id = id;
         lobby.sceneConfigSO = config;
         lobby.lobbyKind = kind;
@@ -338,12 +340,20 @@ public static class LobbyWidgets
 
         lobby.gameTitleText = Widgets.Label(host, "GameTitle", Place.TopLeft(new Vector2(360, 162)), new Vector2(1200, 84), new LabelStyle(64, PanelArt.GoldText, TextStyle.Glow, 20, TextAlign.Center));
 
-        float rowX = (Scene.ReferenceWidth - (4 * TileWidth + 3 * TileGap)) / 2f;
-        for (int i = 0; i < 4; i++)
+        int count = layout.TileCount;
+        var size = layout.TileSize;
+        float rowX = (Scene.ReferenceWidth - (count * size.X + (count - 1) * TileGap)) / 2f;
+        for (int i = 0; i < count; i++)
         {
             var tile = RoomTile(host, "Room" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                new Vector2(rowX + i * (TileWidth + TileGap), 262), i, lobby);
+                new Vector2(rowX + i * (size.X + TileGap), layout.TileTop), i % 4, lobby, layout);
+            if (layout.Rooms != null) (tile.roomId, tile.categoryRoomId) = layout.Rooms[i];
             lobby.lobbyItems.Add(tile);
+        }
+        if (!layout.EventRow)
+        {
+            FinishLobby(lobby, back, host);
+            return lobby;
         }
         var eventsRow = SceneObject.CreateUI("EventsRow", host);
         eventsRow.Transform.Stretch();
@@ -356,28 +366,36 @@ public static class LobbyWidgets
                 new Vector2(eventX + i * (TileWidth + TileGap), 668), 4, lobby);
             lobby.eventItems.Add(tile);
         }
-        // The header's experience bubble hangs over the tiles.
-        lobby.playerProfile.Object.SetAsLastSibling();
-        back.SetAsLastSibling();
-        host.SetActive(false);
+        FinishLobby(lobby, back, host);
         return lobby;
     }
 
-    /// <summary>One room tile with its texts, chip, level lock and event overlays; its press enters through the lobby.</summary>
-    public static LobbyItem RoomTile(SceneObject parent, string name, Vector2 topLeft, int look, GameLobbyMenu lobby)
+    private static void FinishLobby(GameLobbyMenu lobby, SceneObject back, SceneObject host)
     {
-        var o = Widgets.Node(parent, name, Place.TopLeft(topLeft), new Vector2(TileWidth, TileHeight));
+        // The header's experience bubble hangs over the tiles.
+        lobby.playerProfile!.Object.SetAsLastSibling();
+        back.SetAsLastSibling();
+        host.SetActive(false);
+    }
+
+    /// <summary>One room tile with its texts, chip, level lock and event overlays; its press enters through the lobby.</summary>
+    public static LobbyItem RoomTile(SceneObject parent, string name, Vector2 topLeft, int look, GameLobbyMenu lobby,
+        LobbyLayout? layout = null)
+    {
+        layout ??= LobbyLayout.Shared;
+        var size = layout.TileSize;
+        var o = Widgets.Node(parent, name, Place.TopLeft(topLeft), size);
         var bg = Widgets.AddPicture(o, LobbyArt.RoomTilePath(look), sliced: true, taps: true);
         var button = o.AddComponent<Button>();
         button.TargetGraphic = bg;
-        var tile = o.AddComponent<LobbyItem>();
+        var tile = o.AddAs<LobbyItem>(layout.Tile);
         tile.enterButton = button;
         tile.roomCollection = SharedAssets.Rooms;
         tile.roomCategoryCollection = SharedAssets.RoomCategories;
         tile.userModelSO = SharedAssets.UserModel;
         button.OnClick.Bind(tile, t => lobby.EnterFromTile(t));
 
-        float w = TileWidth;
+        float w = size.X;
         tile.roomNameText = Widgets.Label(o, "Name", Place.TopLeft(new Vector2(20, 18)), new Vector2(w - 40, 56), new LabelStyle(44, LobbyPalette.GoldLight, TextStyle.Shadow, 20, TextAlign.Center));
         var chip = Widgets.Node(o, "Chip", Place.TopLeft(new Vector2(w / 2 - 42, 78)), new Vector2(84, 84));
         tile.chipImage = Widgets.AddPicture(chip, (string?)null);
@@ -385,8 +403,11 @@ public static class LobbyWidgets
         tile.betLimitText = Widgets.Label(o, "BetLimit", Place.TopLeft(new Vector2(20, 168)), new Vector2(w - 40, 42), new LabelStyle(32, LobbyPalette.Ink, TextStyle.Normal, 20, TextAlign.Center));
         tile.minEntryText = Widgets.Label(o, "MinEntry", Place.TopLeft(new Vector2(20, 210)), new Vector2(w - 40, 40), new LabelStyle(30, LobbyPalette.MutedInk, TextStyle.Normal, 20, TextAlign.Center));
 
+        // The game's own views lie under the locks.
+        layout.TileExtras?.Invoke(tile);
+
         // The level lock: a shade, the lock and the level needed on a plate over the tile's texts.
-        var levelLock = Shade(o, "LevelLock");
+        var levelLock = Shade(o, "LevelLock", size);
         var plate = Widgets.Node(levelLock, "Plate", Place.TopLeft(new Vector2(22, 164)), new Vector2(w - 44, 90));
         Widgets.AddPicture(plate, LobbyArt.Pill, sliced: true);
         var lockTextObj = SceneObject.CreateUI("Text", plate);
@@ -396,14 +417,14 @@ public static class LobbyWidgets
         tile.roomLocked = levelLock;
 
         // The event lock: a shade, the lock and the opening day on a ribbon along the bottom.
-        var eventLock = Shade(o, "EventLock");
-        tile.eventOpenDayText = Ribbon(eventLock, "OpenDay", LobbyArt.Pill);
+        var eventLock = Shade(o, "EventLock", size);
+        tile.eventOpenDayText = Ribbon(eventLock, "OpenDay", LobbyArt.Pill, size);
         tile.eventLocked = eventLock;
 
         // The event countdown on a red ribbon along the bottom, shown on the event day.
         var onEvent = SceneObject.CreateUI("OnEvent", o);
         onEvent.Transform.Stretch();
-        tile.timerText = Ribbon(onEvent, "Timer", LobbyArt.Ribbon);
+        tile.timerText = Ribbon(onEvent, "Timer", LobbyArt.Ribbon, size);
         tile.roomOnEvent = onEvent;
         onEvent.SetActive(false);
         // A locked room still says which room it is: its name lies over the shades.
@@ -411,20 +432,20 @@ public static class LobbyWidgets
         return tile;
     }
 
-    private static SceneObject Shade(SceneObject tile, string name)
+    private static SceneObject Shade(SceneObject tile, string name, Vector2 size)
     {
         var o = SceneObject.CreateUI(name, tile);
         o.Transform.Stretch();
         Widgets.AddPicture(o, LobbyArt.TileShade, sliced: true);
-        var icon = Widgets.Node(o, "Lock", Place.TopLeft(new Vector2(TileWidth / 2 - 44, 74)), new Vector2(88, 88));
+        var icon = Widgets.Node(o, "Lock", Place.TopLeft(new Vector2(size.X / 2 - 44, 74)), new Vector2(88, 88));
         Widgets.AddPicture(icon, LobbyArt.Lock);
         o.SetActive(false);
         return o;
     }
 
-    private static Text Ribbon(SceneObject parent, string name, string sprite)
+    private static Text Ribbon(SceneObject parent, string name, string sprite, Vector2 size)
     {
-        var r = Widgets.Node(parent, name, Place.TopLeft(new Vector2(18, TileHeight - 70)), new Vector2(TileWidth - 36, 54));
+        var r = Widgets.Node(parent, name, Place.TopLeft(new Vector2(18, size.Y - 70)), new Vector2(size.X - 36, 54));
         Widgets.AddPicture(r, sprite, sliced: true);
         var t = SceneObject.CreateUI("Text", r);
         t.Transform.Stretch(14, 4, 14, 4);

@@ -4,7 +4,8 @@ namespace TianDiXuanHuang;
 
 /// <summary>
 /// The four-area tables' room panel: the latest deal's match id (at a room entry and at every table clear of the
-/// current room; unchanged while the room has no deal) and the room's result strip, bound to the room at its entry.
+/// current room; unchanged while the room has no deal) and the room's result strip, bound to the room at its entry;
+/// its button opens a menu by id (the progress menu).
 /// </summary>
 public class RoomInformationPanel : Component
 {
@@ -12,6 +13,7 @@ public class RoomInformationPanel : Component
     public Text? matchIDText;
     public TianDiXuanHuangMatchRecordPanel? previousMatchRecords;
     public AreaGameDefinition? definition;
+    public StringGameEvent? openMenuEvent;
 
     [Listens(Channels.RoomEntered)]
     public void OnRoomEntered()
@@ -25,6 +27,12 @@ public class RoomInformationPanel : Component
     {
         if (userModelSO == null || roomId != userModelSO.currentRoomId || definition == null) return;
         if (definition.IsTableReset(userModelSO.RoomPhase)) UpdateMatchId();
+    }
+
+    /// <summary>The panel's button: raises the menu id.</summary>
+    public void OpenMenu(StringVariable? menuID)
+    {
+        if (menuID != null) openMenuEvent?.Raise(menuID.Value);
     }
 
     private void UpdateMatchId()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Client.Games.Area.Roads.Art;
 using static Client.Framework.UI.Widgets;
 
 namespace TianDiXuanHuang;
@@ -90,35 +91,90 @@ public static class TianDiXuanHuangViews
     /// <summary>Rows of the table's strip, and the strip's place (its top-left corner) beside the dealer.</summary>
     public const int StripRows = 8;
     public static readonly Vector2 StripTopLeft = new(1600, 110);
+    /// <summary>One row of a strip: four marks side by side.</summary>
+    public static readonly Vector2 StripRow = new(224, 30);
+    /// <summary>Rows of the progress menu's strip.</summary>
+    public const int ProgressRows = 20;
     private static readonly LabelStyle MatchText = new(24, Color.White, TextStyle.Shadow);
+    private static readonly LabelStyle StripHead = new(20, KitPalette.GoldLight, TextStyle.Shadow);
 
-    /// <summary>The match id and the room's last results (newest at the top), one mark per area and deal.</summary>
+    /// <summary>The match id, the room's last results (newest at the top), one mark per area and deal, and the progress button.</summary>
     private static void RoomStrip(AreaTable t, AreaGameDefinition definition)
     {
-        var obj = Node(t.GameViews, "RoomInformation", Place.At(StripTopLeft + new Vector2(130, 20 + StripRows * 15)), new Vector2(260, 60 + StripRows * 30));
+        var ctx = t.Context;
+        var progressId = MenuManagerSetup.MenuId(ctx.Info.SceneName + "GameProgressMenu");
+        var progress = ProgressMenu(ctx.MenusRoot, progressId, ctx.Info.SceneName);
+        ctx.Menus.Add(progress);
+
+        var obj = Node(t.GameViews, "RoomInformation", Place.At(StripTopLeft + new Vector2(130, 20 + StripRows * 15)), new Vector2(280, 60 + StripRows * 30));
         FillPicture(obj, "Plate", AreaTableArt.InfoPlate, sliced: true);
         var panel = obj.AddComponent<RoomInformationPanel>();
         panel.userModelSO = SharedAssets.UserModel;
         panel.definition = definition;
         panel.matchIDText = Widgets.Label(obj, "MatchId", Place.TopLeft(10, 6), new Vector2(240, 30), MatchText);
-        var strip = Node(obj, "Strip", Place.TopLeft(30, 42), new Vector2(200, StripRows * 30));
+        panel.previousMatchRecords = Strip(obj, "Strip", Place.TopLeft(28, 42), StripRows, "tdxhTableStrip");
+        var button = Button(obj, "Progress", Place.On(new Vector2(0.5f, 1f), new Vector2(0, 34)), new Vector2(200, 56), AreaTableArt.Button,
+            ButtonText.Sized(24), new Vector2(14, 8), out var caption);
+        button.Object.AddComponent<LocalizedText>().Set(caption, ProgressTitleKey);
+        button.OnClick.Bind(panel, p => p.OpenMenu(progressId));
+        SharedAssets.WireChannels(panel);
+    }
+
+    /// <summary>The title of the progress menu and the caption of the button that opens it.</summary>
+    public const string ProgressTitleKey = "Game Progress";
+
+    /// <summary>
+    /// A strip of <paramref name="rows"/> rows at <paramref name="place"/> (its top-left corner), with its own pool id: the
+    /// row template holds the Tian, Di, Xuan and Huang marks side by side.
+    /// </summary>
+    public static TianDiXuanHuangMatchRecordPanel Strip(SceneObject parent, string name, Place place, int rows, string poolId)
+    {
+        var strip = Node(parent, name, place, new Vector2(StripRow.X, rows * StripRow.Y));
         strip.AddComponent<VerticalLayout>();
         var records = strip.AddComponent<TianDiXuanHuangMatchRecordPanel>();
-        records.poolId = "tdxhTableStrip";
+        records.poolId = poolId;
         records.poolSO = SharedAssets.DynamicPool;
         records.roomCollection = SharedAssets.Rooms;
-        records.totalDisplayRecords = StripRows;
-        var row = Node(obj, "RowTemplate", Place.Centre(), new Vector2(200, 30));
+        records.totalDisplayRecords = rows;
+        // A won deal is a red bead, a lost one a blue bead, as on the roads of the other area tables.
+        RoadArt.RegisterAll();
+        var row = Node(parent, name + "RowTemplate", Place.Centre(), StripRow);
         var item = row.AddComponent<TianDiXuanHuangMatchRecordItem>();
-        item.winSprite = ImageLoader.LoadSprite(KitArt.LabelWin);
-        item.loseSprite = ImageLoader.LoadSprite(KitArt.LabelLose);
+        item.winSprite = ImageLoader.LoadSprite(RoadArt.BeadRed);
+        item.loseSprite = ImageLoader.LoadSprite(RoadArt.BeadBlue);
         var marks = new Image[4];
-        for (int i = 0; i < 4; i++) marks[i] = Picture(row, "Mark" + i, null, Place.Centre(-75 + i * 50, 0), new Vector2(40, 24), sliced: true);
+        for (int i = 0; i < 4; i++) marks[i] = Picture(row, "Mark" + i, null, Place.Centre(MarkX(i), 0), new Vector2(StripRow.Y - 4, StripRow.Y - 4));
         (item.tianImage, item.diImage, item.xuanImage, item.huangImage) = (marks[0], marks[1], marks[2], marks[3]);
         row.SetActive(false);
         records.rowTemplate = item;
-        panel.previousMatchRecords = records;
-        SharedAssets.WireChannels(panel);
+        return records;
+    }
+
+    /// <summary>The x of an area's mark from the middle of a strip row.</summary>
+    public static float MarkX(int area) => -84 + area * 56;
+
+    /// <summary>The names of the four areas over a strip's columns, in a row of the strip's width centred at <paramref name="place"/>.</summary>
+    public static void StripHeads(SceneObject parent, Place place)
+    {
+        var heads = Node(parent, "StripHeads", place, StripRow);
+        for (int i = 0; i < 4; i++)
+        {
+            var head = Widgets.Label(heads, "Head" + i, Place.Centre(MarkX(i), 0), new Vector2(56, StripRow.Y), StripHead);
+            head.Object.AddComponent<LocalizedText>().Set(head, TianDiXuanHuangDefinition.DealingAreas[i].ToString());
+        }
+    }
+
+    /// <summary>The progress menu of a table: the current room's strip under the areas' names.</summary>
+    public static TianDiXuanHuangGameProgressMenu ProgressMenu(SceneObject menusRoot, StringVariable id, string poolPrefix)
+    {
+        var size = new Vector2(560, 140 + 50 + ProgressRows * StripRow.Y + 40);
+        var menu = MenuFrame.Menu<TianDiXuanHuangGameProgressMenu>(menusRoot, "GameProgressMenu", size, id, out var f);
+        menu.userModelSO = SharedAssets.UserModel;
+        f.Title.Object.AddComponent<LocalizedText>().Set(f.Title, ProgressTitleKey);
+        var x = (size.X - StripRow.X) / 2;
+        StripHeads(f.Board, Place.TopLeft(x, 140));
+        menu.matchRecordPanel = Strip(f.Board, "Strip", Place.TopLeft(x, 190), ProgressRows, poolPrefix + "ProgressStrip");
+        return menu;
     }
 
     private static NiuLabel Label(SceneObject parent, BetAreaEnum area, Vector2 at, GameCombinationCollection combinations, bool withBadge)

@@ -3,7 +3,7 @@ using TianDiXuanHuang;
 namespace WanRenZhaJinHua;
 
 /// <summary>
-/// The three-card table: the area family's table with the four areas Tian, Di, Xuan and Huang, and the four-area views (three-card hands, labels with their win or lose badges, the deck, the repeat button, the take-all and pay-all banner). The lobby is the family's.
+/// The three-card table: the area family's table with the four areas Tian, Di, Xuan and Huang, and the four-area views (three-card hands, labels with their win or lose badges, the deck, the repeat button, the take-all and pay-all banner). The lobby is the four-area lobby.
 /// Installed into the shared game scene through <see cref="TableInstallers"/>.
 /// </summary>
 public sealed class WanRenZhaJinHuaTable : ITableInstaller
@@ -27,6 +27,8 @@ public sealed class WanRenZhaJinHuaTable : ITableInstaller
     public static CardsManager? LastCards { get; private set; }
 
     public static void Register() => TableInstallers.Register(SceneName, new WanRenZhaJinHuaTable());
+
+    public LobbyMenu? BuildLobby(GameSceneContext context) => TianDiXuanHuangLobbyView.Build(context);
 
     public void InstallTable(GameSceneContext context) =>
         Last = AreaTableBuilder.Build(context, WanRenZhaJinHuaDefinition.Instance, Classes, Layout,

@@ -668,7 +668,11 @@ public sealed class RealPathTests : IDisposable
         AssertListenersBelongToTheActiveScene();
         AssertNoPictureIsCachedAsMissing();
         steps.Step("room socket open", () => server.State.Hub.ConnectionCount == 1, 5, () => "sockets " + server.State.Hub.ConnectionCount);
-        lobby.EnterRoom(roomId);
+        // The room's own tile, with its phase and countdown, enters it.
+        var tile = (TianDiXuanHuang.TianDiXuanHuangLobbyItem)lobby.lobbyItems.Single(i => i.roomId == roomId);
+        steps.Step("the tile shows its room's phase", () => tile.currentPhaseText!.Value.EndsWith("s", StringComparison.Ordinal), 5,
+            () => "phase text " + tile.currentPhaseText!.Value);
+        Tap(tile);
         Assert.Equal(roomId, user.currentRoomId);
         var t = bull ? BaiRenNiuNiu.BaiRenNiuNiuTable.Last! : WanRenZhaJinHua.WanRenZhaJinHuaTable.Last!;
         var table = (TianDiXuanHuang.TianDiXuanHuangBetTable)t.BetTable;

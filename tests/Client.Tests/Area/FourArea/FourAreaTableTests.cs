@@ -37,6 +37,13 @@ public sealed class FourAreaTableTests
             public void OnEventRaised(T1 a, T2 b) => action(a, b);
         }
 
+        public sealed class StringListener : IGameEventListener<string>
+        {
+            private readonly Action<string> action;
+            public StringListener(Action<string> action) => this.action = action;
+            public void OnEventRaised(string a) => action(a);
+        }
+
         private sealed class Listener<T> : IGameEventListener<T>
         {
             private readonly Action<T> action;
@@ -223,5 +230,24 @@ public sealed class FourAreaTableTests
         private readonly Action<int> action;
         public IntListener(Action<int> action) => this.action = action;
         public void OnEventRaised(int a) => action(a);
+    }
+    [Fact]
+    public void TheRoomPanelsButtonOpensTheProgressMenuWhichShowsTheCurrentRoomsResults()
+    {
+        using var r = new Rig(bull: true);
+        r.Room.room_deals[^1].result_data = ZjhRecord(new[] { true, false, false, false });
+        r.Room.room_deals.Add(new RoomDealModel { id = 99, room_id = r.Room.id, result_data = ZjhRecord(new[] { false, true, false, false }) });
+        var opened = new List<string>();
+        SharedAssets.StringEvent(Channels.OpenMenu).RegisterListener(new Rig.StringListener(opened.Add));
+        var button = r.Table.GameViews.GetComponentsInChildren<Button>(true).Single(b => b.Object.Name == "Progress");
+        button.OnClick.Invoke();
+        var menu = r.Table.Context.Menus.OfType<TianDiXuanHuangGameProgressMenu>().Single();
+        Assert.Equal(new[] { menu.ID }, opened);
+        menu.OpenMenu();
+        var rows = menu.matchRecordPanel!.matchRecordItems;
+        Assert.Equal(2, rows.Count);
+        // newest first: deal 99 (Di won), then the first deal (Tian won)
+        Assert.Same(rows[0].diImage!.Sprite, rows[0].winSprite);
+        Assert.Same(rows[1].tianImage!.Sprite, rows[1].winSprite);
     }
 }

@@ -111,9 +111,9 @@ public static class TianDiXuanHuangViews
         var panel = obj.AddComponent<RoomInformationPanel>();
         panel.userModelSO = SharedAssets.UserModel;
         panel.definition = definition;
-        panel.matchIDText = Widgets.Label(obj, "MatchId", Place.TopLeft(10, 6), new Vector2(240, 30), MatchText);
+        panel.matchIDText = Widgets.Label(obj, "MatchId", Place.TopLeft(10, 6), new Vector2(260, 30), MatchText);
         panel.previousMatchRecords = Strip(obj, "Strip", Place.TopLeft(28, 42), StripRows, "tdxhTableStrip");
-        var button = Button(obj, "Progress", Place.On(new Vector2(0.5f, 1f), new Vector2(0, 34)), new Vector2(200, 56), AreaTableArt.Button,
+        var button = Button(obj, "Progress", Place.On(new Vector2(0.5f, 0f), new Vector2(0, -36)), new Vector2(200, 56), AreaTableArt.Button,
             ButtonText.Sized(24), new Vector2(14, 8), out var caption);
         button.Object.AddComponent<LocalizedText>().Set(caption, ProgressTitleKey);
         button.OnClick.Bind(panel, p => p.OpenMenu(progressId));

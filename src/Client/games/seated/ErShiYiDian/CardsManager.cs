@@ -179,6 +179,8 @@ public class CardsManager : SeatedCardsManager
     {
         var seat = betPanelSO?.LastPickCardPlayerProfile;
         if (seat == null) return;
+        // The hands come from the answer whichever listener of the answer runs first.
+        seat.UpdateDeckInfo();
         int h = betPanelSO!.currentDeckIndexRunner;
         int f = h <= 0 ? seat.deck1Cards.Count : seat.deck2Cards.Count;
         StartRoutine(DealToSeat(seat, f, h));

@@ -35,6 +35,10 @@ public class PlaceBetPanel : Component
     public int maxBetAmount;
     public int currentBetValue;
     public bool hasBetted;
+    /// <summary>Bets sent in this deal whose answer has not come yet.</summary>
+    public int betsInFlight;
+    /// <summary>Complete was pressed while bets were still on their way: the betting ends when the last is answered.</summary>
+    public bool completeWaiting;
 
     private readonly PhaseEntryGuard recordGuard = new();
 
@@ -98,6 +102,8 @@ public class PlaceBetPanel : Component
             case SeatedPhaseRole.Bet:
                 betPanelSO.ResetState();
                 hasBetted = false;
+                betsInFlight = 0;
+                completeWaiting = false;
                 SetupMinMaxBet();
                 betContent?.SetActive(true);
                 break;
@@ -155,16 +161,37 @@ public class PlaceBetPanel : Component
         betContent?.SetActive(true);
     }
 
-    /// <summary>Ends the betting at once; without a bet from the panel the slider's stake is bet first.</summary>
+    /// <summary>
+    /// Ends the betting at once. The seat being bet, when it has no bet yet, is bet the slider's stake first: the own
+    /// seat before any bet, or a seat taken after the first bet (a seat of the player without a bet would have no
+    /// hands to play).
+    /// </summary>
     public void completeButtonPress()
     {
-        if (!hasBetted && betPanelSO.PlaceBet(currentBetValue))
-        {
-            hasBetted = true;
-            betContent?.SetActive(false);
-        }
+        if (betPanelSO.GetBetIndex(betPanelSO.currentSeatIndex) == -1 && betPanelSO.PlaceBet(currentBetValue)) hasBetted = true;
         betContent?.SetActive(false);
+        // The record leaves the betting only after the server took the bets: asked for at once, the next phase could
+        // overtake a bet on its way, which the server then refuses, leaving a seat without its stake and hands.
+        if (betsInFlight > 0)
+        {
+            completeWaiting = true;
+            return;
+        }
         triggerNextPhaseEvent?.Raise();
+    }
+
+    /// <summary>Counts a bet on its way to the server.</summary>
+    [Listens(Channels.PlaceBet)]
+    public void OnBetSent(int betIndex, int amount) => betsInFlight++;
+
+    /// <summary>A bet was taken; when complete waits for it and it was the last one on its way, the betting ends now.</summary>
+    [Listens(Channels.NetworkBetSuccess)]
+    public void OnBetAccepted()
+    {
+        if (betsInFlight > 0) betsInFlight--;
+        if (!completeWaiting || betsInFlight > 0) return;
+        completeWaiting = false;
+        if (Record is { } record && Definition.Role(record.roomPhase) == SeatedPhaseRole.Bet) triggerNextPhaseEvent?.Raise();
     }
 
     // ----- insurance -----

@@ -4,7 +4,7 @@ using static TongBiNiuNiu.TongBiNiuNiuDealRecords;
 
 namespace Client.Tests.Seated;
 
-/// <summary>The records of the bull game with three cards seen first, the three-card game and the all-in bull game.</summary>
+/// <summary>The seated games' records as their tables read them.</summary>
 public class SeatedGameRecordsTests
 {
     [Fact]
@@ -44,5 +44,60 @@ public class SeatedGameRecordsTests
         allIn.result_data = "{\"chosen_cards\":[[1,2,3,4,5]],\"card_combinations\":[\"tbnn_niu1\"],\"winner_index\":0}";
         Assert.Equal(0, allIn.TongBiNiuNiuResultDeal!.winner_index);
         Assert.Null(TongBiNiuNiu.TongBiNiuNiuGame.Definition.Records.ReadBid(new RoomDealBetModel { bid_data = "{\"dealer_index\":1}" }));
+    }
+
+    public static TheoryData<string, bool, string?> Games => new()
+    {
+        // The game, whether it has a bid record, and the name of its computer players' payouts in the deal-bet record.
+        { nameof(QiangZhuangNiuNiu), true, "ai_players_gold_payout" },
+        { nameof(KanPaiQiangZhuangNiuNiu), true, "ai_players_gold_payout" },
+        { nameof(SanGong), true, "ai_players_gold_payout" },
+        { nameof(QiangZhuangPaiJiu), true, "ai_players_gold_payout" },
+        { nameof(TongBiNiuNiu), false, "ai_players_gold_payout" },
+        { nameof(JiSuZhaJinHua), false, "ai_players_gold_payout" },
+        { nameof(ShiSanShui), true, null },
+        { nameof(ErShiYiDian), false, "player_gold_payouts" },
+    };
+
+    private static SeatedGameDefinition DefinitionOf(string game) => game switch
+    {
+        nameof(QiangZhuangNiuNiu) => QiangZhuangNiuNiu.QiangZhuangNiuNiuGame.Definition,
+        nameof(KanPaiQiangZhuangNiuNiu) => KanPaiQiangZhuangNiuNiu.KanPaiQiangZhuangNiuNiuGame.Definition,
+        nameof(SanGong) => SanGong.SanGongGame.Definition,
+        nameof(QiangZhuangPaiJiu) => QiangZhuangPaiJiu.QiangZhuangPaiJiuGame.Definition,
+        nameof(TongBiNiuNiu) => TongBiNiuNiu.TongBiNiuNiuGame.Definition,
+        nameof(JiSuZhaJinHua) => JiSuZhaJinHua.JiSuZhaJinHuaGame.Definition,
+        nameof(ShiSanShui) => ShiSanShui.ShiSanShuiGame.Definition,
+        nameof(ErShiYiDian) => ErShiYiDian.ErShiYiDianGame.Definition,
+        _ => throw new ArgumentException(game),
+    };
+
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void EveryGameReadsNoneFromEmptyOrBrokenTextsAndItsBidAndPayoutsWhereItHasThem(string game, bool hasBid, string? payouts)
+    {
+        var records = DefinitionOf(game).Records;
+        foreach (var text in new[] { "", "{not json" })
+        {
+            var deal = new RoomDealModel { data = text, result_data = text };
+            Assert.Null(records.ReadDeal(deal));
+            Assert.Null(records.ReadResult(deal));
+            var broken = new RoomDealBetModel { bid_data = text, data = new[] { text } };
+            Assert.Null(records.ReadBid(broken));
+            Assert.Null(records.ReadDealBet(broken));
+        }
+        Assert.Null(records.ReadDealBet(new RoomDealBetModel()));
+
+        var record = new RoomDealBetModel
+        {
+            bid_data = "{\"dealer_bid\":2,\"dealer_index\":1}",
+            data = new[] { "{\"" + (payouts ?? "ai_players_gold_payout") + "\":[1.5,-2]}" },
+        };
+        var bid = records.ReadBid(record);
+        Assert.Equal(hasBid, bid != null);
+        if (bid != null) Assert.Equal((2, 1), (bid.dealerBid, bid.dealerIndex));
+        var dealBet = records.ReadDealBet(record);
+        Assert.Equal(payouts != null, dealBet != null);
+        if (dealBet != null) Assert.Equal(new[] { 1.5f, -2f }, dealBet.aiPayouts);
     }
 }

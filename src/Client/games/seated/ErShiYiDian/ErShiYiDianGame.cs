@@ -23,7 +23,9 @@ public static class ErShiYiDianGame
             (RoomPhase.ErShiYiDian_Play, SeatedPhaseRole.Play),
             (RoomPhase.ErShiYiDian_Reveal, SeatedPhaseRole.Reveal),
             (RoomPhase.ErShiYiDian_Payout, SeatedPhaseRole.Payout)),
-        Records = new Records(),
+        Records = SeatedRecords
+            .Of(d => d.ErShiYiDianDeal, r => new SeatedDeal { aiPlayers = r.ai_players, firstHands = r.ai_players_initial_cards })
+            .WithPayouts(b => b.ErShiYiDianDealBet?.player_gold_payouts),
         UserServerIndex = null,
         HasBankerBid = false,
         PerPlayerRecord = true,
@@ -31,24 +33,4 @@ public static class ErShiYiDianGame
         // The table has no phase text and countdown: the seats' timers show the time.
         InformationPanelHiddenIn = new HashSet<SeatedPhaseRole>(Enum.GetValues<SeatedPhaseRole>()),
     };
-
-    /// <summary>The game's records through its own accessors.</summary>
-    private sealed class Records : ISeatedRecords
-    {
-        public SeatedDeal? ReadDeal(RoomDealModel deal)
-        {
-            var d = deal.ErShiYiDianDeal;
-            return d == null ? null : new SeatedDeal { aiPlayers = d.ai_players, firstHands = d.ai_players_initial_cards };
-        }
-
-        public SeatedResult? ReadResult(RoomDealModel deal) => null;
-
-        public SeatedBid? ReadBid(RoomDealBetModel record) => null;
-
-        public SeatedDealBet? ReadDealBet(RoomDealBetModel record)
-        {
-            var b = record.ErShiYiDianDealBet;
-            return b == null ? null : new SeatedDealBet { aiPayouts = b.player_gold_payouts };
-        }
-    }
 }

@@ -22,7 +22,12 @@ public static class JiSuZhaJinHuaGame
             (RoomPhase.JiSuZhaJinHua_Deal, SeatedPhaseRole.Deal),
             (RoomPhase.JiSuZhaJinHua_Reveal, SeatedPhaseRole.Reveal),
             (RoomPhase.JiSuZhaJinHua_Payout, SeatedPhaseRole.Payout)),
-        Records = new Records(),
+        // The game has no bid record.
+        Records = SeatedRecords
+            .Of(d => d.JiShuZhaJinHuaDeal, r => new SeatedDeal { aiPlayers = r.ai_players })
+            .WithResult(d => d.JiShuZhaJinHuaResultDeal,
+                r => new SeatedResult { hands = r.chosen_cards, combinations = r.card_combinations, winnerIndex = r.winner_index })
+            .WithPayouts(b => b.JiShuZhaJinHuaDealBet?.ai_players_gold_payout),
         UserServerIndex = null,
         HasBankerBid = false,
         Match = MatchIdentity.ByRoundId,
@@ -49,29 +54,4 @@ public static class JiSuZhaJinHuaGame
         BetCountdownTick = true,
         AvatarsFromCatalogues = true,
     };
-
-    /// <summary>The game's records through its own accessors; the game has no bid record.</summary>
-    private sealed class Records : ISeatedRecords
-    {
-        public SeatedDeal? ReadDeal(RoomDealModel deal)
-        {
-            var d = deal.JiShuZhaJinHuaDeal;
-            return d == null ? null : new SeatedDeal { aiPlayers = d.ai_players };
-        }
-
-        public SeatedResult? ReadResult(RoomDealModel deal)
-        {
-            var r = deal.JiShuZhaJinHuaResultDeal;
-            if (r == null) return null;
-            return new SeatedResult { hands = r.chosen_cards, combinations = r.card_combinations, winnerIndex = r.winner_index };
-        }
-
-        public SeatedBid? ReadBid(RoomDealBetModel record) => null;
-
-        public SeatedDealBet? ReadDealBet(RoomDealBetModel record)
-        {
-            var b = record.JiShuZhaJinHuaDealBet;
-            return b == null ? null : new SeatedDealBet { aiPayouts = b.ai_players_gold_payout };
-        }
-    }
 }

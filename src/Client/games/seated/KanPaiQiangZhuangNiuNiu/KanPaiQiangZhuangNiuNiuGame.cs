@@ -25,7 +25,17 @@ public static class KanPaiQiangZhuangNiuNiuGame
             (RoomPhase.KanPaiQiangZhuangNiuNiu_Deal, SeatedPhaseRole.Deal),
             (RoomPhase.KanPaiQiangZhuangNiuNiu_Reveal, SeatedPhaseRole.Reveal),
             (RoomPhase.KanPaiQiangZhuangNiuNiu_Payout, SeatedPhaseRole.Payout)),
-        Records = new Records(),
+        // The result's hands are the last two cards of each.
+        Records = SeatedRecords
+            .Of(d => d.KanPaiQiangZhuangNiuNiuDeal, r => new SeatedDeal
+            {
+                aiPlayers = r.ai_players, aiBetRatios = r.ai_players_bet_ratio, aiDealerBids = r.ai_players_dealer_bid,
+                betRatios = r.bet_ratios, firstHands = r.first_chosen_cards,
+            })
+            .WithResult(d => d.KanPaiQiangZhuangNiuNiuResultDeal,
+                r => new SeatedResult { hands = r.remaining_chosen_cards, combinations = r.card_combinations, rankings = r.combination_rankings })
+            .WithBid(b => b.KanPaiQiangZhuangNiuNiuBid)
+            .WithPayouts(b => b.KanPaiQiangZhuangNiuNiuDealBet?.ai_players_gold_payout),
         UserServerIndex = USER_SERVER_INDEX,
         Match = MatchIdentity.ByDeal,
         ResultGate = BetResultGate.AtResultPhaseAfterBet,
@@ -39,38 +49,4 @@ public static class KanPaiQiangZhuangNiuNiuGame
         LabelSheet = LabelSheet,
         LabelIndexes = Constants.KanPaiQiangZhuangNiuNiu_CardCombinationToBGImages,
     };
-
-    /// <summary>The game's records through its own accessors; the result's hands are the last two cards of each.</summary>
-    private sealed class Records : ISeatedRecords
-    {
-        public SeatedDeal? ReadDeal(RoomDealModel deal)
-        {
-            var d = deal.KanPaiQiangZhuangNiuNiuDeal;
-            if (d == null) return null;
-            return new SeatedDeal
-            {
-                aiPlayers = d.ai_players, aiBetRatios = d.ai_players_bet_ratio, aiDealerBids = d.ai_players_dealer_bid,
-                betRatios = d.bet_ratios, firstHands = d.first_chosen_cards,
-            };
-        }
-
-        public SeatedResult? ReadResult(RoomDealModel deal)
-        {
-            var r = deal.KanPaiQiangZhuangNiuNiuResultDeal;
-            if (r == null) return null;
-            return new SeatedResult { hands = r.remaining_chosen_cards, combinations = r.card_combinations, rankings = r.combination_rankings };
-        }
-
-        public SeatedBid? ReadBid(RoomDealBetModel record)
-        {
-            var b = record.KanPaiQiangZhuangNiuNiuBid;
-            return b == null ? null : new SeatedBid { dealerBid = b.dealer_bid, dealerIndex = b.dealer_index };
-        }
-
-        public SeatedDealBet? ReadDealBet(RoomDealBetModel record)
-        {
-            var b = record.KanPaiQiangZhuangNiuNiuDealBet;
-            return b == null ? null : new SeatedDealBet { aiPayouts = b.ai_players_gold_payout };
-        }
-    }
 }

@@ -18,7 +18,16 @@ public static class QiangZhuangNiuNiuGame
             (RoomPhase.QiangZhuangNiuNiu_Deal, SeatedPhaseRole.Deal),
             (RoomPhase.QiangZhuangNiuNiu_Reveal, SeatedPhaseRole.Reveal),
             (RoomPhase.QiangZhuangNiuNiu_Payout, SeatedPhaseRole.Payout)),
-        Records = new Records(),
+        Records = SeatedRecords
+            .Of(d => d.QiangZhuangNiuNiuDeal, r => new SeatedDeal
+            {
+                aiPlayers = r.ai_players, aiBetRatios = r.ai_players_bet_ratio, aiDealerBids = r.ai_players_dealer_bid,
+                betRatios = r.bet_ratios,
+            })
+            .WithResult(d => d.QiangZhuangNiuNiuResultDeal,
+                r => new SeatedResult { hands = r.chosen_cards, combinations = r.card_combinations, rankings = r.combination_rankings })
+            .WithBid(b => b.QiangZhuangNiuNiuBid)
+            .WithPayouts(b => b.QiangZhuangNiuNiuDealBet?.ai_players_gold_payout),
         UserServerIndex = USER_SERVER_INDEX,
         Match = MatchIdentity.ByDeal,
         ResultGate = BetResultGate.AtResultPhaseAfterBet,
@@ -29,38 +38,4 @@ public static class QiangZhuangNiuNiuGame
         LabelSheet = LabelSheet,
         LabelIndexes = Constants.QiangZhuangNiuNiu_CardCombinationToBGImages,
     };
-
-    /// <summary>The game's records through its own accessors.</summary>
-    private sealed class Records : ISeatedRecords
-    {
-        public SeatedDeal? ReadDeal(RoomDealModel deal)
-        {
-            var d = deal.QiangZhuangNiuNiuDeal;
-            if (d == null) return null;
-            return new SeatedDeal
-            {
-                aiPlayers = d.ai_players, aiBetRatios = d.ai_players_bet_ratio, aiDealerBids = d.ai_players_dealer_bid,
-                betRatios = d.bet_ratios,
-            };
-        }
-
-        public SeatedResult? ReadResult(RoomDealModel deal)
-        {
-            var r = deal.QiangZhuangNiuNiuResultDeal;
-            if (r == null) return null;
-            return new SeatedResult { hands = r.chosen_cards, combinations = r.card_combinations, rankings = r.combination_rankings };
-        }
-
-        public SeatedBid? ReadBid(RoomDealBetModel record)
-        {
-            var b = record.QiangZhuangNiuNiuBid;
-            return b == null ? null : new SeatedBid { dealerBid = b.dealer_bid, dealerIndex = b.dealer_index };
-        }
-
-        public SeatedDealBet? ReadDealBet(RoomDealBetModel record)
-        {
-            var b = record.QiangZhuangNiuNiuDealBet;
-            return b == null ? null : new SeatedDealBet { aiPayouts = b.ai_players_gold_payout };
-        }
-    }
 }

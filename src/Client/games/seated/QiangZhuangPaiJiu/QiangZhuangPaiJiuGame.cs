@@ -25,7 +25,16 @@ public static class QiangZhuangPaiJiuGame
             (RoomPhase.QiangZhuangPaiJiu_Deal, SeatedPhaseRole.Deal),
             (RoomPhase.QiangZhuangPaiJiu_Reveal, SeatedPhaseRole.Reveal),
             (RoomPhase.QiangZhuangPaiJiu_Payout, SeatedPhaseRole.Payout)),
-        Records = new Records(),
+        Records = SeatedRecords
+            .Of(d => d.QiangZhuangPaiJiuDeal, r => new SeatedDeal
+            {
+                aiPlayers = r.ai_players, aiBetRatios = r.ai_players_bet_ratio, aiDealerBids = r.ai_players_dealer_bid,
+                betRatios = r.bet_ratios, dice = r.deal_dices,
+            })
+            .WithResult(d => d.QiangZhuangPaiJiuResultDeal,
+                r => new SeatedResult { hands = r.chosen_cards, combinations = r.card_combinations, rankings = r.combination_rankings })
+            .WithBid(b => b.QiangZhuangPaiJiuBid)
+            .WithPayouts(b => b.QiangZhuangPaiJiuDealBet?.ai_players_gold_payout),
         UserServerIndex = USER_SERVER_INDEX,
         Match = MatchIdentity.ByRoundId,
         MatchRounds = 2,
@@ -46,38 +55,4 @@ public static class QiangZhuangPaiJiuGame
         LabelSheet = LabelSheet,
         LabelIndexes = Constants.QiangZhuangPaiJiu_CardCombinationToBGImages,
     };
-
-    /// <summary>The game's records through its own accessors.</summary>
-    private sealed class Records : ISeatedRecords
-    {
-        public SeatedDeal? ReadDeal(RoomDealModel deal)
-        {
-            var d = deal.QiangZhuangPaiJiuDeal;
-            if (d == null) return null;
-            return new SeatedDeal
-            {
-                aiPlayers = d.ai_players, aiBetRatios = d.ai_players_bet_ratio, aiDealerBids = d.ai_players_dealer_bid,
-                betRatios = d.bet_ratios, dice = d.deal_dices,
-            };
-        }
-
-        public SeatedResult? ReadResult(RoomDealModel deal)
-        {
-            var r = deal.QiangZhuangPaiJiuResultDeal;
-            if (r == null) return null;
-            return new SeatedResult { hands = r.chosen_cards, combinations = r.card_combinations, rankings = r.combination_rankings };
-        }
-
-        public SeatedBid? ReadBid(RoomDealBetModel record)
-        {
-            var b = record.QiangZhuangPaiJiuBid;
-            return b == null ? null : new SeatedBid { dealerBid = b.dealer_bid, dealerIndex = b.dealer_index };
-        }
-
-        public SeatedDealBet? ReadDealBet(RoomDealBetModel record)
-        {
-            var b = record.QiangZhuangPaiJiuDealBet;
-            return b == null ? null : new SeatedDealBet { aiPayouts = b.ai_players_gold_payout };
-        }
-    }
 }

@@ -24,7 +24,16 @@ public static class SanGongGame
             (RoomPhase.SanGong_Deal, SeatedPhaseRole.Deal),
             (RoomPhase.SanGong_Reveal, SeatedPhaseRole.Reveal),
             (RoomPhase.SanGong_Payout, SeatedPhaseRole.Payout)),
-        Records = new Records(),
+        Records = SeatedRecords
+            .Of(d => d.SanGongDeal, r => new SeatedDeal
+            {
+                aiPlayers = r.ai_players, aiBetRatios = r.ai_players_bet_ratio, aiDealerBids = r.ai_players_dealer_bid,
+                betRatios = r.bet_ratios,
+            })
+            .WithResult(d => d.SanGongResultDeal,
+                r => new SeatedResult { hands = r.chosen_cards, combinations = r.card_combinations, rankings = r.combination_rankings })
+            .WithBid(b => b.SanGongBid)
+            .WithPayouts(b => b.SanGongDealBet?.ai_players_gold_payout),
         UserServerIndex = USER_SERVER_INDEX,
         Match = MatchIdentity.ByDeal,
         ResultGate = BetResultGate.AfterBetWhenRevealable,
@@ -38,38 +47,4 @@ public static class SanGongGame
         BankerBidTextKey = "Bid",
         BankerBidTextHasNumber = false,
     };
-
-    /// <summary>The game's records through its own accessors.</summary>
-    private sealed class Records : ISeatedRecords
-    {
-        public SeatedDeal? ReadDeal(RoomDealModel deal)
-        {
-            var d = deal.SanGongDeal;
-            if (d == null) return null;
-            return new SeatedDeal
-            {
-                aiPlayers = d.ai_players, aiBetRatios = d.ai_players_bet_ratio, aiDealerBids = d.ai_players_dealer_bid,
-                betRatios = d.bet_ratios,
-            };
-        }
-
-        public SeatedResult? ReadResult(RoomDealModel deal)
-        {
-            var r = deal.SanGongResultDeal;
-            if (r == null) return null;
-            return new SeatedResult { hands = r.chosen_cards, combinations = r.card_combinations, rankings = r.combination_rankings };
-        }
-
-        public SeatedBid? ReadBid(RoomDealBetModel record)
-        {
-            var b = record.SanGongBid;
-            return b == null ? null : new SeatedBid { dealerBid = b.dealer_bid, dealerIndex = b.dealer_index };
-        }
-
-        public SeatedDealBet? ReadDealBet(RoomDealBetModel record)
-        {
-            var b = record.SanGongDealBet;
-            return b == null ? null : new SeatedDealBet { aiPayouts = b.ai_players_gold_payout };
-        }
-    }
 }

@@ -17,7 +17,12 @@ public static class ShiSanShuiGame
     {
         GameId = GameId,
         Phases = QiangZhuangNiuNiuGame.Definition.Phases,
-        Records = new Records(),
+        // The computer players from this table's deal record; the points aid's hand from the bull game's result.
+        Records = SeatedRecords
+            .Of(d => d.ShiSanShuiDeal, r => new SeatedDeal { aiPlayers = r.ai_players })
+            .WithResult(d => d.QiangZhuangNiuNiuResultDeal,
+                r => new SeatedResult { hands = r.chosen_cards, combinations = r.card_combinations, rankings = r.combination_rankings })
+            .WithBid(b => b.QiangZhuangNiuNiuBid),
         UserServerIndex = QiangZhuangNiuNiuGame.USER_SERVER_INDEX,
         Match = MatchIdentity.ByDeal,
         ResultGate = BetResultGate.AtResultPhaseAfterBet,
@@ -26,28 +31,4 @@ public static class ShiSanShuiGame
         LabelSheet = QiangZhuangNiuNiuGame.LabelSheet,
         LabelIndexes = Constants.QiangZhuangNiuNiu_CardCombinationToBGImages,
     };
-
-    /// <summary>The computer players from this table's deal record; the points aid's hand from the bull game's result.</summary>
-    private sealed class Records : ISeatedRecords
-    {
-        public SeatedDeal? ReadDeal(RoomDealModel deal)
-        {
-            var d = deal.ShiSanShuiDeal;
-            return d == null ? null : new SeatedDeal { aiPlayers = d.ai_players };
-        }
-
-        public SeatedResult? ReadResult(RoomDealModel deal)
-        {
-            var r = deal.QiangZhuangNiuNiuResultDeal;
-            return r == null ? null : new SeatedResult { hands = r.chosen_cards, combinations = r.card_combinations, rankings = r.combination_rankings };
-        }
-
-        public SeatedBid? ReadBid(RoomDealBetModel record)
-        {
-            var b = record.QiangZhuangNiuNiuBid;
-            return b == null ? null : new SeatedBid { dealerBid = b.dealer_bid, dealerIndex = b.dealer_index };
-        }
-
-        public SeatedDealBet? ReadDealBet(RoomDealBetModel record) => null;
-    }
 }

@@ -21,7 +21,12 @@ public static class TongBiNiuNiuGame
             (RoomPhase.TongBiNiuNiu_Deal, SeatedPhaseRole.Deal),
             (RoomPhase.TongBiNiuNiu_Reveal, SeatedPhaseRole.Reveal),
             (RoomPhase.TongBiNiuNiu_Payout, SeatedPhaseRole.Payout)),
-        Records = new Records(),
+        // The game has no bid record.
+        Records = SeatedRecords
+            .Of(d => d.TongBiNiuNiuDeal, r => new SeatedDeal { aiPlayers = r.ai_players, aiBetRatios = r.ai_players_bet_ratio })
+            .WithResult(d => d.TongBiNiuNiuResultDeal,
+                r => new SeatedResult { hands = r.chosen_cards, combinations = r.card_combinations, winnerIndex = r.winner_index })
+            .WithPayouts(b => b.TongBiNiuNiuDealBet?.ai_players_gold_payout),
         UserServerIndex = null,
         HasBankerBid = false,
         Match = MatchIdentity.ByDeal,
@@ -43,29 +48,4 @@ public static class TongBiNiuNiuGame
         LabelSheet = LabelSheet,
         LabelIndexes = Constants.TongBiNiuNiu_CardCombinationToBGImages,
     };
-
-    /// <summary>The game's records through its own accessors; the game has no bid record.</summary>
-    private sealed class Records : ISeatedRecords
-    {
-        public SeatedDeal? ReadDeal(RoomDealModel deal)
-        {
-            var d = deal.TongBiNiuNiuDeal;
-            return d == null ? null : new SeatedDeal { aiPlayers = d.ai_players, aiBetRatios = d.ai_players_bet_ratio };
-        }
-
-        public SeatedResult? ReadResult(RoomDealModel deal)
-        {
-            var r = deal.TongBiNiuNiuResultDeal;
-            if (r == null) return null;
-            return new SeatedResult { hands = r.chosen_cards, combinations = r.card_combinations, winnerIndex = r.winner_index };
-        }
-
-        public SeatedBid? ReadBid(RoomDealBetModel record) => null;
-
-        public SeatedDealBet? ReadDealBet(RoomDealBetModel record)
-        {
-            var b = record.TongBiNiuNiuDealBet;
-            return b == null ? null : new SeatedDealBet { aiPayouts = b.ai_players_gold_payout };
-        }
-    }
 }

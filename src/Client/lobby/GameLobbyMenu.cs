@@ -17,6 +17,11 @@ public class GameLobbyMenu : LobbyMenu
     public Text? eventsTitleText;
     /// <summary>Shown above the event row while at least one event tile is shown.</summary>
     public SceneObject? eventsRow;
+    /// <summary>
+    /// Whether a tile of a room type (or a room) also takes the catalogue's category named as its room, for that
+    /// category's bet limit and level lock (<see cref="LobbyLayout.RoomTilesWithCategory"/>).
+    /// </summary>
+    public bool roomTilesWithCategory;
 
     public override void OpenMenu()
     {
@@ -39,6 +44,13 @@ public class GameLobbyMenu : LobbyMenu
     public void EnterFromTile(LobbyItem tile)
     {
         if (tile == null) return;
+        // The lock of a room's tile is its category's, which the room's own entry does not check.
+        if (tile.roomWithCategoryLimits && tile.LevelLocked)
+        {
+            errorMessageEvent?.Raise(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Require level {0} To Enter".Translate(),
+                tile.Category!.level_requirement));
+            return;
+        }
         switch (tile.entryMode)
         {
             case LobbyEntryMode.ById: EnterRoom(tile.roomId); break;
@@ -70,7 +82,8 @@ public class GameLobbyMenu : LobbyMenu
         else
         {
             foreach (var (type, firstRoom) in RoomTypes(gameId))
-                slots.Add((firstRoom, 0, lobbyKind == LobbyKind.PerPlayer ? LobbyEntryMode.ById : LobbyEntryMode.ByType, type));
+                slots.Add((firstRoom, roomTilesWithCategory ? CategoryNamedAs(firstRoom, categories) : 0,
+                    lobbyKind == LobbyKind.PerPlayer ? LobbyEntryMode.ById : LobbyEntryMode.ByType, type));
         }
         Fill(lobbyItems, slots);
 
@@ -100,6 +113,15 @@ public class GameLobbyMenu : LobbyMenu
         }
         foreach (var tile in eventItems) tile?.Object.SetActive(false);
         eventsRow?.SetActive(false);
+    }
+
+    /// <summary>The category of every day named as the room (0 for none).</summary>
+    private int CategoryNamedAs(int roomId, List<RoomCategoryModel> categories)
+    {
+        var name = roomCollection?.Get(roomId)?.name;
+        if (string.IsNullOrEmpty(name)) return 0;
+        var category = categories.FirstOrDefault(c => c.event_day_of_week == -1 && string.Equals(c.name, name, StringComparison.Ordinal));
+        return (int)(category?.id ?? 0);
     }
 
     /// <summary>The game's room types with the first room of each, cheapest entry first.</summary>

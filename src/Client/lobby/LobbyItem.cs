@@ -5,7 +5,9 @@ namespace Client.Lobby;
 /// <summary>
 /// A room tile of the shared lobby: the room's (or category's) name, the ante or the bet limit, the entry
 /// minimum, a level lock for categories the player's level does not reach yet, and, from <see cref="EventRoom"/>,
-/// the event-day lock and countdown. Its button enters the room through the lobby.
+/// the event-day lock and countdown. A room's tile may carry a category too (see
+/// <see cref="GameLobbyMenu.roomTilesWithCategory"/>): it then adds that category's bet limit and level lock to the
+/// room's texts. Its button enters the room through the lobby.
 /// </summary>
 public class LobbyItem : EventRoom
 {
@@ -30,6 +32,13 @@ public class LobbyItem : EventRoom
 
     public RoomModel? Room => roomCollection?.Get(roomId);
     public RoomCategoryModel? Category => categoryRoomId == 0 ? null : roomCategoryCollection?.Get(categoryRoomId);
+    /// <summary>
+    /// Whether the tile shows its room (name, chip, ante, entry) even with a category, which then adds only its bet
+    /// limit and level lock; otherwise a tile with a category shows the category.
+    /// </summary>
+    public bool roomWithCategoryLimits;
+    /// <summary>Whether the player's level is below the tile's category's requirement.</summary>
+    public bool LevelLocked => Category is { } c && (userModelSO?.Model?.user_game?.level ?? 0) < c.level_requirement;
 
     /// <summary>Draws the tile from its room and category; a tile whose room is not loaded is left as it is.</summary>
     public virtual void Init()
@@ -38,12 +47,10 @@ public class LobbyItem : EventRoom
         if (room == null) return;
         UpdatePhaseTexts();
         var category = Category;
-        int level = userModelSO?.Model?.user_game?.level ?? 0;
-        bool levelLocked = category != null && level < category.level_requirement;
-        roomLocked?.SetActive(levelLocked);
+        roomLocked?.SetActive(LevelLocked);
         if (chipImage != null)
         {
-            var chips = category?.room_category_chips is { Length: > 0 } cc ? cc : room.room_chips;
+            var chips = !roomWithCategoryLimits && category?.room_category_chips is { Length: > 0 } cc ? cc : room.room_chips;
             var chip = chips.Length > 0 ? chips[0] : null;
             chipImage.Sprite = chip == null ? null : ImageLoader.LoadSprite(chip.image_url);
             chipImage.Object.SetActive(chipImage.Sprite != null);
@@ -70,12 +77,12 @@ public class LobbyItem : EventRoom
         if (room == null) return;
         var category = Category;
         var ic = CultureInfo.InvariantCulture;
-        if (roomNameText != null) roomNameText.Value = (category != null ? category.name : room.name).Translate();
-        if (category == null)
+        if (roomNameText != null) roomNameText.Value = (category != null && !roomWithCategoryLimits ? category.name : room.name).Translate();
+        if (category == null || roomWithCategoryLimits)
         {
             if (anteText != null) anteText.Value = GameUtil.Labelled("Ante", GameUtil.AnteText(room));
             if (minEntryText != null) minEntryText.Value = GameUtil.Labelled("Limit", GameUtil.FormatDouble(room.min_gold));
-            if (betLimitText != null) betLimitText.Value = "";
+            if (betLimitText != null) betLimitText.Value = category == null ? "" : GameUtil.Labelled("bet limit", GameUtil.BetLimitText(category));
         }
         else
         {

@@ -322,6 +322,7 @@ public static class LobbyWidgets
         lobby.id = id;
         lobby.sceneConfigSO = config;
         lobby.lobbyKind = kind;
+        lobby.roomTilesWithCategory = layout.RoomTilesWithCategory;
         // A table on the player's own record starts every room entry on a record of the room's newest deal.
         if (kind == LobbyKind.PerPlayer) lobby.perPlayerBetRecord = SharedAssets.RoomDealBetModel;
         lobby.userModelSO = SharedAssets.UserModel;
@@ -346,7 +347,7 @@ public static class LobbyWidgets
         for (int i = 0; i < count; i++)
         {
             var tile = RoomTile(host, "Room" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                new Vector2(rowX + i * (size.X + TileGap), layout.TileTop), i % 4, lobby, layout);
+                new Vector2(rowX + i * (size.X + TileGap), layout.TileTop), i % 4, lobby, layout, layout.RoomTilesWithCategory);
             if (layout.Rooms != null) (tile.roomId, tile.categoryRoomId) = layout.Rooms[i];
             lobby.lobbyItems.Add(tile);
         }
@@ -378,9 +379,13 @@ public static class LobbyWidgets
         host.SetActive(false);
     }
 
-    /// <summary>One room tile with its texts, chip, level lock and event overlays; its press enters through the lobby.</summary>
+    /// <summary>
+    /// One room tile with its texts, chip, level lock and event overlays; its press enters through the lobby. The bet
+    /// limit shares the ante's line (a tile shows one of them), except on a tile that shows its room with its category's
+    /// limits (<paramref name="roomWithCategoryLimits"/>), where it has a line of its own under the entry.
+    /// </summary>
     public static LobbyItem RoomTile(SceneObject parent, string name, Vector2 topLeft, int look, GameLobbyMenu lobby,
-        LobbyLayout? layout = null)
+        LobbyLayout? layout = null, bool roomWithCategoryLimits = false)
     {
         layout ??= LobbyLayout.Shared;
         var size = layout.TileSize;
@@ -400,7 +405,10 @@ public static class LobbyWidgets
         var chip = Widgets.Node(o, "Chip", Place.TopLeft(new Vector2(w / 2 - 42, 78)), new Vector2(84, 84));
         tile.chipImage = Widgets.AddPicture(chip, (string?)null);
         tile.anteText = Widgets.Label(o, "Ante", Place.TopLeft(new Vector2(20, 168)), new Vector2(w - 40, 42), new LabelStyle(32, LobbyPalette.Ink, TextStyle.Normal, 20, TextAlign.Center));
-        tile.betLimitText = Widgets.Label(o, "BetLimit", Place.TopLeft(new Vector2(20, 168)), new Vector2(w - 40, 42), new LabelStyle(32, LobbyPalette.Ink, TextStyle.Normal, 20, TextAlign.Center));
+        tile.roomWithCategoryLimits = roomWithCategoryLimits;
+        tile.betLimitText = roomWithCategoryLimits
+            ? Widgets.Label(o, "BetLimit", Place.TopLeft(new Vector2(20, 252)), new Vector2(w - 40, 40), new LabelStyle(30, LobbyPalette.MutedInk, TextStyle.Normal, 20, TextAlign.Center))
+            : Widgets.Label(o, "BetLimit", Place.TopLeft(new Vector2(20, 168)), new Vector2(w - 40, 42), new LabelStyle(32, LobbyPalette.Ink, TextStyle.Normal, 20, TextAlign.Center));
         tile.minEntryText = Widgets.Label(o, "MinEntry", Place.TopLeft(new Vector2(20, 210)), new Vector2(w - 40, 40), new LabelStyle(30, LobbyPalette.MutedInk, TextStyle.Normal, 20, TextAlign.Center));
 
         // The game's own views lie under the locks.

@@ -9,7 +9,8 @@ public class LobbyEntryTests
     // 2026-01-05 is a Monday; 12:00 UTC.
     private static readonly DateTime Monday = new(2026, 1, 5, 12, 0, 0, DateTimeKind.Utc);
 
-    private static (LobbyFixture F, GameLobbyMenu Lobby) Lobby(double gold, int level, DateTime? utcNow = null, LobbyKind kind = LobbyKind.Area)
+    private static (LobbyFixture F, GameLobbyMenu Lobby) Lobby(double gold, int level, DateTime? utcNow = null, LobbyKind kind = LobbyKind.Area,
+        bool roomTilesWithCategory = false)
     {
         var f = new LobbyFixture(utcNow ?? Monday);
         SharedAssets.WireStores();
@@ -32,7 +33,8 @@ public class LobbyEntryTests
         GameLobbyMenu lobby = null!;
         f.Load(scene =>
         {
-            lobby = LobbyWidgets.GameLobby(scene.Canvas, MenuManagerSetup.MenuId("lobbyMenuId"), config, kind);
+            lobby = LobbyWidgets.GameLobby(scene.Canvas, MenuManagerSetup.MenuId("lobbyMenuId"), config, kind,
+                new LobbyLayout { RoomTilesWithCategory = roomTilesWithCategory });
         });
         lobby.OpenMenu();
         return (f, lobby);
@@ -206,6 +208,41 @@ public class LobbyEntryTests
         lobby.EnterFromTile(shown[1]);
         Assert.Equal("beginner", User.currentRoomType);
         Assert.Equal(0, User.currentRoomId);
+    }
+
+    // The beginner rooms' category: its level requirement and bet limit; the player's level.
+    [Theory]
+    [InlineData(10, 9, 50000, true)]
+    [InlineData(10, 10, 50000, false)]
+    [InlineData(1, 4, 0, false)]
+    public void SeatedRoomTilesCanShowTheLevelLockAndBetLimitOfTheCategoryNamedAsTheirRoom(int required, int level, int maxBet, bool locked)
+    {
+        var (f, lobby) = Lobby(5000, level, kind: LobbyKind.Seated, roomTilesWithCategory: true);
+        using var _ = f;
+        SharedAssets.RoomCategories.InitCollection(new[]
+        {
+            new RoomCategoryModel { id = 2, name = "beginner room", min_gold = 99, max_bet = maxBet, level_requirement = required, event_day_of_week = -1 },
+            // An event category of the same name is no room's category.
+            new RoomCategoryModel { id = 6, name = "trial room", max_bet = 7, level_requirement = 99, event_day_of_week = 3 },
+        });
+        lobby.OpenMenu();
+        var shown = lobby.lobbyItems.Where(t => t.Object.ActiveSelf).ToList();
+        Assert.Equal(new[] { 0, 2 }, shown.Select(t => t.categoryRoomId));
+        var (trial, beginner) = (shown[0], shown[1]);
+        Assert.False(trial.roomLocked!.ActiveSelf);
+        Assert.Equal("", trial.betLimitText!.Value);
+        // The room's own name, ante and entry stay; the category adds its limit and lock.
+        Assert.Equal(LobbyFixture.T("beginner room"), beginner.roomNameText!.Value);
+        Assert.Equal(LobbyFixture.T("Ante") + ": 10", beginner.anteText!.Value);
+        Assert.Equal(LobbyFixture.T("Limit") + ": 1,000", beginner.minEntryText!.Value);
+        Assert.Equal(LobbyFixture.T("bet limit") + ": " + (maxBet == 0 ? LobbyFixture.T("unlimited") : "50,000"), beginner.betLimitText!.Value);
+        Assert.Equal(locked, beginner.roomLocked!.ActiveSelf);
+
+        // A locked tile says why and lets no one in; an open one enters its type.
+        lobby.EnterFromTile(beginner);
+        Assert.Equal(locked ? new[] { string.Format(LobbyFixture.T("Require level {0} To Enter"), required) } : Array.Empty<string>(), f.Errors);
+        Assert.Equal(locked ? 0 : 1, f.RoomEntered);
+        Assert.Equal(locked ? "" : "beginner", User.currentRoomType ?? "");
     }
 
     [Fact]

@@ -74,6 +74,15 @@ public sealed class JiSuZhaJinHuaTableTests
     }
 
     [Fact]
+    public void TheGamesLobbyIsTheSharedOneWithTheRoomTilesLevelLockAndBetLimit()
+    {
+        using var f = new SeatedFixture(game: SeatedGameUnderTest.JiSuZhaJinHua);
+        var lobby = Assert.IsType<GameLobbyMenu>(f.Context.Lobby);
+        Assert.True(lobby.roomTilesWithCategory);
+        Assert.All(lobby.lobbyItems, t => Assert.NotNull(t.betLimitText));
+    }
+
+    [Fact]
     public void ARoomWithoutChipsStakesNothing()
     {
         using var f = new SeatedFixture(game: SeatedGameUnderTest.JiSuZhaJinHua);

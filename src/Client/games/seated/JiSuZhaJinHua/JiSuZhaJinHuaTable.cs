@@ -5,7 +5,8 @@ namespace JiSuZhaJinHua;
 /// <summary>
 /// The fast three-card table: the seated family's table with the player's seat at the bottom and four computer seats
 /// around the oval, three cards a hand, the round counter in the information panel and no buttons of its own (the
-/// ante goes by itself). Installed into the shared game scene through <see cref="TableInstallers"/>.
+/// ante goes by itself), and the shared lobby whose room tiles show a level lock and a bet limit. Installed into the
+/// shared game scene through <see cref="TableInstallers"/>.
 /// </summary>
 public sealed class JiSuZhaJinHuaTable : ITableInstaller
 {
@@ -42,6 +43,12 @@ public sealed class JiSuZhaJinHuaTable : ITableInstaller
 
     /// <summary>Makes the shared game scene of this game build this table.</summary>
     public static void Register() => TableInstallers.Register(SceneName, new JiSuZhaJinHuaTable());
+
+    /// <summary>The shared lobby, its room tiles with the level lock and the bet limit of the category named as their room.</summary>
+    public LobbyMenu? BuildLobby(GameSceneContext context) =>
+        LobbyWidgets.GameLobby(context.MenusRoot, context.LobbyMenuId, context.Config, context.Info.Kind, LobbyTiles);
+
+    public static readonly LobbyLayout LobbyTiles = new() { RoomTilesWithCategory = true };
 
     public void InstallTable(GameSceneContext context) =>
         Last = SeatedTableBuilder.Build(context, JiSuZhaJinHuaGame.Definition, Classes, Layout);

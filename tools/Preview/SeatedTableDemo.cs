@@ -7,7 +7,7 @@ namespace Preview;
 /// tbnn, zjh, qzpj, sss): the seated game's scene against the configured server; after start-up it switches to the language, enters the trial rooms from the lobby,
 /// bids and bets as a player would, and, when a phase is named (bid, bet, rolldice, deal, reveal, payout), holds the table still
 /// once the room has been in that phase for the given seconds (the room socket is closed and the clock stopped), so
-/// that a screenshot shows that moment.
+/// that a screenshot shows that moment. With "lobby" in place of the phase it stays in the game's lobby.
 /// </summary>
 public sealed class SeatedTableDemo : Component
 {
@@ -36,6 +36,8 @@ public sealed class SeatedTableDemo : Component
     public string? language;
     public SeatedPhaseRole holdAt = SeatedPhaseRole.None;
     public float holdSeconds = 0.5f;
+    /// <summary>Whether the aid stays in the lobby instead of entering a room.</summary>
+    public bool stayInLobby;
 
     private bool entered, languageSet, held;
     private RoomPhase seenPhase;
@@ -51,7 +53,7 @@ public sealed class SeatedTableDemo : Component
         var phase = bits.Length > 1 && Enum.TryParse<SeatedPhaseRole>(bits[1], true, out var p) ? p : SeatedPhaseRole.None;
         string? lang = bits.Length > 2 && bits[2].Length > 0 ? bits[2] : null;
         float hold = bits.Length > 3 && float.TryParse(bits[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var h) ? h : 0.5f;
-        return new Builder(game, phase, lang, hold);
+        return new Builder(game, phase, lang, hold, bits.Length > 1 && bits[1] == "lobby");
     }
 
     /// <summary>Registers what the client registers at start, then loads the scene with the run aid.</summary>
@@ -69,13 +71,15 @@ public sealed class SeatedTableDemo : Component
         private readonly SeatedPhaseRole phase;
         private readonly string? lang;
         private readonly float hold;
+        private readonly bool lobby;
 
-        public Builder(Game game, SeatedPhaseRole phase, string? lang, float hold)
+        public Builder(Game game, SeatedPhaseRole phase, string? lang, float hold, bool lobby)
         {
             this.game = game;
             this.phase = phase;
             this.lang = lang;
             this.hold = hold;
+            this.lobby = lobby;
         }
 
         public string SceneName => game.SceneName;
@@ -88,6 +92,7 @@ public sealed class SeatedTableDemo : Component
             demo.holdAt = phase;
             demo.language = lang;
             demo.holdSeconds = hold;
+            demo.stayInLobby = lobby;
         }
     }
 
@@ -108,6 +113,7 @@ public sealed class SeatedTableDemo : Component
                 LocalizationService.Localization = language;
                 SharedAssets.Event(Channels.LanguageChange).Raise();
             }
+            if (stayInLobby) return;
             entered = true;
             lobby.EnterRoomWithType("trial");
             return;

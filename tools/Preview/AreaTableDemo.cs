@@ -7,7 +7,7 @@ namespace Preview;
 
 /// <summary>
 /// A run aid of the preview tool for the baccarat-style tables ("--scene GAME[:ROOM[:LANGUAGE[:PHASE[:SECONDS[:ROUNDS[:summary]]]]]]",
-/// GAME "baijiale", "yzlh", "brnn" or "wrzjh"): the game scene as the program builds it, against the configured server; once it has
+/// GAME "baijiale", "yzlh", "brnn", "wrzjh", "jsys" or "bcbm"): the game scene as the program builds it, against the configured server; once it has
 /// started up the aid switches to the language, enters the room and, in each betting phase, puts a few chips of the
 /// player on the areas (the larger one on Xian, so that the squeeze rooms let the player squeeze Xian's cards). With a
 /// phase (a room phase number) it holds the table still once the room has been in that phase for the given seconds
@@ -28,6 +28,10 @@ public sealed class AreaTableDemo : Component
             () => BaiRenNiuNiu.BaiRenNiuNiuTable.Last, new BaiRenNiuNiu.BaiRenNiuNiuTable()),
         ["wrzjh"] = new(WanRenZhaJinHua.WanRenZhaJinHuaTable.SceneName, 201, new[] { (1, 0), (2, 1), (0, 3), (1, 2) },
             () => WanRenZhaJinHua.WanRenZhaJinHuaTable.Last, new WanRenZhaJinHua.WanRenZhaJinHuaTable()),
+        ["jsys"] = new(JinShaYinSha.JinShaYinShaTable.SceneName, 701, new[] { (1, 0), (2, 7), (0, 3), (1, 11) },
+            () => JinShaYinSha.JinShaYinShaTable.Last, new JinShaYinSha.JinShaYinShaTable()),
+        ["bcbm"] = new(BenCiBaoMa.BenCiBaoMaTable.SceneName, 501, new[] { (1, 0), (2, 5), (0, 7), (1, 3), (1, 0) },
+            () => BenCiBaoMa.BenCiBaoMaTable.Last, new BenCiBaoMa.BenCiBaoMaTable()),
     };
 
     private Game game = Games["baijiale"];

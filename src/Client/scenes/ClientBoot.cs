@@ -27,6 +27,8 @@ public static class ClientBoot
         BaiRenNiuNiu.BaiRenNiuNiuTable.Register();
         WanRenZhaJinHua.WanRenZhaJinHuaTable.Register();
         YaZhuangLongHu.YaZhuangLongHuTable.Register();
+        JinShaYinSha.JinShaYinShaTable.Register();
+        BenCiBaoMa.BenCiBaoMaTable.Register();
     }
 
     /// <summary>Registers everything and loads the splash scene, where start-up begins.</summary>

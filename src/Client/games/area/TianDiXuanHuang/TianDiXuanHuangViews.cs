@@ -82,7 +82,7 @@ public static class TianDiXuanHuangViews
         }
         table.HideLabels();
 
-        RepeatButton(t);
+        AreaRepeatButton.Add(t);
         AllOrNothingBanner(t);
         RoomStrip(t, definition);
         return cards;
@@ -195,23 +195,6 @@ public static class TianDiXuanHuangViews
             label.loseBadgeTextMat = LoseInk;
         }
         return label;
-    }
-
-    /// <summary>The repeat-bet button to the right of the chip row.</summary>
-    private static void RepeatButton(AreaTable t)
-    {
-        var bar = t.PlayerPanel.Object;
-        var button = Button(bar, "RepeatBet", Place.Centre(470, 0), new Vector2(200, 80), AreaTableArt.Button, ButtonText, new Vector2(16, 10), out var text);
-        var repeat = button.Object.AddComponent<RepeatBetButton>();
-        repeat.RepeatBetButtonEvent = SharedAssets.Event(Channels.RepeatBet);
-        repeat.enabledRepeatButtonText = text;
-        repeat.disabledRepeatButtonText = text;
-        repeat.button = button;
-        button.OnClick.Bind(repeat, r => r.OnButtonPress());
-        repeat.UpdateLocalization();
-        repeat.EnableButton(false);
-        // One text serves both looks; the disabled look is the button's own dimming.
-        text.Object.SetActive(true);
     }
 
     /// <summary>The dealer's take-all / pay-all announcement over the areas.</summary>

@@ -84,7 +84,7 @@ public class AreaBetTable : Component
         RefreshTotalBetAmountTexts();
         RefreshPlayerBetAmountTexts();
         ReturnAllChipsBackToPool();
-        SetAllBetAmountTextsInactive();
+        if (definition.HidesAmountTexts) SetAllBetAmountTextsInactive();
         isAutoBetActive = false;
         if (definition.HasRepeatBet) enableRepeatBetButtonEvent?.Raise(false);
         if (definition.HasAutoBet) enableAutoBetButtonEvent?.Raise(false, false);
@@ -417,7 +417,7 @@ public class AreaBetTable : Component
 
     // ----- round steps -----
 
-    /// <summary>The new round: chips back to the pool, both books' round cleared, no highlights and no amounts.</summary>
+    /// <summary>The new round: chips back to the pool, both books' round cleared, no highlights and (unless the game always shows them) no amounts.</summary>
     public void RefreshBetArea()
     {
         ReturnAllChipsBackToPool();
@@ -426,7 +426,7 @@ public class AreaBetTable : Component
         RefreshTotalBetAmountTexts();
         HideAllBetAreaHighlights();
         RefreshPlayerBetAmountTexts();
-        SetAllBetAmountTextsInactive();
+        if (definition.HidesAmountTexts) SetAllBetAmountTextsInactive();
     }
 
     /// <summary>

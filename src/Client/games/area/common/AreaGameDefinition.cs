@@ -60,6 +60,21 @@ public abstract class AreaGameDefinition
     /// <summary>Whether the game shows the "Start" banner at its preparation phase.</summary>
     public virtual bool ShowsStartBanner => false;
 
+    /// <summary>The bet phase's countdown sound plays while the remaining seconds are above 0 and at most this.</summary>
+    public virtual double CountdownSoundSeconds => 3;
+
+    /// <summary>Whether the phase banner takes its yellow caption in the phase (else the blue one).</summary>
+    public virtual bool BannerIsYellow(RoomPhase phase) => IsPreparation(phase);
+
+    /// <summary>Whether a room entry and the table reset hide the areas' amount texts (else they always show).</summary>
+    public virtual bool HidesAmountTexts => true;
+
+    /// <summary>Whether the chip row shows only the room's denominations, hiding the buttons beyond them.</summary>
+    public virtual bool ChipRowFollowsRoom => true;
+
+    /// <summary>Whether the round result stays open through the preparation phase (else it closes there too).</summary>
+    public virtual bool KeepsResultAtPreparation => true;
+
     /// <summary>The books' area list, in order.</summary>
     public List<BetAreaEnum> BookAreas() => Areas.Select(a => a.Area).ToList();
 

@@ -5,9 +5,6 @@ namespace Client.Games.Area.Common;
 /// <summary>The phase name and the countdown of the current room, with the countdown sound in the last seconds of betting.</summary>
 public class AreaGameInformationPanel : Component
 {
-    /// <summary>The countdown sound plays while the remaining seconds are above 0 and at most this.</summary>
-    public const double CountdownSoundSeconds = 3;
-
     public UserModelSO userModelSO = null!;
     public Text? currentPhaseText;
     public Text? currentTimeLeftText;
@@ -35,10 +32,14 @@ public class AreaGameInformationPanel : Component
     {
         if (userModelSO == null) return;
         double remaining = userModelSO.CurrentPhaseRemainingSeconds;
+        OnTick(remaining);
         if (currentTimeLeftText != null) currentTimeLeftText.Value = CountdownText(remaining);
-        if (remaining > 0 && remaining <= CountdownSoundSeconds && definition.IsBet(userModelSO.RoomPhase))
+        if (remaining > 0 && remaining <= definition.CountdownSoundSeconds && definition.IsBet(userModelSO.RoomPhase))
             betSecondCountdownAudio?.PlayOnce();
     }
+
+    /// <summary>A game's own drawing of the remaining seconds at each tick (a timer bar), before the countdown text.</summary>
+    protected virtual void OnTick(double remaining) { }
 
     /// <summary>The larger of 1 and the whole seconds left plus 1.</summary>
     public static string CountdownText(double remaining)

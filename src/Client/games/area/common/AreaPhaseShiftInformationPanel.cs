@@ -15,12 +15,12 @@ public class AreaPhaseShiftInformationPanel : Component
 
     protected AreaPhaseShiftInformationPanel(AreaGameDefinition definition) => this.definition = definition;
 
-    /// <summary>Shows the banner of the key: the yellow label at the preparation phase, else the blue one.</summary>
+    /// <summary>Shows the banner of the key: the yellow label in the game's yellow phase (the preparation), else the blue one.</summary>
     public void DisplayPhaseShiftInformation(string key)
     {
         phaseTextBlue?.Object.SetActive(false);
         phaseTextYellow?.Object.SetActive(false);
-        var label = userModelSO != null && definition.IsPreparation(userModelSO.RoomPhase) ? phaseTextYellow : phaseTextBlue;
+        var label = userModelSO != null && definition.BannerIsYellow(userModelSO.RoomPhase) ? phaseTextYellow : phaseTextBlue;
         if (label != null)
         {
             label.Object.SetActive(true);

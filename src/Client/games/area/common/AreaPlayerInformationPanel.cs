@@ -44,17 +44,21 @@ public class AreaPlayerInformationPanel : Component
         phaseGuard.Reset();
     }
 
-    /// <summary>Shows one button per denomination of the current room (at most as many as there are buttons).</summary>
+    /// <summary>
+    /// Puts the current room's denominations on the buttons (at most as many as there are buttons). A game whose
+    /// chip row follows the room shows only those buttons; the others leave every button shown as it was.
+    /// </summary>
     public void InitializeChipButtons()
     {
-        foreach (var b in chipButtons) b?.Object.SetActive(false);
+        if (definition.ChipRowFollowsRoom)
+            foreach (var b in chipButtons) b?.Object.SetActive(false);
         var chips = userModelSO?.RoomModel?.room_chips ?? Array.Empty<ChipModel>();
         for (int i = 0; i < chips.Length && i < chipButtons.Count; i++)
         {
             var button = chipButtons[i];
             if (button == null) continue;
             button.SetChipIconImage(ImageLoader.LoadSprite(chips[i].image_url), chips[i].value);
-            button.Object.SetActive(true);
+            if (definition.ChipRowFollowsRoom) button.Object.SetActive(true);
             if (playerProfile != null) myBettingDetail.profileImagePosition = playerProfile.PlayerProfileImagePosition;
         }
     }
@@ -80,7 +84,7 @@ public class AreaPlayerInformationPanel : Component
             playerProfile?.Init();
             displayResultEvent?.Raise();
         }
-        else if (!definition.IsPreparation(phase))
+        else if (!definition.KeepsResultAtPreparation || !definition.IsPreparation(phase))
         {
             closeResultEvent?.Raise();
         }

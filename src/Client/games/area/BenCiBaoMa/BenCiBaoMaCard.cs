@@ -1,0 +1,4 @@
+namespace BenCiBaoMa;
+
+/// <summary>One tile of the car ring.</summary>
+public sealed class BenCiBaoMaCard : LampRingTile { }

@@ -1,0 +1,7 @@
+namespace BenCiBaoMa;
+
+/// <summary>The car ring table's areas, chips and payout, with the banner of the chosen tile.</summary>
+public sealed class BetTable : LampRingBetTable
+{
+    public BetTable() : base(BenCiBaoMaDefinition.Instance) { }
+}

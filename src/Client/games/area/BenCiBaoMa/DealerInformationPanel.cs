@@ -1,0 +1,4 @@
+namespace BenCiBaoMa;
+
+/// <summary>The car ring table has no dealer plate; the family's panel stays hidden.</summary>
+public sealed class DealerInformationPanel : AreaDealerInformationPanel { }

@@ -1,0 +1,4 @@
+namespace BenCiBaoMa;
+
+/// <summary>The strip of the car ring room's results.</summary>
+public sealed class MatchRecordPanel : LampRingMatchRecordPanel { }

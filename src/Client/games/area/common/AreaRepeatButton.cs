@@ -1,0 +1,28 @@
+using System.Numerics;
+using static Client.Framework.UI.Widgets;
+
+namespace Client.Games.Area.Common;
+
+/// <summary>The repeat-bet button of the area tables that have the repeat bet, to the right of the chip row.</summary>
+public static class AreaRepeatButton
+{
+    private static readonly LabelStyle ButtonText = new(28, Color.White, TextStyle.Shadow);
+
+    /// <summary>Adds the button to the player's bar, disabled until the table enables it.</summary>
+    public static RepeatBetButton Add(AreaTable t, float x = 470)
+    {
+        var bar = t.PlayerPanel.Object;
+        var button = Button(bar, "RepeatBet", Place.Centre(x, 0), new Vector2(200, 80), AreaTableArt.Button, ButtonText, new Vector2(16, 10), out var text);
+        var repeat = button.Object.AddComponent<RepeatBetButton>();
+        repeat.RepeatBetButtonEvent = SharedAssets.Event(Channels.RepeatBet);
+        repeat.enabledRepeatButtonText = text;
+        repeat.disabledRepeatButtonText = text;
+        repeat.button = button;
+        button.OnClick.Bind(repeat, r => r.OnButtonPress());
+        repeat.UpdateLocalization();
+        repeat.EnableButton(false);
+        // One text serves both looks; the disabled look is the button's own dimming.
+        text.Object.SetActive(true);
+        return repeat;
+    }
+}

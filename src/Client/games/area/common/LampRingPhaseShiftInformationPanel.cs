@@ -1,0 +1,22 @@
+namespace Client.Games.Area.Common;
+
+/// <summary>The lamp-ring tables' phase banner: "Place Bet" in yellow when betting opens, "Stop Bet" in blue when it closes.</summary>
+public abstract class LampRingPhaseShiftInformationPanel : AreaPhaseShiftInformationPanel
+{
+    private readonly PhaseEntryGuard phaseGuard = new();
+
+    protected LampRingPhaseShiftInformationPanel(LampRingDefinition definition) : base(definition) { }
+
+    [Listens(Channels.RoomEntered)]
+    public void OnRoomEntered() => phaseGuard.Reset();
+
+    /// <summary>Answers <c>roomPhaseChangeEvent</c> for the current room; a repeated message of the same phase shows nothing again.</summary>
+    [Listens(Channels.RoomPhaseChange)]
+    public void OnRoomPhaseChange(int roomId)
+    {
+        if (userModelSO == null || roomId != userModelSO.currentRoomId) return;
+        var room = userModelSO.RoomModel;
+        if (room == null || !phaseGuard.IsNewEntry(room)) return;
+        ShowRoleBanner(room.roomPhase);
+    }
+}

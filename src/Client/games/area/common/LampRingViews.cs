@@ -38,7 +38,8 @@ public static class LampRingViews
         {
             area.winHighlight = null;
             area.loseHighlight = null;
-            FitAmounts(area);
+            if (definition.ChipLanding == Chip_OnReach_Efect.Disappear) FitAmounts(area);
+            else AroundThePile(area);
             if (definition.BlinksAreas && area is LampRingBetArea lamp) lamp.animator = Blinker(area);
         }
 
@@ -73,6 +74,28 @@ public static class LampRingViews
             mine.Transform.SizeDelta = new Vector2(w, 34);
             mine.Transform.AnchoredPosition = new Vector2(at.X + size.X / 2 - 10 - w / 2, y);
         }
+    }
+
+    /// <summary>
+    /// For chips that stay where they land: the name and odds on the area's left, the amounts one above the other on
+    /// its right, so that the pile in the middle covers no text.
+    /// </summary>
+    private static void AroundThePile(AreaBetArea area)
+    {
+        var size = area.Transform.SizeDelta;
+        var at = area.Transform.AnchoredPosition;
+        float side = (size.X - 150) / 2;
+        float left = at.X - size.X / 2 + 8 + side / 2, right = at.X + size.X / 2 - 8 - side / 2;
+        void Put(SceneObject? o, float x, float y, float h)
+        {
+            if (o == null) return;
+            o.Transform.SizeDelta = new Vector2(side, h);
+            o.Transform.AnchoredPosition = new Vector2(x, y);
+        }
+        Put(area.betAreaNameText?.Object, left, at.Y - 16, 40);
+        Put(area.payoutRatioText?.Object, left, at.Y + 20, 30);
+        Put(area.totalBetAmountHolder, right, at.Y - 20, 34);
+        Put(area.playerBetAmountHolder, right, at.Y + 20, 34);
     }
 
     private static Animator Blinker(AreaBetArea area)

@@ -33,8 +33,12 @@ public static class Program
                 case "--debug-endpoints":
                     options.EnableDebugEndpoints = true;
                     break;
+                case "--wheel-special-rounds":
+                    // For looking at the wheel's rare rounds: every round with its second run, in the special mode.
+                    options.DealGenerators[GameDefinitions.SenLinWuHui] = new SenLinWuHuiGenerator { SongDengChance = 1, DoubleModeChance = 1 };
+                    break;
                 default:
-                    Console.Error.WriteLine("usage: LocalServer [--port N] [--speed F] [--seed N] [--required-version V] [--db PATH|:memory:] [--debug-endpoints]");
+                    Console.Error.WriteLine("usage: LocalServer [--port N] [--speed F] [--seed N] [--required-version V] [--db PATH|:memory:] [--debug-endpoints] [--wheel-special-rounds]");
                     return 2;
             }
         }

@@ -7,7 +7,7 @@ namespace Preview;
 
 /// <summary>
 /// A run aid of the preview tool for the baccarat-style tables ("--scene GAME[:ROOM[:LANGUAGE[:PHASE[:SECONDS[:ROUNDS[:summary]]]]]]",
-/// GAME "baijiale", "yzlh", "brnn", "wrzjh", "jsys" or "bcbm"): the game scene as the program builds it, against the configured server; once it has
+/// GAME "baijiale", "yzlh", "brnn", "wrzjh", "jsys", "bcbm" or "slwh"): the game scene as the program builds it, against the configured server; once it has
 /// started up the aid switches to the language, enters the room and, in each betting phase, puts a few chips of the
 /// player on the areas (the larger one on Xian, so that the squeeze rooms let the player squeeze Xian's cards). With a
 /// phase (a room phase number) it holds the table still once the room has been in that phase for the given seconds
@@ -32,6 +32,8 @@ public sealed class AreaTableDemo : Component
             () => JinShaYinSha.JinShaYinShaTable.Last, new JinShaYinSha.JinShaYinShaTable()),
         ["bcbm"] = new(BenCiBaoMa.BenCiBaoMaTable.SceneName, 501, new[] { (1, 0), (2, 5), (0, 7), (1, 3), (1, 0) },
             () => BenCiBaoMa.BenCiBaoMaTable.Last, new BenCiBaoMa.BenCiBaoMaTable()),
+        ["slwh"] = new(SenLinWuHui.SenLinWuHuiTable.SceneName, 601, new[] { (1, 0), (2, 5), (0, 11), (1, 6) },
+            () => SenLinWuHui.SenLinWuHuiTable.Last, new SenLinWuHui.SenLinWuHuiTable()),
     };
 
     private Game game = Games["baijiale"];
@@ -173,6 +175,8 @@ public sealed class AreaTableDemo : Component
         // The squeeze panel's cards stay enabled: they hold their squeeze by themselves, and a disabled one hides its slider.
         foreach (var c in canvas.GetComponentsInChildren<Card>(true)) if (c is not MiCard) c.Enabled = false;
         foreach (var c in canvas.GetComponentsInChildren<Chip>(true)) c.Enabled = false;
+        // The wheel turns every frame by itself.
+        foreach (var c in canvas.GetComponentsInChildren<SenLinWuHui.CardsManager>(true)) c.Enabled = false;
         foreach (var c in canvas.GetComponentsInChildren<Engine.Animation.Animator>(true)) c.Enabled = false;
         if (openSummary && RoadPanelViews.LastSummary is { } summary) SharedAssets.StringEvent(Channels.OpenMenu).Raise(summary.ID ?? "");
         Console.WriteLine("area-demo: holding at " + holdAt + " after " + holdSeconds.ToString(CultureInfo.InvariantCulture) + " s, round "

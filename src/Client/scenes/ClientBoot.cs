@@ -29,6 +29,7 @@ public static class ClientBoot
         YaZhuangLongHu.YaZhuangLongHuTable.Register();
         JinShaYinSha.JinShaYinShaTable.Register();
         BenCiBaoMa.BenCiBaoMaTable.Register();
+        SenLinWuHui.SenLinWuHuiTable.Register();
     }
 
     /// <summary>Registers everything and loads the splash scene, where start-up begins.</summary>

@@ -3,6 +3,7 @@ using Integration.Tests.Server;
 using QiangZhuangNiuNiu;
 using static BaiJiaLe.BaiJiaLeDealRecords;
 using static TianDiXuanHuang.TianDiXuanHuangDealRecords;
+using static SenLinWuHui.SenLinWuHuiDealRecords;
 using LocalGameServer = LocalServer.LocalGameServer;
 
 namespace Integration.Tests.EndToEnd;
@@ -732,6 +733,86 @@ public sealed class RealPathTests : IDisposable
             () => "phase " + user.RoomPhase);
         LeaveThroughTheOptions();
         steps.Step("lobby after leaving", () => lobby.Object.ActiveSelf && user.currentRoomId == 0, 5);
+    }
+
+    [Fact]
+    public async Task AWheelRoundIsBetSpunStoppedOnTheServersSlotsAndPaidByItsRuns()
+    {
+        await using var server = await TestServers.StartAsync(runRooms: true, speed: 1.5);
+        StartWithStoredToken(server, "Wheel Tester");
+        const int roomId = 601;
+        Tap(Tile(SenLinWuHui.SenLinWuHuiTable.SceneName));
+        steps.Step("lobby open", () => Loaded(SenLinWuHui.SenLinWuHuiTable.SceneName) && Find<GameLobbyMenu>() is { } l && l.Object.ActiveSelf, 20);
+        var lobby = Find<GameLobbyMenu>();
+        var user = SharedAssets.UserModel;
+        AssertListenersBelongToTheActiveScene();
+        AssertNoPictureIsCachedAsMissing();
+        steps.Step("room socket open", () => server.State.Hub.ConnectionCount == 1, 5, () => "sockets " + server.State.Hub.ConnectionCount);
+        lobby.EnterRoom(roomId);
+        Assert.Equal(roomId, user.currentRoomId);
+        var t = SenLinWuHui.SenLinWuHuiTable.Last!;
+        var views = SenLinWuHui.SenLinWuHuiTable.LastViews!;
+        steps.Step("the phase before the bets", () => user.RoomPhase == RoomPhase.SenLinWuHui_Preparation, 60, () => "phase " + user.RoomPhase);
+        steps.Step("betting phase with a deal", () => user.RoomPhase == RoomPhase.SenLinWuHui_Bet && user.RoomModel!.LatestRoomDeal != null, 30,
+            () => "phase " + user.RoomPhase);
+        long dealId = user.RoomModel!.LatestRoomDeal!.id;
+        // The betting table slides in over the closed wheel.
+        host.Step(40);
+        Assert.Equal(SenLinWuHui.CardsManager.ClosingState, views.Cards.coverEffectAnimator!.CurrentStateName);
+        double goldBefore = server.GetUser(Phone)!.UserGame.Gold;
+        Tap(t.ChipButtons[1]);
+        int chip = user.RoomModel!.room_chips[1].value;
+        var area = t.Areas.Single(a => a.betAreaEnum == BetAreaEnum.GreenPanda);
+        Tap(area);
+        steps.Step("chip taken by the server", () => server.GetUser(Phone)!.UserGame.Gold <= goldBefore - chip, 10);
+        Assert.Equal(goldBefore - chip, server.GetUser(Phone)!.UserGame.Gold, 3);
+
+        steps.Step("wheel spinning", () => user.RoomPhase == RoomPhase.SenLinWuHui_StopBet, 30, () => "phase " + user.RoomPhase);
+        steps.Step("reveal", () => user.RoomPhase == RoomPhase.SenLinWuHui_Reveal, 30, () => "phase " + user.RoomPhase);
+        var record = user.RoomModel!.LatestRoomDeal!.SenLinWuHuiResultDeal!;
+        // The main run stops on the server's slots and the banner names its area.
+        steps.Step("main run stopped", () => views.AnimalResult.Object.ActiveSelf, 15, () => "pointer " + views.Cards.motion.Pointer.Angle + " ring " + views.Cards.motion.Ring.Angle);
+        Assert.Equal(record.AreaOfRun(0), views.AnimalResult.shown);
+        static float Pose(float a) => ((a % 360f) + 360f) % 360f;
+        Assert.Equal(Pose(15f * record.chosen_indexes![0]), Pose(views.Cards.pointerObject!.LocalRotation), 2);
+        Assert.Equal(Pose(15f * record.animal_zero_indexes![0]), Pose(views.Cards.animalCardDeckHolder!.LocalRotation), 2);
+
+        steps.Step("payout phase", () => user.RoomPhase == RoomPhase.SenLinWuHui_PayOut, 40, () => "phase " + user.RoomPhase);
+        steps.Step("bet record of the deal", () => SharedAssets.RoomDealBetModel.Model is { } m && m.room_deal_id == dealId, 10);
+        record = user.RoomModel!.LatestRoomDeal!.SenLinWuHuiResultDeal!;
+        double won = 0;
+        for (int run = 0; run < record.results!.Length; run++)
+            if (record.AreaOfRun(run) == BetAreaEnum.GreenPanda)
+                won += chip * SharedAssets.CardCombinations.collection.Values.Single(c => c.name == record.results[run]).payout_ratio;
+        if (record.special_mode == "pi_li_shan_dian") won *= 2;
+        double expected = won > 0 ? won : -chip;
+        Assert.Equal(expected, SharedAssets.RoomDealBetModel.Model!.display_gold_payout, 1);
+        steps.Step("gold agrees with the server", () => Math.Abs(server.GetUser(Phone)!.UserGame.Gold - user.Model!.user_game.gold) < 0.01, 10);
+        Assert.Equal(goldBefore + expected, server.GetUser(Phone)!.UserGame.Gold, 1);
+        steps.Step("match result shown", () => views.MatchResult.Object.ActiveSelf, 5);
+        Assert.Equal(record.results.Length > 1, views.MatchResult.animalIndexes[1].Object.ActiveSelf);
+        steps.Step("strip moved on", () => views.Strip.matchRecordItems.Count > 0, 5);
+        Assert.DoesNotContain(errors, e => e.Length > 0);
+
+        // Next round: the table is cleared when betting opens and the auto bet repeats the chip by itself.
+        steps.Step("next betting phase", () => user.RoomPhase == RoomPhase.SenLinWuHui_Bet && user.RoomModel!.LatestRoomDeal!.id != dealId, 60,
+            () => "phase " + user.RoomPhase);
+        host.Step(40);
+        Assert.Equal(0, SharedAssets.Get<BettingDetail>("myBettingDetail").BetAmount);
+        Assert.True(views.AutoBetButton.isEnabled);
+        goldBefore = server.GetUser(Phone)!.UserGame.Gold;
+        Tap(views.AutoBetButton);
+        steps.Step("auto-bet menu open", () => views.AutoBetMenu.Object.ActiveSelf, 5);
+        Tap(views.AutoBetMenu.Object.Find("Board/Confirm")!);
+        steps.Step("auto bet taken by the server", () => server.GetUser(Phone)!.UserGame.Gold <= goldBefore - chip, 10);
+        Assert.Equal(chip, SharedAssets.Get<BettingDetail>("myBettingDetail").BetAreaAmount(BetAreaEnum.GreenPanda));
+        Assert.True(views.AutoBetButton.isAutoBetActive);
+        steps.Step("betting over", () => user.RoomPhase != RoomPhase.SenLinWuHui_Bet, 30);
+        steps.Step("table cleared for the next round", () => user.RoomPhase == RoomPhase.SenLinWuHui_Bet, 90, () => "phase " + user.RoomPhase);
+        // The auto bet switched on puts the chip on again at the next betting phase.
+        steps.Step("next round repeated by itself", () => SharedAssets.Get<BettingDetail>("myBettingDetail").BetAreaAmount(BetAreaEnum.GreenPanda) == chip, 5);
+        Tap(views.AutoBetButton);
+        Assert.False(views.AutoBetButton.isAutoBetActive);
     }
 
     [Fact]

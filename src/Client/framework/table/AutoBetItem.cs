@@ -8,7 +8,7 @@ public class AutoBetItem : Component
     public Text? betAmountText;
     public Image? betAreaImage;
 
-    public void Init(BetAreaEnum betAreaEnum, int betAmount)
+    public virtual void Init(BetAreaEnum betAreaEnum, int betAmount)
     {
         var path = Constants.BetAreaToImages.TryGetValue(betAreaEnum, out var p) ? p : "";
         if (betAreaImage != null) betAreaImage.Sprite = ImageLoader.LoadSprite(path);

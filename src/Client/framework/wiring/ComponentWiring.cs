@@ -75,6 +75,7 @@ public static class ComponentWiring
             2 when p[0] == typeof(int) && p[1] == typeof(int) => typeof(IntIntGameEvent),
             2 when p[0] == typeof(long) && p[1] == typeof(int) => typeof(LongIntGameEvent),
             2 when p[0] == typeof(string) && p[1] == typeof(string) => typeof(StringStringGameEvent),
+            2 when p[0] == typeof(bool) && p[1] == typeof(bool) => typeof(BoolBoolGameEvent),
             _ => null,
         };
         return t ?? throw new InvalidOperationException(handler.DeclaringType?.Name + "." + handler.Name
@@ -113,6 +114,13 @@ public static class ComponentWiring
                 var l = wiring.AddComponent<IntIntGameEventListener>();
                 l.Event = e;
                 l.Add((Action<int, int>)m.CreateDelegate(typeof(Action<int, int>), target));
+                return l;
+            }
+            case BoolBoolGameEvent e:
+            {
+                var l = wiring.AddComponent<BoolBoolGameEventListener>();
+                l.Event = e;
+                l.Add((Action<bool, bool>)m.CreateDelegate(typeof(Action<bool, bool>), target));
                 return l;
             }
             case StringStringGameEvent e:

@@ -12,7 +12,10 @@ public sealed class SenLinWuHuiGenerator : AreaGenerator
 {
     public const int SlotCount = 24;
     public const string DoubleMode = "pi_li_shan_dian";
-    public const double SongDengChance = 0.1, DoubleModeChance = 0.05;
+
+    /// <summary>How often a round has the second run, and how often it is played in the special mode.</summary>
+    public double SongDengChance { get; init; } = 0.1;
+    public double DoubleModeChance { get; init; } = 0.05;
 
     private static readonly string[] Colours = { "r", "g", "y" };
     private static readonly Dictionary<string, string> ColourWords = new(StringComparer.Ordinal) { ["r"] = "red", ["g"] = "green", ["y"] = "yellow" };

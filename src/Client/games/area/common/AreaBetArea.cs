@@ -30,11 +30,15 @@ public class AreaBetArea : Component
         if (betAreaNameText != null) betAreaNameText.Value = nameLocale.Translate();
         if (payoutRatioText == null) return;
         var combinations = cardCombinationCollection?.nameToIds;
-        if (combinations != null && combinations.TryGetValue(cardCombinationName, out var combination) && combination != null)
+        var name = CombinationName;
+        if (combinations != null && combinations.TryGetValue(name, out var combination) && combination != null)
             payoutRatioText.Value = definition.OddsText("Payout".Translate(), combination.payout_ratio);
         else
-            payoutRatioText.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} not found", cardCombinationName);
+            payoutRatioText.Value = definition.MissingOddsText(name);
     }
+
+    /// <summary>The name of the combination whose payout ratio the odds text shows; a game may make it from the deal.</summary>
+    protected virtual string CombinationName => cardCombinationName;
 
     public void StartResultHighlight(bool isWin)
     {

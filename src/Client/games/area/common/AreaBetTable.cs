@@ -41,6 +41,8 @@ public class AreaBetTable : Component
     public Transform? dealerChipCollectionPoint;
     /// <summary>The fixed point the crowd's chips fly back to at the end of a payout (the table's layout sets it).</summary>
     public Vector2 crowdChipReturnPoint = new(-400, 400);
+    /// <summary>Where the crowd's chips come from, one picked at random per chip; empty: the crowd book's picture position.</summary>
+    public List<Vector2> aiChipSpawnPositions = new();
     /// <summary>Parent of the pooled chips.</summary>
     public SceneObject? chipsPoolHolder;
     /// <summary>The game's areas; a position in this list is the area index of clicks and of the crowd.</summary>
@@ -263,7 +265,9 @@ public class AreaBetTable : Component
         }
         var view = GetChipFromPool(currentChipId?.Value ?? 0, chipModel, !isAI);
         if (view == null) return true;
-        view.PutChipWithAnimation(book.profileImagePosition, ChipsPlacingBoundary(area), definition.ChipLanding);
+        var from = isAI && aiChipSpawnPositions.Count > 0 ? aiChipSpawnPositions[random.Next(aiChipSpawnPositions.Count)] : book.profileImagePosition;
+        if (definition.ChipsFollowArea) view.PutChipWithAnimation(from, area.Transform, definition.ChipLanding);
+        else view.PutChipWithAnimation(from, ChipsPlacingBoundary(area), definition.ChipLanding);
         betAreaChips ??= new Dictionary<BetAreaEnum, List<Chip>>();
         if (!betAreaChips.TryGetValue(area.betAreaEnum, out var list)) betAreaChips[area.betAreaEnum] = list = new List<Chip>();
         list.Add(view);
@@ -457,7 +461,7 @@ public class AreaBetTable : Component
         foreach (var area in betAreas)
         {
             int amount = myBettingDetail.BetAreaAmount(area.betAreaEnum);
-            area.playerBetAmountHolder?.SetActive(amount > 0);
+            area.playerBetAmountHolder?.SetActive(amount > 0 || definition.ShowsZeroPlayerAmount);
             if (area.playerBetAmountText != null) area.playerBetAmountText.Value = amount.ToString(CultureInfo.InvariantCulture);
         }
     }

@@ -57,6 +57,19 @@ public abstract class AreaGameDefinition
     /// </summary>
     public virtual bool CompletesEveryRoomsDeal => false;
 
+    /// <summary>Whether an area shows the player's own amount also while it is 0 (else only once the player has bet on it).</summary>
+    public virtual bool ShowsZeroPlayerAmount => false;
+
+    /// <summary>
+    /// Whether a chip flies after its area's own position (following the area while it moves) instead of to a point
+    /// scattered on it; with <see cref="ChipLanding"/> <c>Disappear</c> no chip stays on the table.
+    /// </summary>
+    public virtual bool ChipsFollowArea => false;
+
+    /// <summary>The odds text of an area whose combination the catalogue lacks.</summary>
+    public virtual string MissingOddsText(string combinationName) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} not found", combinationName);
+
     /// <summary>Whether the game shows the "Start" banner at its preparation phase.</summary>
     public virtual bool ShowsStartBanner => false;
 

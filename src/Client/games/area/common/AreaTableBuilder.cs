@@ -97,6 +97,7 @@ public static class AreaTableBuilder
         betTable.chipTemplate = chipTemplate;
         betTable.dealerChipCollectionPoint = dealerPoint;
         betTable.crowdChipReturnPoint = layout.CrowdChipReturn;
+        betTable.aiChipSpawnPositions = layout.CrowdChipOrigins.ToList();
         betTable.chipsPoolHolder = chipsHolder;
         betTable.betAreas = areas;
         betTable.betAreaReadyHighlight = ready;

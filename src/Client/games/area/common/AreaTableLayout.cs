@@ -27,6 +27,8 @@ public sealed class AreaTableLayout
     public float ChipSize { get; init; } = 46;
     /// <summary>Where the crowd's chips come from (off the table's right edge).</summary>
     public Vector2 CrowdChipOrigin { get; init; } = new(1960, 560);
+    /// <summary>Where the crowd's chips come from when they come from several places: each chip from one picked at random (empty: <see cref="CrowdChipOrigin"/>).</summary>
+    public IReadOnlyList<Vector2> CrowdChipOrigins { get; init; } = Array.Empty<Vector2>();
     /// <summary>Where the crowd's chips fly back to at the end of a payout (off the table's left edge).</summary>
     public Vector2 CrowdChipReturn { get; init; } = new(-400, 400);
 

@@ -1,0 +1,62 @@
+namespace SenLinWuHui;
+
+/// <summary>
+/// The record strip of the room entered: its last rounds with a result, newest first, at most
+/// <see cref="totalDisplayRecords"/> rows; each completed deal of that room joins at the front and the oldest row
+/// leaves when the strip is full.
+/// </summary>
+public sealed class MatchRecordPanel : Component
+{
+    public const int PoolLimit = 100;
+
+    public MatchRecordItem? rowTemplate;
+    /// <summary>The rows shown, newest first.</summary>
+    public List<MatchRecordItem> matchRecordItems = new();
+    public string poolId = "slwhRecordStrip";
+    public int roomId;
+    public RoomCollection? roomCollection;
+    public DynamicPoolSO? poolSO;
+    public UserModelSO userModelSO = null!;
+    public int totalDisplayRecords = 10;
+    public bool isInit;
+
+    [Listens(Channels.RoomEntered)]
+    public void OnRoomEntered()
+    {
+        isInit = true;
+        roomId = userModelSO?.currentRoomId ?? 0;
+        matchRecordItems = new List<MatchRecordItem>();
+        poolSO?.ReturnAllObjectsToPool(poolId);
+        var deals = roomCollection?.Get(roomId)?.room_deals;
+        if (deals == null) return;
+        for (int i = deals.Count - 1; i >= 0 && matchRecordItems.Count < totalDisplayRecords; i--)
+        {
+            if (!deals[i].HasResultData) continue;
+            var row = NewRow();
+            if (row == null) return;
+            row.Init(deals[i]);
+            matchRecordItems.Add(row);
+            row.Object.SetAsLastSibling();
+        }
+    }
+
+    [Listens(Channels.RoomDealComplete)]
+    public void OnRoomDealComplete(int roomId)
+    {
+        if (!isInit || roomId != this.roomId) return;
+        if (matchRecordItems.Count >= totalDisplayRecords && matchRecordItems.Count > 0)
+        {
+            var oldest = matchRecordItems[^1];
+            matchRecordItems.RemoveAt(matchRecordItems.Count - 1);
+            poolSO?.ReturnObjectToPool(poolId, oldest);
+        }
+        var row = NewRow();
+        if (row == null) return;
+        row.Init(roomCollection?.Get(roomId)?.LatestRoomDeal);
+        matchRecordItems.Insert(0, row);
+        row.Object.SetAsFirstSibling();
+    }
+
+    private MatchRecordItem? NewRow() =>
+        rowTemplate == null || poolSO == null ? null : poolSO.GetObjectFromPool(poolId, rowTemplate, Object, PoolLimit);
+}

@@ -144,7 +144,8 @@ public sealed class WheelTableTests
 
     /// <summary>
     /// Entering a room in each phase: the cover is closed and the betting table in only while bets are taken; the
-    /// wheel starts from rest (and stands on the last run's slots at the pay-out); no banner shows.
+    /// wheel starts from rest (and stands on the last run's slots at the pay-out); no banner shows; the strip leaves
+    /// out a round still being spun and shows a paid one once.
     /// </summary>
     [Theory]
     [InlineData(Preparation)]
@@ -166,6 +167,7 @@ public sealed class WheelTableTests
         if (phase == PayOut) AssertOnSlots(r, 7, 3);
         else if (phase is Preparation or Bet) AssertOnSlots(r, 0, 0);
         Assert.True(r.Wheel.isInit);
+        Assert.Equal(phase is >= StopBet and < PayOut ? 0 : 1, r.Views.Strip.matchRecordItems.Count);
         Assert.Equal(new long[] { 117, 118, 119 }, r.Wheel.animalCardPoses.Take(3).Select(a => a.Id));
     }
 

@@ -7,11 +7,14 @@ public sealed class MatchRecordItem : Component
     public List<Image> colorBgs = new();
     /// <summary>The animal of each run cell, same order.</summary>
     public List<Image> animalImages = new();
+    /// <summary>The deal the row shows; 0 for none.</summary>
+    public long dealId;
 
     /// <summary>Fills the cells from the deal's result keys; a deal without them leaves the cells as they were.</summary>
     public void Init(RoomDealModel? roomDealModel)
     {
         Transform.LocalPosition = System.Numerics.Vector2.Zero;
+        dealId = roomDealModel?.id ?? 0;
         var result = roomDealModel?.SenLinWuHuiResultDeal;
         if (result?.results == null) return;
         for (int i = 0; i < colorBgs.Count; i++)

@@ -118,7 +118,7 @@ public static class SenLinWuHuiViews
         var animator = root.AddComponent<Animator>();
         animator.Controller = SenLinWuHuiAnimations.BetTable;
         player.betTableAnimator = animator;
-        var reveal = Button(t.PlayerPanel.Object, "RevealBetTable", Place.Centre(-480, 0), new Vector2(190, 76), AreaTableArt.Button, ButtonText,
+        var reveal = Button(t.PlayerPanel.Object, "RevealBetTable", Place.Centre(-480, 0), new Vector2(200, 80), AreaTableArt.Button, ButtonText,
             new Vector2(16, 10), out var revealText);
         reveal.OnClick.Bind(player, p => p.ToggleBetTableMenu());
         player.revealBetTableButton = reveal;

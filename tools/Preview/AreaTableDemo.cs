@@ -7,7 +7,7 @@ namespace Preview;
 
 /// <summary>
 /// A run aid of the preview tool for the baccarat-style tables ("--scene GAME[:ROOM[:LANGUAGE[:PHASE[:SECONDS[:ROUNDS[:summary]]]]]]",
-/// GAME "baijiale", "yzlh", "brnn", "wrzjh", "jsys", "bcbm" or "slwh"): the game scene as the program builds it, against the configured server; once it has
+/// GAME "baijiale", "yzlh", "brnn", "wrzjh", "jsys", "bcbm", "slwh" or "brtb"): the game scene as the program builds it, against the configured server; once it has
 /// started up the aid switches to the language, enters the room and, in each betting phase, puts a few chips of the
 /// player on the areas (the larger one on Xian, so that the squeeze rooms let the player squeeze Xian's cards). With a
 /// phase (a room phase number) it holds the table still once the room has been in that phase for the given seconds
@@ -34,6 +34,8 @@ public sealed class AreaTableDemo : Component
             () => BenCiBaoMa.BenCiBaoMaTable.Last, new BenCiBaoMa.BenCiBaoMaTable()),
         ["slwh"] = new(SenLinWuHui.SenLinWuHuiTable.SceneName, 601, new[] { (1, 0), (2, 5), (0, 11), (1, 6) },
             () => SenLinWuHui.SenLinWuHuiTable.Last, new SenLinWuHui.SenLinWuHuiTable()),
+        ["brtb"] = new(BaiRenTouBao.BaiRenTouBaoTable.SceneName, 901, new[] { (1, 0), (2, 3), (0, 2), (1, 12) },
+            () => BaiRenTouBao.BaiRenTouBaoTable.Last, new BaiRenTouBao.BaiRenTouBaoTable()),
     };
 
     private Game game = Games["baijiale"];

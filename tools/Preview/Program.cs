@@ -6,7 +6,7 @@ namespace Preview;
 ///   demo (the default)            the engine's widget demo
 ///   kit-preview                   the table kit's test table
 ///   splash                        the client's start-up scene, with the game selection it leads to
-///   baijiale|yzlh|brnn|wrzjh|slwh[:ROOM[:LANGUAGE[:PHASE[:SECONDS[:ROUNDS[:summary]]]]]]
+///   baijiale|yzlh|brnn|wrzjh|slwh|brtb[:ROOM[:LANGUAGE[:PHASE[:SECONDS[:ROUNDS[:summary]]]]]]
 ///                                 an area table against the configured server, with the run aid that enters a room,
 ///                                 bets, and holds a phase (a room phase number) for a screenshot
 ///   GAME[:PHASE[:LANGUAGE[:S]]]   a seated table (GAME: qznn, kpqznn, sangong, tbnn, zjh, qzpj, sss) against the configured server, with the run

@@ -30,6 +30,7 @@ public static class ClientBoot
         JinShaYinSha.JinShaYinShaTable.Register();
         BenCiBaoMa.BenCiBaoMaTable.Register();
         SenLinWuHui.SenLinWuHuiTable.Register();
+        BaiRenTouBao.BaiRenTouBaoTable.Register();
     }
 
     /// <summary>Registers everything and loads the splash scene, where start-up begins.</summary>

@@ -14,7 +14,7 @@ namespace Integration.Tests.EndToEnd;
 /// selection, then a bull match entered by room type through the wait-round menu and the next match re-joined.
 /// Buttons are pressed by tapping the middle of their rectangles, so a cover lying over them shows as a fault.
 /// </summary>
-public sealed class RealPathTests : IDisposable
+public sealed partial class RealPathTests : IDisposable
 {
     private const string Phone = "+6591230077";
     private readonly HeadlessHost host;

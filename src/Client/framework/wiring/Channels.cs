@@ -25,6 +25,8 @@ public static class Channels
     public const string EnableAutoBetButton = "enableAutoBetButtonEvent";
     /// <summary>The four-area tables' announcement: true when the dealer took every area, false when it paid every one.</summary>
     public const string DealerWinOrLoseAll = "dealerWinOrLoseAllEvent";
+    /// <summary>The dice dealer has finished shaking the cup: the table and the chip row come in.</summary>
+    public const string DealerShuffleEnd = "dealerShuffleEndEvent";
     public const string BetMultiplierUpdater = "betMultiplierUpdaterEvent";
     public const string BidDealerUpdater = "bidDealerUpdaterEvent";
     public const string ChipPressed = "chipOnPressGameEvent";

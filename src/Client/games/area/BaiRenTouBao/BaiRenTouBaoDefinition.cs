@@ -5,12 +5,16 @@ namespace BaiRenTouBao;
 /// <summary>
 /// The dice game on the area-betting table: nineteen areas (small, big, the triple, odd, even and the totals 4 to
 /// 17), one kind of room (phases 51–55). The bets stop and the result is asked for when the cup opens; the winners are
-/// the areas of the dice record's result keys. Chips land within 6 × 4 of an area's centre; every room's payout
-/// completes its deal so the history strips follow all rooms; the repeat bet replays the last round with bets.
+/// the areas of the dice record's result keys. The areas blink while bets are taken and the winners blink through the
+/// payout; chips land within 6 × 4 of an area's centre; every room's payout completes its deal so the history strips
+/// follow all rooms; the repeat bet replays the last round with bets.
 /// </summary>
 public sealed class BaiRenTouBaoDefinition : AreaGameDefinition
 {
     public static readonly BaiRenTouBaoDefinition Instance = new();
+
+    /// <summary>The dice of a round.</summary>
+    public const int DiceCount = 3;
 
     /// <summary>How far from an area's centre a chip may land, the same on every area.</summary>
     public static readonly Vector2 ChipScatter = new(6, 4);

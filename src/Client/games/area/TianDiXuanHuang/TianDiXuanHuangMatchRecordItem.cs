@@ -1,7 +1,7 @@
 namespace TianDiXuanHuang;
 
 /// <summary>One deal of a four-area room's strip: a win or lose mark for each of Tian, Di, Xuan and Huang.</summary>
-public class TianDiXuanHuangMatchRecordItem : Component
+public class TianDiXuanHuangMatchRecordItem : Component, IMatchRecordRow
 {
     public Sprite? winSprite;
     public Sprite? loseSprite;
@@ -13,7 +13,7 @@ public class TianDiXuanHuangMatchRecordItem : Component
     public Sprite? GetResultSprite(bool isWin) => isWin ? winSprite : loseSprite;
 
     /// <summary>Sets the marks from the deal's result; a deal without a readable result leaves the marks as they were.</summary>
-    public void Init(RoomDealModel? roomDealModel)
+    public void Init(RoomDealModel? roomDealModel, bool isLast)
     {
         Transform.LocalPosition = System.Numerics.Vector2.Zero;
         var record = roomDealModel?.TianDiXuanHuangResultDeal;
@@ -23,6 +23,9 @@ public class TianDiXuanHuangMatchRecordItem : Component
         Mark(xuanImage, record.xuan_is_win);
         Mark(huangImage, record.huang_is_win);
     }
+
+    /// <summary>The four-area strip draws its last row like the others.</summary>
+    public void UpdateIsLast(bool isLast) { }
 
     private void Mark(Image? image, bool isWin)
     {

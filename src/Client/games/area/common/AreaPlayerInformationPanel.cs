@@ -88,7 +88,11 @@ public class AreaPlayerInformationPanel : Component
         {
             closeResultEvent?.Raise();
         }
+        OnPhaseEntered(phase);
     }
+
+    /// <summary>A game's own step at the entry of a phase of the current room (a repeat of the same phase and deal is no entry).</summary>
+    protected virtual void OnPhaseEntered(RoomPhase phase) { }
 
     /// <summary>The leave button: back to the lobby unless the player has bet this round.</summary>
     public void LeaveRoom()

@@ -189,6 +189,9 @@ public static class AreaTableBuilder
 
     // ----- pieces -----
 
+    /// <summary>Areas narrower than this stack their total over the player's amount.</summary>
+    public const float NarrowArea = 300;
+
     private static AreaBetArea Area(SceneObject parent, SceneObject labels, SceneObject readyHolder, AreaBox box,
         AreaGameDefinition definition, Type type)
     {
@@ -217,11 +220,20 @@ public static class AreaTableBuilder
         area.betAreaNameText = Label(labels, key + "Name", Place.At(at.X, top + (big ? 34 : 24)), new Vector2(size.X - 40, big ? 56 : 40),
             big ? BigAreaName : AreaName);
         area.payoutRatioText = Label(labels, key + "Odds", Place.At(at.X, top + (big ? 70 : 50)), new Vector2(size.X - 40, 28), big ? BigOdds : Odds);
-        area.totalBetAmountText = Plate(labels, key + "Total", Place.At(at.X - size.X / 2 + 100, bottom - 24), new Vector2(160, 36),
-            AreaTableArt.AmountPill, AreaTotal, new Vector2(10, 6), out var total);
+        // A narrow area has no room for the two side by side: the total stands over the player's amount.
+        bool narrow = size.X < NarrowArea;
+        var stacked = new Vector2(MathF.Min(size.X - 8, 180), 32);
+        var (totalAt, totalSize) = narrow
+            ? (new Vector2(at.X, bottom - 54), stacked)
+            : (new Vector2(at.X - size.X / 2 + 100, bottom - 24), new Vector2(160, 36));
+        var (mineAt, mineSize) = narrow
+            ? (new Vector2(at.X, bottom - 20), stacked)
+            : (new Vector2(at.X + size.X / 2 - 90, bottom - 24), new Vector2(140, 36));
+        area.totalBetAmountText = Plate(labels, key + "Total", Place.At(totalAt), totalSize, AreaTableArt.AmountPill, AreaTotal,
+            new Vector2(10, 6), out var total);
         area.totalBetAmountHolder = total;
-        area.playerBetAmountText = Plate(labels, key + "Mine", Place.At(at.X + size.X / 2 - 90, bottom - 24), new Vector2(140, 36),
-            AreaTableArt.PlayerPill, AreaMine, new Vector2(10, 6), out var mine);
+        area.playerBetAmountText = Plate(labels, key + "Mine", Place.At(mineAt), mineSize, AreaTableArt.PlayerPill, AreaMine,
+            new Vector2(10, 6), out var mine);
         area.playerBetAmountHolder = mine;
 
         Picture(readyHolder, "Ready" + key, AreaTableArt.ReadyGlow, Place.At(at), size + new Vector2(24, 24), sliced: true);

@@ -14,6 +14,8 @@ public sealed class BetTable : AreaBetTable
 
     protected override void OnPhaseEntered(RoomPhase phase)
     {
+        // The payout's first step, already run when the payout is entered, sets every area itself.
+        if (definition.IsPayout(phase)) return;
         bool betting = definition.IsBet(phase);
         SetAllBlinking(_ => betting);
     }

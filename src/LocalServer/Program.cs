@@ -37,8 +37,13 @@ public static class Program
                     // For looking at the wheel's rare rounds: every round with its second run, in the special mode.
                     options.DealGenerators[GameDefinitions.SenLinWuHui] = new SenLinWuHuiGenerator { SongDengChance = 1, DoubleModeChance = 1 };
                     break;
+                // Twenty-one deals whose shoe starts with these card ids (set up a dealer's ace or a pair to look at).
+                case "--twenty-one-shoe-top" when i + 1 < args.Length && TryCards(args[i + 1], out var top):
+                    options.DealGenerators[GameDefinitions.ErShiYiDian] = new ErShiYiDianGenerator { NewShoe = rng => new TwentyOneShoe(rng, top) };
+                    i++;
+                    break;
                 default:
-                    Console.Error.WriteLine("usage: LocalServer [--port N] [--speed F] [--seed N] [--required-version V] [--db PATH|:memory:] [--debug-endpoints] [--wheel-special-rounds]");
+                    Console.Error.WriteLine("usage: LocalServer [--port N] [--speed F] [--seed N] [--required-version V] [--db PATH|:memory:] [--debug-endpoints] [--wheel-special-rounds] [--twenty-one-shoe-top ID,ID,...]");
                     return 2;
             }
         }
@@ -71,5 +76,15 @@ public static class Program
         await done.Task;
         await server.StopAsync();
         return 0;
+    }
+
+    /// <summary>Card ids of the deck "card" (1 to 52), comma-separated.</summary>
+    private static bool TryCards(string text, out int[] cards)
+    {
+        var parts = text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        cards = new int[parts.Length];
+        for (var k = 0; k < parts.Length; k++)
+            if (!int.TryParse(parts[k], NumberStyles.Integer, CultureInfo.InvariantCulture, out cards[k]) || cards[k] < 1 || cards[k] > 52) return false;
+        return parts.Length > 0;
     }
 }

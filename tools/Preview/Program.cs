@@ -9,7 +9,7 @@ namespace Preview;
 ///   baijiale|yzlh|brnn|wrzjh|slwh|brtb[:ROOM[:LANGUAGE[:PHASE[:SECONDS[:ROUNDS[:summary]]]]]]
 ///                                 an area table against the configured server, with the run aid that enters a room,
 ///                                 bets, and holds a phase (a room phase number) for a screenshot
-///   GAME[:PHASE[:LANGUAGE[:S]]]   a seated table (GAME: qznn, kpqznn, sangong, tbnn, zjh, qzpj, sss) against the configured server, with the run
+///   GAME[:PHASE[:LANGUAGE[:S]]]   a seated table (GAME: qznn, kpqznn, sangong, tbnn, zjh, qzpj, sss, esyd) against the configured server, with the run
 ///                                 aid that plays and holds a phase
 /// </summary>
 public static class Program

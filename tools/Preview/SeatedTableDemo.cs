@@ -4,7 +4,7 @@ namespace Preview;
 
 /// <summary>
 /// A run aid of the preview tool ("--scene GAME[:PHASE[:LANGUAGE[:SECONDS]]]", GAME one of qznn, kpqznn, sangong,
-/// tbnn, zjh, qzpj, sss): the seated game's scene against the configured server; after start-up it switches to the language, enters the trial rooms from the lobby,
+/// tbnn, zjh, qzpj, sss, esyd): the seated game's scene against the configured server; after start-up it switches to the language, enters the trial rooms from the lobby,
 /// bids and bets as a player would, and, when a phase is named (bid, bet, rolldice, deal, reveal, payout), holds the table still
 /// once the room has been in that phase for the given seconds (the room socket is closed and the clock stopped), so
 /// that a screenshot shows that moment. With "lobby" in place of the phase it stays in the game's lobby.
@@ -27,6 +27,7 @@ public sealed class SeatedTableDemo : Component
         ["qzpj"] = new(QiangZhuangPaiJiu.QiangZhuangPaiJiuTable.SceneName, QiangZhuangPaiJiu.QiangZhuangPaiJiuGame.Definition,
             () => QiangZhuangPaiJiu.QiangZhuangPaiJiuTable.Last),
         ["sss"] = new(ShiSanShui.ShiSanShuiTable.SceneName, ShiSanShui.ShiSanShuiGame.Definition, () => ShiSanShui.ShiSanShuiTable.Last),
+        ["esyd"] = new(ErShiYiDian.ErShiYiDianTable.SceneName, ErShiYiDian.ErShiYiDianGame.Definition, () => ErShiYiDian.ErShiYiDianTable.Last),
     };
 
     /// <summary>Whether an option names a seated game of the aid ("kpqznn", "sangong:reveal", …).</summary>
@@ -115,7 +116,14 @@ public sealed class SeatedTableDemo : Component
             }
             if (stayInLobby) return;
             entered = true;
-            lobby.EnterRoomWithType("trial");
+            // The per-player lobby enters a room itself; the others wait for the next match of a room type.
+            if (game.Definition.PerPlayerRecord) lobby.EnterRoom(game.Definition.GameId * 100 + 1);
+            else lobby.EnterRoomWithType("trial");
+            return;
+        }
+        if (game.Definition.PerPlayerRecord)
+        {
+            PlayOwnRecord(t);
             return;
         }
         var room = user.RoomModel;
@@ -142,6 +150,82 @@ public sealed class SeatedTableDemo : Component
             if (b.content != null && b.content.ActiveSelf) b.OnPress();
         }
         if (holdAt != SeatedPhaseRole.None && role == holdAt && inPhase >= holdSeconds) Hold();
+    }
+
+    // The per-player table: the record played, one step of each phase once.
+    private long seenRecord;
+    private RoomPhase seenRecordPhase;
+    private string doneSteps = "";
+    private double splitAt = -1;
+
+    /// <summary>
+    /// Plays the player's own record as a player would: bets the own seat, takes a free seat, completes; buys insurance
+    /// for the first seat and skips the others; on each own turn splits a pair (else draws below 17) and stands. With a
+    /// phase named it holds that phase (the play once a split was dealt) the given seconds in.
+    /// </summary>
+    private void PlayOwnRecord(SeatedTable t)
+    {
+        var store = SharedAssets.RoomDealBetModel;
+        var panel = ErShiYiDian.ErShiYiDianTable.LastPanel;
+        var state = ErShiYiDian.ErShiYiDianTable.LastState;
+        if (panel == null || state == null || !store.isInit || store.model is not { } record) return;
+        if (record.id != seenRecord || record.roomPhase != seenRecordPhase)
+        {
+            if (record.id != seenRecord) splitAt = -1;
+            seenRecord = record.id;
+            seenRecordPhase = record.roomPhase;
+            phaseSince = Time.RealtimeSinceStartup;
+            doneSteps = "";
+        }
+        double inPhase = Time.RealtimeSinceStartup - phaseSince;
+        var role = game.Definition.Role(record.roomPhase);
+        bool Once(string step) => !doneSteps.Contains(step, StringComparison.Ordinal) && (doneSteps += step + ";") != null;
+        switch (role)
+        {
+            case SeatedPhaseRole.Bet when inPhase > 0.8 && panel.betContent!.ActiveSelf && Once("own"):
+                panel.betAmountScrollBar!.Value = 0.3f;
+                panel.BetButtonPress();
+                break;
+            case SeatedPhaseRole.Bet when inPhase > 1.2 && Once("take"):
+                t.ComputerSeats.OfType<ErShiYiDian.PlayerBettingProfile>().FirstOrDefault(s => s.addPlayerButton!.ActiveSelf)?.OnAddPlayerSeatButtonPress();
+                break;
+            case SeatedPhaseRole.Bet when inPhase > 2.5 && holdAt != SeatedPhaseRole.Bet && Once("complete"):
+                panel.completeButtonPress();
+                break;
+            case SeatedPhaseRole.BuyInsurance when inPhase > 0.8 && holdAt != SeatedPhaseRole.BuyInsurance && panel.buyInsuranceContent!.ActiveSelf
+                && Once("insure" + state.currentBetIndexRunner.ToString(CultureInfo.InvariantCulture)):
+                if (state.currentBetIndexRunner == 0) panel.OnBuyInsuranceButtonPress();
+                else panel.OnDontBuyInsuranceButtonPress();
+                break;
+            case SeatedPhaseRole.Play when state.CurrentPlayCardProfile is { IsUser: true } seat && panel.playCardContent!.ActiveSelf:
+                PlayTurn(panel, state, seat);
+                break;
+        }
+        bool holdNow = role == holdAt && inPhase >= holdSeconds
+            && (role != SeatedPhaseRole.Play || splitAt >= 0 && Time.RealtimeSinceStartup - splitAt >= holdSeconds);
+        if (holdNow) Hold();
+    }
+
+    private void PlayTurn(ErShiYiDian.PlaceBetPanel panel, ErShiYiDian.BetPanelSO state, ErShiYiDian.PlayerBettingProfile seat)
+    {
+        string turn = "turn" + state.currentPlayCardTurnIndexRunner.ToString(CultureInfo.InvariantCulture) + "." + state.currentDeckIndexRunner.ToString(CultureInfo.InvariantCulture);
+        double inPhase = Time.RealtimeSinceStartup - phaseSince;
+        if (inPhase < 1) return;
+        if (panel.SplitDeckButton!.Interactable && !doneSteps.Contains(turn + "split", StringComparison.Ordinal))
+        {
+            doneSteps += turn + "split;";
+            panel.OnSplitDeckButtonPress();
+            splitAt = Time.RealtimeSinceStartup;
+            return;
+        }
+        // The split hand stays on the table for the hold before the turn goes on.
+        if (holdAt == SeatedPhaseRole.Play && splitAt >= 0) return;
+        if (splitAt >= 0 && Time.RealtimeSinceStartup - splitAt < 1.5) return;
+        if (!doneSteps.Contains(turn + "stand", StringComparison.Ordinal))
+        {
+            doneSteps += turn + "stand;";
+            panel.OnEndPlayerPlayCardTurnPress();
+        }
     }
 
     private void Hold()

@@ -43,6 +43,14 @@ public class ErShiYiDianRecordTests
         Assert.Equal(1, read.picked_card_count);
     }
 
+    [Fact]
+    public void ASettledBetRecordCarriesTheDealersPlayedOutHand()
+    {
+        var settled = new RoomDealBetModel { data = new[] { """{"dealer_deck_info":{"cards":[1,17,33,34],"card_combination":"esyd_bust"}}""" } };
+        Assert.Equal(new[] { 1, 17, 33, 34 }, settled.ErShiYiDianDealBet!.dealer_deck_info!.cards);
+        Assert.Null(new RoomDealBetModel { data = new[] { "{}" } }.ErShiYiDianDealBet!.dealer_deck_info);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]

@@ -114,6 +114,25 @@ public class GamePhaseUpdaterTests
     }
 
     [Fact]
+    public void AnOverrideGivenBeforeTheTickSeesThePhaseStillHolds()
+    {
+        // The table answers the record's entry into the deal before the tick notices the new phase.
+        var d = new Driver(98, p => p.duration = 1);
+        d.Hold(97);
+        d.Tick(1);
+        d.Hold(98);
+        d.Updater.TriggerOverrideNextPhaseEventListener(101);
+        Assert.Equal(new[] { "", "update:77:101" }, d.Tick(2));
+
+        // An override given in an earlier phase does not carry over to the record's next entry into a phase.
+        d.Hold(97);
+        d.Tick(1);
+        d.Updater.TriggerOverrideNextPhaseEventListener(101);
+        d.Hold(98);
+        Assert.Equal(new[] { "", "update:77:99" }, d.Tick(2));
+    }
+
+    [Fact]
     public void ANewRecordIsPickedUpByItsPhaseAndARoomEntryStartsTheCountAgain()
     {
         var d = new Driver(97, p => p.duration = 2);

@@ -25,7 +25,11 @@ public sealed class ErShiYiDianDealTests
     [Fact]
     public async Task DealsFollowOneAnotherWithEachSeatPaidAsTheServerSettled()
     {
-        await using var server = await TestServers.StartAsync(runRooms: true, speed: 3);
+        // Every deal's shoe starts with the dealer's ace and five, then nines: insurance is offered, every seat of the
+        // player holds a pair of nines, and the dealer draws to fifteen and busts on the next nine.
+        var top = new[] { 1, 17 }.Concat(Enumerable.Repeat(new[] { 33, 34, 35, 36 }, 8).SelectMany(x => x)).ToArray();
+        await using var server = await TestServers.StartAsync(runRooms: true, speed: 3,
+            configure: o => o.DealGenerators[Constants.ErShiYiDian] = new LocalServer.Games.ErShiYiDian.ErShiYiDianGenerator { NewShoe = rng => new LocalServer.Games.ErShiYiDian.TwentyOneShoe(rng, top) });
         const string phone = "+1616";
         var token = server.CreateAccount(phone, "twenty-one player", 200_000);
         using var world = new SignedInWorld(server, token, "esyd-it");
@@ -34,6 +38,7 @@ public sealed class ErShiYiDianDealTests
         ErShiYiDianTable.Register();
         world.Host.LoadScene(new GameSceneBuilder(GameScenes.Find(ErShiYiDianTable.SceneName)!));
         var t = ErShiYiDianTable.Last!;
+        var cards = (ErShiYiDian.CardsManager)t.Cards;
         var panel = ErShiYiDianTable.LastPanel!;
         var state = ErShiYiDianTable.LastState!;
         var user = SharedAssets.UserModel;
@@ -79,7 +84,7 @@ public sealed class ErShiYiDianDealTests
             Assert.Equal(free != null ? 2 : 1, bets);
 
             steps.Step("deal " + d + ": cards dealt", () => Phase() >= RoomPhase.ErShiYiDian_Deal && own.deck1Cards.Count == 2, 20, Detail);
-            if (Phase() <= RoomPhase.ErShiYiDian_BuyInsurance && TableDealerAce(user, store))
+            Assert.True(TableDealerAce(user, store));
             {
                 steps.Step("deal " + d + ": insurance asked", () => Phase() == RoomPhase.ErShiYiDian_BuyInsurance && panel.buyInsuranceContent!.ActiveSelf, 20, Detail);
                 panel.OnBuyInsuranceButtonPress();
@@ -104,6 +109,12 @@ public sealed class ErShiYiDianDealTests
 
             steps.Step("deal " + d + ": payout", () => Phase() == RoomPhase.ErShiYiDian_Payout, 30, Detail);
             var dealBet = store.model!.ErShiYiDianDealBet!;
+            // The dealer's play: the covered card turned up and every card drawn laid out, with the total.
+            var dealer = dealBet.dealer_deck_info!.cards;
+            Assert.Equal(new[] { 1, 17 }, dealer.Take(2));
+            steps.Step("deal " + d + ": dealer played out", () => cards.dealerCards.Count == dealer.Length && cards.dealerPointIndicatorHolder!.ActiveSelf, 10, Detail);
+            Assert.Equal(dealer, cards.dealerCards.Select(c => (int)c.cardModel!.id));
+            Assert.Equal(TwentyOnePoints.Best(dealer, SharedAssets.Cards).ToString(System.Globalization.CultureInfo.InvariantCulture), cards.dealerPointsIndicatorText!.Value);
             steps.Step("deal " + d + ": gold as the server keeps it",
                 () => Math.Abs(server.GetUser(phone)!.UserGame.Gold - user.Model!.user_game.gold) < 0.01, 10,
                 () => "client " + user.Model!.user_game.gold + ", server " + server.GetUser(phone)!.UserGame.Gold);
@@ -120,6 +131,7 @@ public sealed class ErShiYiDianDealTests
                 Assert.Equal(dealBet.player_gold_payouts[seat.uniqueID], seat.currentGoldPayout);
         }
         Assert.DoesNotContain(errors.Values, e => e.Length > 0);
+        Assert.True(split && doubled, "split " + split + ", doubled " + doubled);
     }
 
     private static bool TableDealerAce(UserModelSO user, RoomDealBetModelSO store)
@@ -128,12 +140,12 @@ public sealed class ErShiYiDianDealTests
         return ErShiYiDianGame.AceIds.Contains(deal.ErShiYiDianDeal!.dealer_initial_card);
     }
 
-    /// <summary>One turn of a seat of the player: split a pair, else double on the first deal, else draw below 17; then stand.</summary>
+    /// <summary>One turn of a seat of the player: double on the second deal, split the pair on the others; then stand.</summary>
     private static void PlayTurn(ScenarioSteps steps, PlaceBetPanel panel, BetPanelSO state, RoomDealBetModelSO store, ref bool split, ref bool doubled, int d)
     {
         var seat = state.CurrentPlayCardProfile!;
         int turn = state.currentPlayCardTurnIndexRunner;
-        if (panel.SplitDeckButton!.Interactable)
+        if (d != 1 && panel.SplitDeckButton!.Interactable)
         {
             panel.OnSplitDeckButtonPress();
             steps.Step("split answered", () => seat.deck2Cards.Count == 2 && seat.deck1Cards.Count == 2, 10);
@@ -143,7 +155,7 @@ public sealed class ErShiYiDianDealTests
             Assert.Equal(1, state.currentDeckIndexRunner);
             Assert.Same(seat, state.CurrentPlayCardProfile);
         }
-        else if (d == 0 && panel.drawCardDoubleButton!.Interactable && TwentyOnePoints.Best(seat.playerDeckInfo![0].cards, SharedAssets.Cards) < 21)
+        else if (d == 1 && panel.drawCardDoubleButton!.Interactable)
         {
             panel.OnPickCardBetDoublePress();
             steps.Step("double answered", () => seat.deck1Cards.Count == 3, 10);

@@ -304,8 +304,8 @@ public sealed class ErShiYiDianService
 
     /// <summary>
     /// Writes the hands into the record and stores the record with its stakes. Once settled, the computer seats'
-    /// payouts (by their place in the deal) and each of the player's seats' own won or lost gold (by bet index) are
-    /// written with it.
+    /// payouts (by their place in the deal), each of the player's seats' own won or lost gold (by bet index) and the
+    /// dealer's played-out hand are written with it.
     /// </summary>
     private void WriteData(BetRuntime bet)
     {
@@ -318,6 +318,8 @@ public sealed class ErShiYiDianService
             player_is_bet_double = ps.Seats.Select(s => s?.Hands.Any(h => h.Doubled) ?? false).ToArray(),
             player_gold_payouts = ps.Finished ? Table(bet).AiPayouts : Array.Empty<float>(),
             seat_gold_payouts = ps.Finished ? ps.Seats.Select(s => (float)(s?.Payout ?? 0)).ToArray() : Array.Empty<float>(),
+            // The dealer's whole hand, once the record is settled: nothing is left to draw that it could tell of.
+            dealer_deck_info = ps.Finished ? ErShiYiDianGenerator.DeckInfo(Table(bet).DealerHand, false) : null,
             picked_card_count = ps.PickedCards,
         };
         bet.Record.Data = new List<string> { ServerJson.Serialize(data) };

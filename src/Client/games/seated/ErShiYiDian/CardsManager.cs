@@ -19,8 +19,13 @@ public class CardsManager : SeatedCardsManager
     public RoomDealBetModelSO roomDealBetModelSO = null!;
     public DynamicPoolSO? poolSO;
     public BetPanelSO betPanelSO = null!;
-    /// <summary>The dealer's two card places: the face-up card's, then the covered card's.</summary>
+    /// <summary>The dealer's card places: the face-up card's, the covered card's, then the places of the cards drawn.</summary>
     public List<Transform> dealerCardPoses = new();
+    /// <summary>The dealer's cards on the table, in the order dealt.</summary>
+    public List<Card> dealerCards = new();
+    /// <summary>The dealer's point total, shown once the dealer has played.</summary>
+    public SceneObject? dealerPointIndicatorHolder;
+    public Text? dealerPointsIndicatorText;
     /// <summary>Parent of the dealt card views and the place they fly from.</summary>
     public SceneObject? dummyCardsPoolHolder;
 
@@ -58,9 +63,60 @@ public class CardsManager : SeatedCardsManager
             case SeatedPhaseRole.Deal:
                 ReturnAllCardsToDeck(0, false);
                 CardUtil.CoverDeck(cards);
+                dealerPointIndicatorHolder?.SetActive(false);
                 StartRoutine(StartOfDeal());
                 break;
+            case SeatedPhaseRole.Reveal:
+                StartRoutine(DealerPlay(true));
+                break;
+            case SeatedPhaseRole.Payout:
+                StartRoutine(DealerPlay(false));
+                break;
         }
+    }
+
+    /// <summary>
+    /// The dealer's play once the record is settled: the covered card turns up, then each card the dealer drew comes
+    /// in turn, and the dealer's total shows. Without the settled record the dealer's cards stay as they lie.
+    /// </summary>
+    public IEnumerator DealerPlay(bool withAnimation)
+    {
+        var hand = roomDealBetModelSO is { isInit: true, model: { } record } ? record.ErShiYiDianDealBet?.dealer_deck_info?.cards : null;
+        if (hand == null || hand.Length < 2) yield break;
+        for (int k = 0; k < hand.Length && k < dealerCardPoses.Count; k++)
+        {
+            bool shown = k < dealerCards.Count && dealerCards[k].cardModel?.id == hand[k] && dealerCards[k].miRevealFactor <= 0;
+            if (shown) continue;
+            Card? card = k < dealerCards.Count ? dealerCards[k] : null;
+            if (card == null)
+            {
+                card = GetDummyCardFromPool(hand[k]);
+                if (card == null) yield break;
+                dealerCards.Add(card);
+                if (withAnimation)
+                {
+                    card.Object.SetAsLastSibling();
+                    card.DealCardWithAnimation(dealerCardPoses[k].Position, true, false, false, false);
+                    dealCardAudioSO?.PlayOnce();
+                    yield return new WaitRealSeconds(DrawnCardSqueezeDelay);
+                }
+                else card.SkipDealCardTranslate(dealerCardPoses[k].Position, k);
+            }
+            else Bind(card, hand[k]);
+            Open(card, withAnimation);
+            if (withAnimation) yield return new WaitRealSeconds(DrawnCardSqueezeDelay);
+        }
+        if (dealerPointsIndicatorText != null) dealerPointsIndicatorText.Value = TwentyOnePoints.Best(hand, cardCollection).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        dealerPointIndicatorHolder?.SetActive(true);
+    }
+
+    /// <summary>A card view already on the table takes the face of another card of the catalogue (the dealer's covered card).</summary>
+    private void Bind(Card card, int cardId)
+    {
+        var model = cardCollection?.Get(cardId);
+        if (model == null) return;
+        card.cardModel = model;
+        if (card.cardImage != null) card.cardImage.Sprite = ImageLoader.LoadSprite(model.image_url);
     }
 
     private IEnumerator StartOfDeal()
@@ -109,6 +165,7 @@ public class CardsManager : SeatedCardsManager
     public void RevealInitialCardsResults(bool withAnimation)
     {
         ReturnAllDummyCardsBackToPool();
+        dealerCards = new List<Card>();
         var deal = SeatedReads.TableDeal(definition, userModelSO, roomDealBetModelSO)?.ErShiYiDianDeal;
         int overlay = 0;
         if (dealerCardPoses.Count > 0 && deal != null)
@@ -118,10 +175,15 @@ public class CardsManager : SeatedCardsManager
             {
                 up.SkipDealCardTranslate(dealerCardPoses[0].Position, overlay);
                 Open(up, withAnimation);
+                dealerCards.Add(up);
             }
         }
         overlay++;
-        if (dealerCardPoses.Count > 1) GetDummyCardFromPool(0)?.SkipDealCardTranslate(dealerCardPoses[1].Position, overlay);
+        if (dealerCardPoses.Count > 1 && dealerCards.Count == 1 && GetDummyCardFromPool(0) is { } hidden)
+        {
+            hidden.SkipDealCardTranslate(dealerCardPoses[1].Position, overlay);
+            dealerCards.Add(hidden);
+        }
         overlay++;
         var seats = new List<PlayerBettingProfile>();
         if (userPlayerBettingProfile is PlayerBettingProfile own) seats.Add(own);

@@ -3,7 +3,7 @@ namespace ErShiYiDian;
 /// <summary>
 /// The first entry of the player's twenty-one bet record's <c>data</c>: per bet index the seat's hands, and once the
 /// record is settled the computer seats' payouts (by unique id) and each of the player's seats' own won or lost gold
-/// (by bet index). Arrays missing from the text read as empty.
+/// (by bet index) with the dealer's played-out hand. Arrays missing from the text read as empty.
 /// </summary>
 public class ErShiYiDianDealBetModel : IAfterRead
 {
@@ -17,6 +17,8 @@ public class ErShiYiDianDealBetModel : IAfterRead
     /// <summary>Per bet index: what that seat of the player won or lost.</summary>
     public float[] seat_gold_payouts = Array.Empty<float>();
     public int picked_card_count;
+    /// <summary>The dealer's whole hand as played out, once the record is settled; null before.</summary>
+    public ErShiYiDianDeckInfo? dealer_deck_info;
 
     public void OnAfterRead()
     {
@@ -26,5 +28,6 @@ public class ErShiYiDianDealBetModel : IAfterRead
         player_is_bet_double ??= Array.Empty<bool>();
         player_gold_payouts ??= Array.Empty<float>();
         seat_gold_payouts ??= Array.Empty<float>();
+        dealer_deck_info?.OnAfterRead();
     }
 }

@@ -28,12 +28,13 @@ public sealed class ErShiYiDianTable : ITableInstaller
     private static readonly Vector2 SecondHandStep = new(0, 118);
     private static readonly Vector2 PanelCentre = new(1470, 968);
     private static readonly Vector2 PanelSize = new(760, 190);
-    private static readonly Vector2 DealerFirstCard = new(905, 190);
+    private static readonly Vector2 DealerFirstCard = new(820, 190);
+    private const float DealerCardSpacing = 64;
 
     public static readonly SeatedTableLayout Layout = new()
     {
         Name = "ErShiYiDianTable",
-        DeckPoint = new Vector2(1130, 190),
+        DeckPoint = new Vector2(1250, 190),
         CardScale = 1.1f,
         UserSeat = new SeatPlace(new Vector2(560, 985), new Vector2(780, 760), CardSpacing),
         ComputerSeats = new SeatPlace[]
@@ -87,8 +88,9 @@ public sealed class ErShiYiDianTable : ITableInstaller
         cards.roomDealBetModelSO = store;
         cards.poolSO = SharedAssets.DynamicPool;
         cards.betPanelSO = state;
-        for (int k = 0; k < 2; k++)
-            cards.dealerCardPoses.Add(Node(table.SeatsLayer, "DealerCard" + I(k), Place.At(DealerFirstCard + new Vector2(k * 110, 0)), new Vector2(4, 4)).Transform);
+        for (int k = 0; k < Layout.CardsPerSeat; k++)
+            cards.dealerCardPoses.Add(Node(table.SeatsLayer, "DealerCard" + I(k), Place.At(DealerFirstCard + new Vector2(k * DealerCardSpacing, 0)), new Vector2(4, 4)).Transform);
+        cards.dealerPointIndicatorHolder = PointPill(table.ChipsLayer, "DealerPoints", DealerFirstCard + new Vector2(-96, 0), out cards.dealerPointsIndicatorText);
         cards.dummyCardsPoolHolder = Node(table.Root, "DealtCards", Place.At(Layout.DeckPoint), new Vector2(10, 10));
         // The amounts and marks draw over the dealt cards.
         table.ChipsLayer.SetAsLastSibling();

@@ -16,6 +16,12 @@ public partial class SeatedGameManager
     /// <summary>The room whose record is being made: set from the latest-deal request until the record came.</summary>
     public int awaitedRecordRoomId;
 
+    /// <summary>
+    /// The deal whose record has just run out, while the table waits for the room's next deal: the server keeps one
+    /// record per player and deal, so asking in that deal again would bring back the finished record.
+    /// </summary>
+    public long finishedDealId;
+
     private readonly PhaseEntryGuard recordGuard = new();
 
     private RoomDealBetModel? StoredRecord =>
@@ -72,6 +78,8 @@ public partial class SeatedGameManager
             Log.Warning("room " + awaitedRecordRoomId.ToString(System.Globalization.CultureInfo.InvariantCulture) + " has no deal to play yet");
             return;
         }
+        // The room is still on the deal just played: its next round start asks again.
+        if (deal.id == finishedDealId) return;
         networkCreateRoomDealBetEvent?.Raise(deal.id);
     }
 
@@ -82,6 +90,7 @@ public partial class SeatedGameManager
         if (!definition.PerPlayerRecord || awaitedRecordRoomId == 0 || userModelSO == null) return;
         if (awaitedRecordRoomId != userModelSO.currentRoomId || StoredRecord == null) return;
         awaitedRecordRoomId = 0;
+        finishedDealId = 0;
         enterRoomEvent?.Raise();
     }
 
@@ -93,6 +102,7 @@ public partial class SeatedGameManager
     public void OnStartNextDeal()
     {
         if (!definition.PerPlayerRecord || userModelSO == null || userModelSO.currentRoomId == 0) return;
+        finishedDealId = StoredRecord?.room_deal_id ?? currentRoomDealId;
         roomDealBetModelSO?.ResetState();
         enterRoomEvent?.Raise();
     }

@@ -163,6 +163,9 @@ public sealed class ErShiYiDianTableTests : IDisposable
         Panel.OnBuyInsuranceButtonPress();
         Assert.Equal(new[] { (77L, 1) }, insurances.Values);
         Assert.True(Further(3).insuranceIndicator!.ActiveSelf);
+        // The record moves on once the server took the insurance.
+        Assert.Empty(nextPhases.Values);
+        SharedAssets.Event(Channels.NetworkBuyInsuranceSuccess).Raise();
         Assert.Equal(new[] { 77L }, nextPhases.Values);
         // A press after the walk asks nothing more.
         Panel.OnBuyInsuranceButtonPress();

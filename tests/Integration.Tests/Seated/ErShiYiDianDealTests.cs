@@ -93,7 +93,7 @@ public sealed class ErShiYiDianDealTests
                     Assert.True(panel.buyInsuranceContent!.ActiveSelf);
                     panel.OnDontBuyInsuranceButtonPress();
                 }
-                steps.Step("deal " + d + ": insurance bought", () => store.model!.ErShiYiDianDealBet!.player_has_insurance[0], 10, Detail);
+                steps.Step("deal " + d + ": insurance bought", () => store.model?.ErShiYiDianDealBet?.player_has_insurance is [true, ..], 10, Detail);
                 Assert.True(own.insuranceIndicator!.ActiveSelf);
             }
 

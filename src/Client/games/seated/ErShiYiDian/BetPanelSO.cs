@@ -27,6 +27,10 @@ public sealed class BetPanelSO
     /// turn clock or a late end-turn press cannot walk the order a second time and move the record on twice.
     /// </summary>
     public bool turnsOver;
+    /// <summary>Insurance bought in this walk whose answer has not come yet.</summary>
+    public int insurancesInFlight;
+    /// <summary>The walk is over while insurance was still on its way: the record moves on once the last is answered.</summary>
+    public bool nextPhaseWaiting;
 
     public int CurrentSeatIndex { get => currentSeatIndex; set => currentSeatIndex = value; }
     public int CurrentDeckIndexRunner { get => currentDeckIndexRunner; set => currentDeckIndexRunner = value; }
@@ -81,6 +85,8 @@ public sealed class BetPanelSO
     {
         currentBetIndexRunner = 0;
         currentSeatIndex = 0;
+        insurancesInFlight = 0;
+        nextPhaseWaiting = false;
     }
 
     /// <summary>
@@ -90,15 +96,30 @@ public sealed class BetPanelSO
     public void BuyInsurance(bool isBuy)
     {
         if (currentBetIndexRunner >= betIndexToSeatIndex.Count) return;
-        if (isBuy && roomDealBetModelSO is { isInit: true, model: { } record }) buyInsuranceEvent?.Raise(record.id, currentBetIndexRunner);
+        if (isBuy && roomDealBetModelSO is { isInit: true, model: { } record })
+        {
+            insurancesInFlight++;
+            buyInsuranceEvent?.Raise(record.id, currentBetIndexRunner);
+        }
         currentBetIndexRunner += 1;
         if (currentBetIndexRunner >= betIndexToSeatIndex.Count)
         {
-            triggerNextPhaseEvent?.Raise();
+            // Asked for at once, the next phase could overtake an insurance on its way, which the server then refuses.
+            if (insurancesInFlight > 0) nextPhaseWaiting = true;
+            else triggerNextPhaseEvent?.Raise();
             return;
         }
         currentSeatIndex = GetSeatNumberFromBetIndex(currentBetIndexRunner);
         startNextSeatBuyInsuranceEvent?.Raise();
+    }
+
+    /// <summary>An insurance was taken; when the walk is over and it was the last on its way, the record moves on now.</summary>
+    public void InsuranceAnswered()
+    {
+        if (insurancesInFlight > 0) insurancesInFlight--;
+        if (!nextPhaseWaiting || insurancesInFlight > 0) return;
+        nextPhaseWaiting = false;
+        triggerNextPhaseEvent?.Raise();
     }
 
     /// <summary>The turn walk starts at the first seat of the order, on its first hand.</summary>

@@ -208,6 +208,9 @@ public class PlaceBetPanel : Component
         betPanelSO.BuyInsurance(false);
     }
 
+    [Listens(Channels.NetworkBuyInsuranceSuccess)]
+    public void OnBuyInsuranceAnswered() => betPanelSO.InsuranceAnswered();
+
     [Listens(Channels.StartNextSeatBuyInsurance)]
     public void OnStartNextSeatBuyInsuranceEventListener() => buyInsuranceContent?.SetActive(true);
 

@@ -56,6 +56,8 @@ public sealed class JiSuZhaJinHuaTableTests
 
             f.Phase(RoomPhase.JiSuZhaJinHua_Deal);
             f.Repeat();
+            // The ante is no multiplier: no seat shows a stake.
+            Assert.All(f.T.ComputerSeats.Append(f.T.UserSeat), s => Assert.Null(s.betTimeText));
             // Asked at every deal, with no accepted bet needed.
             Assert.Equal(Enumerable.Repeat(SeatedFixture.RoomId, round), f.ResultRequests);
             f.Phase(RoomPhase.JiSuZhaJinHua_Reveal);

@@ -118,4 +118,47 @@ public sealed class QiangZhuangPaiJiuTableTests
         Assert.All(cards, c => Assert.Equal(SeatedCardsManager.HiddenPosition, c.Transform.Position));
         Assert.All(cards, c => Assert.Equal(0f, c.Transform.Rotation));
     }
+
+    [Fact]
+    public void TheDiceLieClearOfTheBannerTheInformationPanelAndTheSeats()
+    {
+        using var f = new SeatedFixture(game: SeatedGameUnderTest.PaiJiu);
+        f.NewDeal(Data(3, new[] { 2, 5 }));
+        f.Enter(RoomPhase.QiangZhuangPaiJiu_Preparation);
+        f.Phase(RoomPhase.QiangZhuangPaiJiu_RollDice);
+        f.Host.Step();
+        var panel = f.T.PhasePanel;
+        var shown = panel.Dice.Select(d => d.Object.Transform.WorldRect).Append(panel.resultDisplayText!.Object.Transform.WorldRect).ToList();
+        var others = new List<(string What, RectF Rect)>
+        {
+            ("banner", panel.Object.Transform.WorldRect),
+            ("information panel", f.T.InfoPanel.content!.Transform.WorldRect),
+        };
+        others.AddRange(f.T.ComputerSeats.Append(f.T.UserSeat).Select(s => ("seat " + s.Object.Name, s.Object.Transform.WorldRect)));
+        others.AddRange(f.T.BetButtons.Where(b => b.content!.ActiveInHierarchy).Select(b => ("bet button", b.content!.Transform.WorldRect)));
+        foreach (var die in shown)
+            foreach (var (what, rect) in others)
+                Assert.False(Overlap(die, rect), "the dice overlap the " + what);
+    }
+
+    [Fact]
+    public void EveryHandsTilesLieSideBySideWithBothFacesInView()
+    {
+        using var f = new SeatedFixture(game: SeatedGameUnderTest.PaiJiu);
+        var deal = f.NewDeal(Data(3, new[] { 2, 5 }));
+        f.Enter(RoomPhase.QiangZhuangPaiJiu_Preparation);
+        f.Phase(RoomPhase.QiangZhuangPaiJiu_Deal);
+        deal.result_data = SeatedFixture.ResultData(new[] { new[] { 53, 54 }, new[] { 55, 56 }, new[] { 57, 58 }, new[] { 59, 60 } },
+            new[] { "qzpj_zhizun", "qzpj_zawu", "qzpj_dianshu5", "qzpj_zaba" }, new[] { 3, 2, 1, 0 });
+        f.Phase(RoomPhase.QiangZhuangPaiJiu_Payout);
+        f.Host.Step();
+        foreach (var seat in f.T.ComputerSeats.Append(f.T.UserSeat))
+        {
+            var tiles = seat.cardPoses.Select(p => f.T.Cards.cards.Values.Single(c => c.Transform.Position == p.Position).Transform.WorldRect).ToList();
+            Assert.Equal(2, tiles.Count);
+            Assert.False(Overlap(tiles[0], tiles[1]), "the tiles of " + seat.Object.Name + " cover each other");
+        }
+    }
+
+    private static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 }

@@ -5,7 +5,7 @@ namespace JiSuZhaJinHua;
 /// computer seats kept for the whole match and the round shown as its number out of five; no banker and no choice
 /// of the player: the room's first chip is staked as the ante when each betting opens (once per entry into the phase)
 /// and the result asked for at every deal; every seat's chip flies to the one winning hand; hands squeezed open, their
-/// keys on a win or a lose background; the seats show the catalogues' pictures and frames; the information panel
+/// keys on a win or a lose background; the seats show the catalogues' pictures and frames and no stake; the information panel
 /// has no ante, is never hidden and ticks in the last three seconds of the betting.
 /// </summary>
 public static class JiSuZhaJinHuaGame
@@ -38,6 +38,7 @@ public static class JiSuZhaJinHuaGame
         ResultPhase = SeatedPhaseRole.Deal,
         AutoBetPhase = SeatedPhaseRole.Bet,
         StakeIsRoomChip = true,
+        SeatShowsStake = false,
         Payout = PayoutRule.AllToWinner,
         CheckRoomGoldAtRoundStart = true,
         CardDeck = Constants.CARD_DECK,

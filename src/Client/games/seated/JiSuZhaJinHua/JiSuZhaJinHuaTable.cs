@@ -24,7 +24,8 @@ public sealed class JiSuZhaJinHuaTable : ITableInstaller
             new(new Vector2(200, 440), new Vector2(394, 440), 60),
             new(new Vector2(560, 190), new Vector2(754, 190), 60),
             new(new Vector2(1240, 190), new Vector2(1434, 190), 60),
-            new(new Vector2(1720, 440), new Vector2(1450, 440), 60),
+            // The right seat's hand ends clear of its plate, and its label clear of its amount.
+            new(new Vector2(1720, 440), new Vector2(1330, 440), 60),
         },
         HandLabelPlate = KitArt.LabelLose,
         WinLabelPlate = KitArt.LabelWin,

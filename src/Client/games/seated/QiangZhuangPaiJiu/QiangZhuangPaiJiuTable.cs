@@ -4,7 +4,7 @@ namespace QiangZhuangPaiJiu;
 
 /// <summary>
 /// The banker-bidding domino table: the seated family's table with the player's seat at the bottom and three computer
-/// seats around the oval, five bid choices, five multipliers, two tiles a hand and the dice under the banner; no points aid. Installed into the shared game
+/// seats around the oval, five bid choices, five multipliers, two tiles a hand and the dice on the button row while the bets are closed; no points aid. Installed into the shared game
 /// scene through <see cref="TableInstallers"/>.
 /// </summary>
 public sealed class QiangZhuangPaiJiuTable : ITableInstaller
@@ -19,14 +19,19 @@ public sealed class QiangZhuangPaiJiuTable : ITableInstaller
         UserSeat = new SeatPlace(new Vector2(470, 950), new Vector2(730, 930), 100),
         ComputerSeats = new SeatPlace[]
         {
-            new(new Vector2(200, 440), new Vector2(394, 440), 44),
-            new(new Vector2(640, 150), new Vector2(834, 150), 44),
-            new(new Vector2(1720, 440), new Vector2(1350, 440), 44),
+            // Two tiles side by side, both faces in view; the top seat low enough that its bid stays clear of the
+            // announcements along the top edge.
+            new(new Vector2(200, 440), new Vector2(394, 440), 90),
+            new(new Vector2(640, 175), new Vector2(850, 175), 90),
+            new(new Vector2(1720, 440), new Vector2(1350, 440), 90),
         },
         CardsPerSeat = 2,
         HandLabelPlate = QiangZhuangPaiJiuGame.LabelSheet + "/13",
         BidChoices = new[] { 0, 1, 2, 3, 4 },
         BetButtonCount = 5,
+        // The dice show from the end of the betting to the deal: on the button row, which is empty then, clear of the
+        // banner that announces the end of the betting and of the information panel.
+        DiceCentre = new Vector2(960, 700),
     };
 
     public static readonly SeatedClasses Classes = new()

@@ -53,6 +53,8 @@ public sealed class SeatedGameDefinition
     public bool StakeIsRoomChip { get; init; }
     /// <summary>The text key of the stake on a seat, with the amount as {0}.</summary>
     public string StakeTextKey { get; init; } = "bet_times";
+    /// <summary>Whether a seat shows its stake (and banker bid) on a pill; off, the seats have no stake text at all.</summary>
+    public bool SeatShowsStake { get; init; } = true;
     /// <summary>Whether the table has the shown players' names and gold rewritten when the betting starts.</summary>
     public bool RefreshPlayersAtBet { get; init; }
     /// <summary>

@@ -252,11 +252,13 @@ public static class SeatedTableBuilder
 
     // ----- pieces -----
 
-    /// <summary>The round's dice side by side under the banner, their total beside them; hidden until the dice phase.</summary>
+    /// <summary>
+    /// The round's dice side by side at the layout's place for them (by default under the banner), their total beside
+    /// them; hidden until the dice phase.
+    /// </summary>
     private static void DiceDisplay(SceneObject root, SeatedTableLayout layout, int count, SeatedPhaseShiftInformationPanel panel)
     {
-        // Between the banner and the information panel, clear of both.
-        var display = Node(root, "Dice", Place.At(layout.BannerCentre + new Vector2(0, 86)), new Vector2(120 * count + 200, 84));
+        var display = Node(root, "Dice", Place.At(layout.DiceCentre ?? layout.BannerCentre + new Vector2(0, 86)), new Vector2(120 * count + 200, 84));
         for (int i = 0; i < count; i++)
             panel.Dice.Add(Picture(display, "Die" + I(i), KitArt.DicePath(1), Place.Centre((i - (count - 1) / 2f) * 92 - 80, 0), new Vector2(76, 76)));
         panel.resultDisplayText = Label(display, "Total", Place.Centre(count * 55 + 30, 0), new Vector2(200, 70), DiceTotal);
@@ -316,8 +318,11 @@ public static class SeatedTableBuilder
             BankerMark, new Vector2(16, 12), out var badge, new Vector2(0, -2));
         seat.dealerIndicatorHolder = badge;
 
-        seat.betTimeText = PlateText(content, "Stake", Place.Centre(0, -86), new Vector2(190, 46), SeatedTableArt.StakePill, Stake);
-        seat.betTimeText.Object.SetActive(false);
+        if (seat.Definition.SeatShowsStake)
+        {
+            seat.betTimeText = PlateText(content, "Stake", Place.Centre(0, -86), new Vector2(190, 46), SeatedTableArt.StakePill, Stake);
+            seat.betTimeText.Object.SetActive(false);
+        }
 
         // The round's amount: above the player's seat, below a computer seat's plate.
         var amounts = Node(obj, "Amounts", Place.Centre(0, isUser ? -144 : 104), new Vector2(220, 52));

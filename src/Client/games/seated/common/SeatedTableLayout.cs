@@ -53,6 +53,8 @@ public sealed class SeatedTableLayout
     public PointsAidPlace? PointsAid { get; init; }
 
     public Vector2 BannerCentre { get; init; } = new(960, 420);
+    /// <summary>The centre of the round's dice and their total, for a game with dice; null: just under the banner.</summary>
+    public Vector2? DiceCentre { get; init; }
     public Vector2 MatchNumberCentre { get; init; } = new(1500, 48);
     /// <summary>The options button (leave, settings, records, help, feedback) in the top-right corner.</summary>
     public Vector2 OptionsButtonCentre { get; init; } = new(1830, 62);

@@ -42,8 +42,14 @@ public static class Program
                     options.DealGenerators[GameDefinitions.ErShiYiDian] = new ErShiYiDianGenerator { NewShoe = rng => new TwentyOneShoe(rng, top) };
                     i++;
                     break;
+                // A preview aid: the four-area rooms deal only rounds the dealer takes in full, or pays in full.
+                case "--four-area-rounds" when i + 1 < args.Length && args[i + 1] is "take-all" or "pay-all":
+                    var round = args[++i] == "take-all" ? FourAreaRound.DealerTakesAll : FourAreaRound.DealerPaysAll;
+                    options.DealGenerators[GameDefinitions.BaiRenNiuNiu] = new FourAreaGenerator(bull: true, round);
+                    options.DealGenerators[GameDefinitions.WanRenZhaJinHua] = new FourAreaGenerator(bull: false, round);
+                    break;
                 default:
-                    Console.Error.WriteLine("usage: LocalServer [--port N] [--speed F] [--seed N] [--required-version V] [--db PATH|:memory:] [--debug-endpoints] [--wheel-special-rounds] [--twenty-one-shoe-top ID,ID,...]");
+                    Console.Error.WriteLine("usage: LocalServer [--port N] [--speed F] [--seed N] [--required-version V] [--db PATH|:memory:] [--debug-endpoints] [--wheel-special-rounds] [--twenty-one-shoe-top ID,ID,...] [--four-area-rounds take-all|pay-all]");
                     return 2;
             }
         }

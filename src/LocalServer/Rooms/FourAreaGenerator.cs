@@ -6,24 +6,37 @@ namespace LocalServer.Rooms;
 /// The four-area games: a hand for the dealer and for each of Tian, Di, Xuan and Huang from one shuffled deck;
 /// every area whose hand beats the dealer's wins and pays the stake times the winning hand's combination
 /// multiplier from the catalogue (the stake itself comes back on top); a losing area loses its stake. Between hands of
-/// one kind the higher cards decide, then the suit of the highest card, so there is never a tie.
+/// one kind the higher cards decide, then the suit of the highest card, so there is never a tie. A bull hand is sent in
+/// the order the table lays it out, as the seated bull games send theirs: the bull's three cards first, then the other two.
+/// <para>For previews and tests a generator can be told to deal only rounds the dealer takes or pays in full: it
+/// shuffles again until the round is one.</para>
 /// </summary>
 public sealed class FourAreaGenerator : AreaGenerator
 {
+    /// <summary>Shuffles tried for a forced round before the last one is dealt as it is.</summary>
+    public const int ForcedTries = 10_000;
+
     private static readonly string[] Areas = { "tian", "di", "xuan", "huang" };
     private readonly bool bull;
+    private readonly FourAreaRound forced;
 
-    public FourAreaGenerator(bool bull) => this.bull = bull;
+    public FourAreaGenerator(bool bull, FourAreaRound forced = FourAreaRound.Any) => (this.bull, this.forced) = (bull, forced);
 
     public override DealPlan CreateDeal(DealContext deal)
     {
-        var deck = Enumerable.Range(1, 52).OrderBy(_ => deal.Random.Next()).ToList();
         var size = bull ? 5 : 3;
-        var hands = Enumerable.Range(0, 5).Select(h => deck.Skip(h * size).Take(size).ToArray()).ToArray();
+        int[][] hands;
+        int tries = 0;
+        do
+        {
+            var deck = Enumerable.Range(1, 52).OrderBy(_ => deal.Random.Next()).ToList();
+            hands = Enumerable.Range(0, 5).Select(h => deck.Skip(h * size).Take(size).ToArray()).ToArray();
+        }
+        while (++tries < ForcedTries && !IsForcedRound(hands));
         var (dealerName, dealerStrength) = Evaluate(hands[4]);
         var record = new Dictionary<string, object>
         {
-            ["dealer_cards"] = hands[4],
+            ["dealer_cards"] = Shown(hands[4]),
             ["dealer_combination"] = dealerName,
         };
         var outcome = new AreaOutcome();
@@ -31,7 +44,7 @@ public sealed class FourAreaGenerator : AreaGenerator
         {
             var (name, strength) = Evaluate(hands[i]);
             var win = Compare(strength, dealerStrength) > 0;
-            record[$"{Areas[i]}_cards"] = hands[i];
+            record[$"{Areas[i]}_cards"] = Shown(hands[i]);
             record[$"{Areas[i]}_is_win"] = win;
             record[$"{Areas[i]}_combination"] = name;
             if (win) Win(outcome, $"{Areas[i]}_gold", deal.Catalogue.Combination(name)?.PayoutRatio ?? 1);
@@ -40,6 +53,17 @@ public sealed class FourAreaGenerator : AreaGenerator
     }
 
     private (string Name, int[] Strength) Evaluate(int[] cards) => bull ? Bull(cards) : ThreeCards(cards);
+
+    /// <summary>A hand in the order the table shows it: a bull hand's three cards of ten first; three cards as dealt.</summary>
+    private int[] Shown(int[] cards) => bull ? BullHand.Evaluate(cards, BullKeys.BaiRenNiuNiu).Shown.ToArray() : cards;
+
+    /// <summary>Whether the hands (the dealer's last) make the round the generator was told to deal.</summary>
+    private bool IsForcedRound(int[][] hands)
+    {
+        if (forced == FourAreaRound.Any) return true;
+        int wins = Enumerable.Range(0, 4).Count(i => Beats(hands[i], hands[4]));
+        return forced == FourAreaRound.DealerTakesAll ? wins == 0 : wins == 4;
+    }
 
     /// <summary>Whether an area's hand beats the dealer's hand.</summary>
     public bool Beats(int[] area, int[] dealer) => Compare(Evaluate(area).Strength, Evaluate(dealer).Strength) > 0;

@@ -15,7 +15,7 @@ public sealed class KitArtTests : IDisposable
         using var log = new Util.LogCapture();
         var paths = SpriteCatalog.Paths.Where(p => p.StartsWith("Cards/") || p.StartsWith("Dominoes/") || p.StartsWith("Dice/")
             || p.StartsWith("Chips/") || p.StartsWith("HandLabels/") || p.StartsWith("Dealer/") || p.Contains("_result/") || p == KitArt.Felt).ToList();
-        Assert.Equal(52 + 1 + 21 + 1 + 6 + KitArt.ChipValues.Length + 2 + 5 * 16 + 4 + 1 + 16, paths.Count);
+        Assert.Equal(52 + 1 + 21 + 1 + 6 + KitArt.ChipValues.Length + 2 + 5 * 16 + 4 + 1 + 16 + 6 + 6, paths.Count); // the last two: the dealer's open hand and its tap on the table
         foreach (var path in paths)
         {
             var sprite = SpriteCatalog.Get(path);
@@ -30,6 +30,8 @@ public sealed class KitArtTests : IDisposable
     [InlineData("QiangZhuangPaiJiu/qzpj_result", 16)]
     [InlineData(KitArt.DealerIdle, 4)]
     [InlineData(KitArt.DealerKissBig, 6)]
+    [InlineData(KitArt.DealerOpenHand, 6)]
+    [InlineData(KitArt.DealerTapTable, 6)]
     public void SheetsHoldEveryEntryInOrder(string sheet, int count)
     {
         var sprites = ImageLoader.LoadSprites(sheet);

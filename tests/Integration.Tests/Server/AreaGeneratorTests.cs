@@ -8,6 +8,7 @@ using LocalServer.Models;
 using LocalServer.Games.BaiRenTouBao;
 using LocalServer.Games.BenCiBaoMa;
 using LocalServer.Games.JinShaYinSha;
+using LocalServer.Games.QiangZhuangNiuNiu;
 using LocalServer.Games.SenLinWuHui;
 using LocalServer.Games.YaZhuangLongHu;
 using LocalServer.Rooms;
@@ -222,7 +223,11 @@ public class FourAreaGeneratorTests
                 var cards = r.GetProperty($"{area}_cards").EnumerateArray().Select(c => c.GetInt32()).ToList();
                 Assert.Equal(size, cards.Count);
                 all.AddRange(cards);
-                Assert.NotNull(catalogue.Combination(r.GetProperty($"{area}_combination").GetString()!));
+                var combination = r.GetProperty($"{area}_combination").GetString()!;
+                Assert.NotNull(catalogue.Combination(combination));
+                // A bull hand of one to ten is laid out with the three cards that make ten first.
+                if (bull && (combination.StartsWith("brnn_niu", StringComparison.Ordinal)))
+                    Assert.Equal(0, cards.Take(3).Sum(BullHand.Points) % 10);
             }
             Assert.Equal(all.Count, all.Distinct().Count());
             foreach (var area in new[] { "tian", "di", "xuan", "huang" })
@@ -239,6 +244,30 @@ public class FourAreaGeneratorTests
                     Assert.Equal(100 * (1 + ratio), settlement.GoldCredit, 3);
                 }
             }
+        }
+    }
+
+    [Theory]
+    [InlineData(true, FourAreaRound.DealerTakesAll)]
+    [InlineData(true, FourAreaRound.DealerPaysAll)]
+    [InlineData(false, FourAreaRound.DealerTakesAll)]
+    [InlineData(false, FourAreaRound.DealerPaysAll)]
+    public void AGeneratorToldToDealTakeAllOrPayAllRoundsDealsOnlyThose(bool bull, FourAreaRound round)
+    {
+        var catalogue = Seed.BuildCatalogue();
+        var random = new Random(5);
+        var gameId = bull ? GameDefinitions.BaiRenNiuNiu : GameDefinitions.WanRenZhaJinHua;
+        var generator = new FourAreaGenerator(bull, round);
+        for (var i = 0; i < 20; i++)
+        {
+            var plan = generator.CreateDeal(new DealContext
+            {
+                Game = GameDefinitions.All[gameId], Room = new RoomModel { Id = 101, GameId = gameId }, Deal = new RoomDealModel { Id = 1 },
+                Random = random, Catalogue = catalogue, Bots = Array.Empty<UserModel>(),
+            });
+            using var doc = JsonDocument.Parse(plan.ResultData);
+            var wins = new[] { "tian", "di", "xuan", "huang" }.Count(a => doc.RootElement.GetProperty(a + "_is_win").GetBoolean());
+            Assert.Equal(round == FourAreaRound.DealerPaysAll ? 4 : 0, wins);
         }
     }
 }

@@ -22,6 +22,8 @@ public static class KitArt
     public const string DealerIdle = "Dealer/idle";
     public const string DealerKiss = "Dealer/blowkiss";
     public const string DealerKissBig = "Dealer/blowkiss_scale";
+    public const string DealerOpenHand = "Dealer/open_L_hand";
+    public const string DealerTapTable = "Dealer/taptable";
 
     /// <summary>Every chip value the rooms offer.</summary>
     public static readonly int[] ChipValues = { 10, 50, 100, 500, 1000, 5000, 10000, 50000, 100000 };
@@ -109,6 +111,18 @@ public static class KitArt
         };
         RegisterFrames(DealerKiss, kiss, false);
         RegisterFrames(DealerKissBig, kiss.Select(f => (f.Item1, f.Item2, f.Item3, f.Item4 * 1.6f)).ToArray(), true);
+        // The open left hand that invites the bets: out to the side, held, and back.
+        RegisterFrames(DealerOpenHand, new (float, bool, System.Numerics.Vector2?, float)[]
+        {
+            (0, false, new(192, 214), 0), (0, false, new(202, 186), 0), (1, false, new(206, 158), 0),
+            (1, false, new(206, 156), 0), (0, false, new(204, 170), 0), (0, false, new(194, 206), 0),
+        }, false);
+        // The tap on the table that closes the bets: the hand down in front, twice.
+        RegisterFrames(DealerTapTable, new (float, bool, System.Numerics.Vector2?, float)[]
+        {
+            (0, false, new(170, 232), 0), (0, false, new(150, 224), 0), (0, false, new(146, 248), 0),
+            (0, false, new(148, 226), 0), (0, true, new(146, 248), 0), (0, false, new(166, 234), 0),
+        }, false);
     }
 
     private static void RegisterFrames(string sheet, (float Lift, bool Blink, System.Numerics.Vector2? Hand, float Heart)[] frames, bool secondHeart)

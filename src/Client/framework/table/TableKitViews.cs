@@ -181,10 +181,13 @@ public static class TableKitViews
 
     /// <summary>Name of the dealer figure's idle animation.</summary>
     public const string DealerIdleAnimation = "idle";
+    /// <summary>The dealer's open left hand as the bets open, and the tap on the table as they close.</summary>
+    public const string DealerOpenHandAnimation = "action_open_L_hand", DealerTapTableAnimation = "action_taptable";
 
     /// <summary>
-    /// The dealer figure: a named-animation player with the idle loop and the two blown kisses of the win-all and
-    /// pay-all banners, driven by an <see cref="ArmatureControl"/> (bind its listener to the dealer channel).
+    /// The dealer figure: a named-animation player with the idle loop, the two blown kisses of the win-all and pay-all
+    /// banners and the bets' open hand and tap on the table, driven by an <see cref="ArmatureControl"/> (which answers the
+    /// dealer channel).
     /// </summary>
     public static ArmatureControl CreateDealerFigure(SceneObject parent, string name = "Dealer")
     {
@@ -197,6 +200,8 @@ public static class TableKitViews
         player.Add(new NamedAnimation(DealerIdleAnimation, ImageLoader.LoadSprites(KitArt.DealerIdle), 2.4f, repeat: 0));
         player.Add(new NamedAnimation(DealerWinLoseAllInformationPanel.WinAllAction, ImageLoader.LoadSprites(KitArt.DealerKiss), 1.2f));
         player.Add(new NamedAnimation(DealerWinLoseAllInformationPanel.LoseAllAction, ImageLoader.LoadSprites(KitArt.DealerKissBig), 1.2f));
+        player.Add(new NamedAnimation(DealerOpenHandAnimation, ImageLoader.LoadSprites(KitArt.DealerOpenHand), 1.2f));
+        player.Add(new NamedAnimation(DealerTapTableAnimation, ImageLoader.LoadSprites(KitArt.DealerTapTable), 1.0f));
         var control = root.AddComponent<ArmatureControl>();
         control.armature = player;
         control.idleAnimationString = DealerIdleAnimation;

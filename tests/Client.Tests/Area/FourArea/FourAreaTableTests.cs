@@ -250,4 +250,71 @@ public sealed class FourAreaTableTests
         Assert.Same(rows[0].diImage!.Sprite, rows[0].winSprite);
         Assert.Same(rows[1].tianImage!.Sprite, rows[1].winSprite);
     }
+
+    [Fact]
+    public void TheBullDeckGetsANewOrderOnceEveryCardHasShuffledAndOnlyWhileTheRoomShuffles()
+    {
+        using var r = new Rig(bull: true);
+        r.Phase(RoomPhase.BaiRenNiuNiu_Shuffle);
+        var cards = (BaiRenNiuNiu.CardsManager)r.Cards;
+        var order = cards.cardIds.ToList();
+        // Each card's shuffle animation ends within a second and tells the channel; the 52nd end reorders the deck.
+        r.Host.Step(60);
+        Assert.NotEqual(order, cards.cardIds);
+        Assert.Equal(0, cards.cardShuffledIndexer);
+        var top = cards.cards[cards.cardIds[^1]];
+        Assert.True(top.initialPos.Y > cards.cards[cards.cardIds[0]].initialPos.Y);
+
+        order = cards.cardIds.ToList();
+        var shuffled = SharedAssets.Event(Channels.SingleCardShuffled);
+        for (int n = 0; n < 51; n++) shuffled.Raise();
+        Assert.Equal(order, cards.cardIds);
+        shuffled.Raise();
+        Assert.NotEqual(order, cards.cardIds);
+
+        // Once the deal has begun, a full round of ends changes nothing.
+        r.Phase(RoomPhase.BaiRenNiuNiu_Deal);
+        order = cards.cardIds.ToList();
+        for (int n = 0; n < 52; n++) shuffled.Raise();
+        Assert.Equal(order, cards.cardIds);
+        Assert.Equal(52, cards.cardShuffledIndexer);
+    }
+
+    [Theory]
+    // the three-card dealer opens its hand as the bets open and taps the table as they close; the bull table has no dealer figure
+    [InlineData(false, RoomPhase.WanRenZhaJinHua_Preparation, "Start", null)]
+    [InlineData(false, RoomPhase.WanRenZhaJinHua_Bet, "Place Bet", "action_open_L_hand")]
+    [InlineData(false, RoomPhase.WanRenZhaJinHua_Deal, "Stop Bet", "action_taptable")]
+    [InlineData(true, RoomPhase.BaiRenNiuNiu_Preparation, "Start", null)]
+    [InlineData(true, RoomPhase.BaiRenNiuNiu_Bet, "Place Bet", null)]
+    [InlineData(true, RoomPhase.BaiRenNiuNiu_StopBet, "Stop Bet", null)]
+    public void EachPhaseEntryShowsItsBannerAndTheDealerFigureGestures(bool bull, RoomPhase phase, string banner, string? gesture)
+    {
+        using var r = new Rig(bull);
+        var gestures = new List<string>();
+        SharedAssets.StringEvent(Channels.ArmatureControl).RegisterListener(new Rig.StringListener(gestures.Add));
+        var panel = r.Table.PhasePanel;
+        // A phase the tests have not entered yet first, so that the phase under test is a new entry.
+        r.Phase(bull ? RoomPhase.BaiRenNiuNiu_Rest : RoomPhase.WanRenZhaJinHua_Rest);
+        r.Phase(phase);
+        var shown = new[] { panel.phaseTextBlue!, panel.phaseTextYellow! }.Single(t => t.Object.ActiveSelf);
+        Assert.Equal(banner.Translate(), shown.Value);
+        Assert.Equal(gesture == null ? Array.Empty<string>() : new[] { gesture }, gestures);
+        var figure = WanRenZhaJinHua.WanRenZhaJinHuaTable.LastDealer;
+        if (gesture == null) return;
+        Assert.True(figure!.Object.ActiveInHierarchy);
+        Assert.Equal(gesture, figure.armature!.CurrentAnimation);
+        r.Host.Step(120);
+        Assert.Equal(TableKitViews.DealerIdleAnimation, figure.armature.CurrentAnimation);
+    }
+
+    [Fact]
+    public void TheBullTableShowsItsThreeRulesInTheCurrentLanguage()
+    {
+        using var r = new Rig(bull: true);
+        var rules = r.Table.GameViews.GetComponentsInChildren<BaiRenNiuNiu.BetTableImagePanel>(true).Single();
+        Assert.Equal(new[] { "Table Rule One", "Table Rule Two", "Table Rule Three" }.Select(k => k.Translate()),
+            new[] { rules.Rule1Text!.Value, rules.Rule2Text!.Value, rules.Rule3Text!.Value });
+        Assert.All(new[] { rules.Rule1Text, rules.Rule2Text, rules.Rule3Text }, t => Assert.NotEqual("", t!.Value));
+    }
 }

@@ -18,6 +18,7 @@ public class ArmatureControl : Component
     }
 
     /// <summary>Answers the dealer channel: plays the named animation once.</summary>
+    [Listens(Channels.ArmatureControl)]
     public void ArmatureControlEventListener(string actionName) => armature?.Play(actionName, 1);
 
     protected override void Update()

@@ -40,4 +40,5 @@ public sealed class BaiRenNiuNiuDefinition : TianDiXuanHuangDefinition
     public override int HandCards => 5;
     public override bool RefusesBetsAfterPhaseEnd => true;
     public override string PhaseTextFormat => "{0}...";
+    public override bool ShowsStartBanner => true;
 }

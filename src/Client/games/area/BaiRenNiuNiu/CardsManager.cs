@@ -5,7 +5,8 @@ namespace BaiRenNiuNiu;
 /// <summary>
 /// The bull game's cards: the deck face down at the preparation, face up and shuffling at the shuffle, 25 backs dealt
 /// one every 0.05 s (each area from its fifth place to its first, the last area first), the hands turned over area by
-/// area at the stop-bet phase and shown at once from the payout on.
+/// area at the stop-bet phase and shown at once from the payout on. While the deck shuffles it gets a new order each
+/// time every card has finished one shuffle animation.
 /// </summary>
 public sealed class CardsManager : TianDiXuanHuangCardsManager
 {
@@ -13,6 +14,24 @@ public sealed class CardsManager : TianDiXuanHuangCardsManager
     public const float DealInterval = 0.05f;
 
     public CardsManager() : base(BaiRenNiuNiuDefinition.Instance) { }
+
+    /// <summary>Shuffle animations finished since the deck last got a new order.</summary>
+    public int cardShuffledIndexer;
+
+    /// <summary>
+    /// Answers <c>singleCardShuffledEvent</c> (a card's shuffle animation ended): once every card of the deck has ended
+    /// one more, the deck gets a new order while the room still shuffles.
+    /// </summary>
+    [Listens(Channels.SingleCardShuffled)]
+    public void OnSingleCardShuffledListener()
+    {
+        cardShuffledIndexer++;
+        int size = cardCollection?.Deck(Constants.CARD_DECK)?.Count ?? 0;
+        if (size == 0 || cardShuffledIndexer % size != 0) return;
+        if (userModelSO == null || userModelSO.RoomPhase != RoomPhase.BaiRenNiuNiu_Shuffle) return;
+        ShuffleReorderDeck();
+        cardShuffledIndexer = 0;
+    }
 
     protected override int GatherPosition => 2;
 
@@ -25,6 +44,8 @@ public sealed class CardsManager : TianDiXuanHuangCardsManager
 
     protected override void ShowPhase(RoomPhase phase)
     {
+        // The phase's new order starts the count again.
+        cardShuffledIndexer = 0;
         switch (phase)
         {
             case RoomPhase.BaiRenNiuNiu_Preparation:

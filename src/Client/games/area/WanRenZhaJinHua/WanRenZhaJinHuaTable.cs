@@ -1,9 +1,10 @@
+using System.Numerics;
 using TianDiXuanHuang;
 
 namespace WanRenZhaJinHua;
 
 /// <summary>
-/// The three-card table: the area family's table with the four areas Tian, Di, Xuan and Huang, and the four-area views (three-card hands, labels with their win or lose badges, the deck, the repeat button, the take-all and pay-all banner). The lobby is the four-area lobby.
+/// The three-card table: the area family's table with the four areas Tian, Di, Xuan and Huang, and the four-area views (three-card hands, labels with their win or lose badges, the deck, the repeat button, the take-all and pay-all banner) and the dealer figure. The lobby is the four-area lobby.
 /// Installed into the shared game scene through <see cref="TableInstallers"/>.
 /// </summary>
 public sealed class WanRenZhaJinHuaTable : ITableInstaller
@@ -32,5 +33,26 @@ public sealed class WanRenZhaJinHuaTable : ITableInstaller
 
     public void InstallTable(GameSceneContext context) =>
         Last = AreaTableBuilder.Build(context, WanRenZhaJinHuaDefinition.Instance, Classes, Layout,
-            t => LastCards = TianDiXuanHuangViews.Add<CardsManager>(t, cardStep: 84, withBadges: true));
+            t =>
+            {
+                LastCards = TianDiXuanHuangViews.Add<CardsManager>(t, cardStep: 84, withBadges: true);
+                DealerFigure(t);
+            });
+
+    /// <summary>Where the dealer figure stands (its centre), left of the dealer's hand, and its scale.</summary>
+    public static readonly Vector2 DealerFigureCentre = new(650, 215);
+    public const float DealerFigureScale = 0.85f;
+
+    /// <summary>The dealer figure of the last scene built.</summary>
+    public static ArmatureControl? LastDealer { get; private set; }
+
+    /// <summary>The dealer figure, which the phase banners and the take-all and pay-all announcement move.</summary>
+    private static void DealerFigure(AreaTable t)
+    {
+        var dealer = TableKitViews.CreateDealerFigure(t.GameViews);
+        dealer.Transform.SetRect(Vector2.Zero, new Vector2(0.5f, 0.5f), DealerFigureCentre, dealer.Transform.SizeDelta);
+        dealer.Transform.LocalScale = new Vector2(DealerFigureScale, DealerFigureScale);
+        SharedAssets.WireChannels(t.PhasePanel);
+        LastDealer = dealer;
+    }
 }

@@ -18,7 +18,9 @@ public static class AreaCardViews
     {
         var cardsHolder = Fill(views, "Cards");
         var deckHolder = Fill(cardsHolder, "Deck");
-        var template = TableKitViews.CreateCard(views, KitArt.CardBack, scale: cardScale, name: "CardTemplate");
+        // Every view tells the shuffle channel when its shuffle animation ends (the tables that shuffle count them).
+        var template = TableKitViews.CreateCard(views, KitArt.CardBack, scale: cardScale, shuffledEvent: SharedAssets.Event(Channels.SingleCardShuffled),
+            name: "CardTemplate");
         template.Transform.Position = deckPoint;
         template.Object.SetActive(false);
         var cards = cardsHolder.AddComponent<TCards>();

@@ -173,7 +173,8 @@ public sealed class AreaTableDemo : Component
         held = true;
         var canvas = Object.Scene!.Canvas;
         foreach (var socket in canvas.GetComponentsInChildren<SocketManager>(true)) socket.Destroy();
-        game.Last()?.GameManager.StopAllRoutines();
+        // Every timed step stops where it is (the reveal, the payout, a banner's hide), so the picture is the held moment.
+        foreach (var c in canvas.GetComponentsInChildren<Component>(true)) if (c != this) c.StopAllRoutines();
         // The squeeze panel's cards stay enabled: they hold their squeeze by themselves, and a disabled one hides its slider.
         foreach (var c in canvas.GetComponentsInChildren<Card>(true)) if (c is not MiCard) c.Enabled = false;
         foreach (var c in canvas.GetComponentsInChildren<Chip>(true)) c.Enabled = false;

@@ -185,6 +185,11 @@ public sealed class FourAreaTableTests
         r.Phase(RoomPhase.WanRenZhaJinHua_Reveal, record);
         r.Phase(RoomPhase.WanRenZhaJinHua_Payout, record);
         Assert.Equal(announced is bool a ? new[] { a } : Array.Empty<bool>(), r.AllOrNothing);
+        // The announcement is on screen with its text.
+        var banner = r.Table.Banners.GetComponentsInChildren<DealerWinLoseAllInformationPanel>(true).Single();
+        Assert.Equal(announced != null, banner.banner!.ActiveInHierarchy);
+        if (announced is bool all)
+            Assert.Equal((all ? "Dealer Takes All" : "Dealer Pays All").Translate(), (all ? banner.dealerWinAllText : banner.dealerLoseAllText)!.Value);
         r.Host.Step(30);
         var dealer = r.BetTable.dealerChipCollectionPoint!.Position;
         bool[] wins = { t, d, x, h };
@@ -316,5 +321,21 @@ public sealed class FourAreaTableTests
         Assert.Equal(new[] { "Table Rule One", "Table Rule Two", "Table Rule Three" }.Select(k => k.Translate()),
             new[] { rules.Rule1Text!.Value, rules.Rule2Text!.Value, rules.Rule3Text!.Value });
         Assert.All(new[] { rules.Rule1Text, rules.Rule2Text, rules.Rule3Text }, t => Assert.NotEqual("", t!.Value));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheRepeatButtonKeepsItsCaptionEnabledAndDisabled(bool bull)
+    {
+        using var r = new Rig(bull);
+        var repeat = r.Table.PlayerPanel.Object.GetComponentsInChildren<RepeatBetButton>(true).Single();
+        foreach (var enabled in new[] { true, false, true })
+        {
+            SharedAssets.BoolEvent(Channels.EnableRepeatBetButton).Raise(enabled);
+            var shown = new[] { repeat.enabledRepeatButtonText!, repeat.disabledRepeatButtonText! }.Where(t => t.Object.ActiveInHierarchy).ToList();
+            Assert.Equal("Repeat Bet".Translate(), Assert.Single(shown).Value);
+            Assert.Same(enabled ? repeat.enabledRepeatButtonText : repeat.disabledRepeatButtonText, shown[0]);
+        }
     }
 }

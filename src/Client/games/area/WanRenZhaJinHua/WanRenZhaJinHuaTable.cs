@@ -40,7 +40,7 @@ public sealed class WanRenZhaJinHuaTable : ITableInstaller
             });
 
     /// <summary>Where the dealer figure stands (its centre), left of the dealer's hand, and its scale.</summary>
-    public static readonly Vector2 DealerFigureCentre = new(650, 215);
+    public static readonly Vector2 DealerFigureCentre = new(700, 205);
     public const float DealerFigureScale = 0.85f;
 
     /// <summary>The dealer figure of the last scene built.</summary>

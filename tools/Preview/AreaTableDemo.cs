@@ -136,7 +136,8 @@ public sealed class AreaTableDemo : Component
             if (betRounds++ > 0 && table.Definition.HasRepeatBet) table.BetTable.OnRepeatBetButtonPress();
             else StartRoutine(PlaceChips());
         }
-        bool atRound = (room.LatestRoomDeal?.round ?? 0) >= holdRound;
+        // The hold waits for a round with the aid's chips on the table (after an entry in the middle of a payout, the next one).
+        bool atRound = (room.LatestRoomDeal?.round ?? 0) >= holdRound && betRounds > 0;
         if (holdAt != RoomPhase.None && room.roomPhase == holdAt && atRound)
         {
             if (!squeezed && inPhase >= holdSeconds / 2 && BaiJiaLeDefinition.IsSqueezePhase(holdAt)) Squeeze();
@@ -182,6 +183,9 @@ public sealed class AreaTableDemo : Component
         foreach (var c in canvas.GetComponentsInChildren<SenLinWuHui.CardsManager>(true)) c.Enabled = false;
         foreach (var c in canvas.GetComponentsInChildren<Engine.Animation.Animator>(true)) c.Enabled = false;
         if (openSummary && RoadPanelViews.LastSummary is { } summary) SharedAssets.StringEvent(Channels.OpenMenu).Raise(summary.ID ?? "");
+        // The four-area tables' summary is their progress menu.
+        if (openSummary && canvas.GetComponentsInChildren<TianDiXuanHuang.TianDiXuanHuangGameProgressMenu>(true).FirstOrDefault() is { } progress)
+            SharedAssets.StringEvent(Channels.OpenMenu).Raise(progress.ID ?? "");
         Console.WriteLine("area-demo: holding at " + holdAt + " after " + holdSeconds.ToString(CultureInfo.InvariantCulture) + " s, round "
             + (SharedAssets.UserModel.RoomModel?.LatestRoomDeal?.round ?? 0).ToString(CultureInfo.InvariantCulture));
     }

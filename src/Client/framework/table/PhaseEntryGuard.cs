@@ -33,6 +33,17 @@ public sealed class PhaseEntryGuard
         return IsNewEntry((int)room.id, (int)room.roomPhase, room.LatestRoomDeal?.id ?? 0);
     }
 
+    /// <summary>
+    /// The player's current room when a phase change of <paramref name="roomId"/> is of that room and a new entry
+    /// (remembered as seen); null for another room, a repeat, or when the room is not loaded.
+    /// </summary>
+    public RoomModel? CurrentRoomEntry(UserModelSO? user, int roomId)
+    {
+        if (user == null || roomId != user.currentRoomId) return null;
+        var room = user.RoomModel;
+        return IsNewEntry(room) ? room : null;
+    }
+
     /// <summary>Whether (phase, deal) is what the guard last saw for the room, without remembering anything.</summary>
     public bool IsRepeat(int roomId, int phaseId, long dealId) =>
         lastSeen.TryGetValue(roomId, out var seen) && seen == (phaseId, dealId);

@@ -17,9 +17,7 @@ public abstract class TianDiXuanHuangPhaseShiftInformationPanel : AreaPhaseShift
     [Listens(Channels.RoomPhaseChange)]
     public void OnRoomPhaseChange(int roomId)
     {
-        if (userModelSO == null || roomId != userModelSO.currentRoomId) return;
-        var room = userModelSO.RoomModel;
-        if (room == null || !phaseGuard.IsNewEntry(room)) return;
+        if (phaseGuard.CurrentRoomEntry(userModelSO, roomId) is not { } room) return;
         ShowRoleBanner(room.roomPhase);
         OnBanner(room.roomPhase);
     }

@@ -48,9 +48,7 @@ public abstract class AreaCardsManager : Component
     [Listens(Channels.RoomPhaseChange)]
     public void OnRoomPhaseChange(int roomId)
     {
-        if (userModelSO == null || roomId != userModelSO.currentRoomId) return;
-        var room = userModelSO.RoomModel;
-        if (room == null || !phaseGuard.IsNewEntry(room)) return;
+        if (phaseGuard.CurrentRoomEntry(userModelSO, roomId) is not { } room) return;
         StopAllRoutines();
         if (!isInit) InitializeCardDeck();
         ShuffleReorderDeck();

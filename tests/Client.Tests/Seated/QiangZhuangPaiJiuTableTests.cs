@@ -100,11 +100,7 @@ public sealed class QiangZhuangPaiJiuTableTests
     public void LeavingTheTableForTheNextMatchPutsTheTilesAway()
     {
         using var f = new SeatedFixture(game: SeatedGameUnderTest.PaiJiu);
-        var deal = f.NewDeal(Data(2, new[] { 2, 5 }));
-        f.Enter(RoomPhase.QiangZhuangPaiJiu_Preparation);
-        f.Phase(RoomPhase.QiangZhuangPaiJiu_Deal);
-        deal.result_data = SeatedFixture.ResultData(new[] { new[] { 53, 54 }, new[] { 55, 56 }, new[] { 57, 58 } },
-            new[] { "qzpj_zhizun", "qzpj_zawu", "qzpj_dianshu5" }, new[] { 3, 1, 0 });
+        DealtRound(f, 2);
         f.Phase(RoomPhase.QiangZhuangPaiJiu_Reveal);
         var cards = f.T.Cards.cards.Values.ToList();
         Assert.Contains(cards, c => c.Transform.Position != SeatedCardsManager.HiddenPosition);
@@ -138,27 +134,33 @@ public sealed class QiangZhuangPaiJiuTableTests
         others.AddRange(f.T.BetButtons.Where(b => b.content!.ActiveInHierarchy).Select(b => ("bet button", b.content!.Transform.WorldRect)));
         foreach (var die in shown)
             foreach (var (what, rect) in others)
-                Assert.False(Overlap(die, rect), "the dice overlap the " + what);
+                Assert.False(SeatedFixture.Overlap(die, rect), "the dice overlap the " + what);
     }
 
     [Fact]
     public void EveryHandsTilesLieSideBySideWithBothFacesInView()
     {
         using var f = new SeatedFixture(game: SeatedGameUnderTest.PaiJiu);
-        var deal = f.NewDeal(Data(3, new[] { 2, 5 }));
-        f.Enter(RoomPhase.QiangZhuangPaiJiu_Preparation);
-        f.Phase(RoomPhase.QiangZhuangPaiJiu_Deal);
-        deal.result_data = SeatedFixture.ResultData(new[] { new[] { 53, 54 }, new[] { 55, 56 }, new[] { 57, 58 }, new[] { 59, 60 } },
-            new[] { "qzpj_zhizun", "qzpj_zawu", "qzpj_dianshu5", "qzpj_zaba" }, new[] { 3, 2, 1, 0 });
+        DealtRound(f, 3);
         f.Phase(RoomPhase.QiangZhuangPaiJiu_Payout);
         f.Host.Step();
         foreach (var seat in f.T.ComputerSeats.Append(f.T.UserSeat))
         {
             var tiles = seat.cardPoses.Select(p => f.T.Cards.cards.Values.Single(c => c.Transform.Position == p.Position).Transform.WorldRect).ToList();
             Assert.Equal(2, tiles.Count);
-            Assert.False(Overlap(tiles[0], tiles[1]), "the tiles of " + seat.Object.Name + " cover each other");
+            Assert.False(SeatedFixture.Overlap(tiles[0], tiles[1]), "the tiles of " + seat.Object.Name + " cover each other");
         }
     }
 
-    private static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+    /// <summary>A round of the room with the computer players and their tiles dealt: entered at the start, now at the deal.</summary>
+    private static void DealtRound(SeatedFixture f, int players)
+    {
+        var deal = f.NewDeal(Data(players, new[] { 2, 5 }));
+        f.Enter(RoomPhase.QiangZhuangPaiJiu_Preparation);
+        f.Phase(RoomPhase.QiangZhuangPaiJiu_Deal);
+        var hands = Enumerable.Range(0, players + 1).Select(n => new[] { 53 + 2 * n, 54 + 2 * n }).ToArray();
+        var keys = new[] { "qzpj_zhizun", "qzpj_zawu", "qzpj_dianshu5", "qzpj_zaba" }.Take(players + 1).ToArray();
+        var rankings = Enumerable.Range(0, players).Append(SeatedFixture.User).Reverse().ToArray();
+        deal.result_data = SeatedFixture.ResultData(hands, keys, rankings);
+    }
 }

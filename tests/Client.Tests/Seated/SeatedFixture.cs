@@ -172,6 +172,9 @@ public sealed class SeatedFixture : IDisposable
             + string.Join(",", keys.Select(k => "\"" + k + "\"")) + "],\"combination_rankings\":" + Arr(rankings) + "}";
     }
 
+    /// <summary>Whether two rects of the table share any area (touching edges do not).</summary>
+    public static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
     /// <summary>Five distinct cards for hand <paramref name="n"/>.</summary>
     public static int[] Hand(int n) => Enumerable.Range(0, 5).Select(k => n * 5 + k + 1).ToArray();
 

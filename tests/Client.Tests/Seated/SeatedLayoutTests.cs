@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Client.Tests.Seated;
 
 /// <summary>Where the seated tables put the hands: no card of a hand lies on a seat's plate, and no hand label on a seat's amount.</summary>
@@ -27,13 +25,11 @@ public sealed class SeatedLayoutTests
             {
                 var rect = new RectF(pose.Position.X - card.X / 2, pose.Position.Y - card.Y / 2, card.X, card.Y);
                 foreach (var (name, plate) in plates)
-                    Assert.False(Overlap(rect, plate), "a card of " + seat.Object.Name + " lies on the plate of " + name);
+                    Assert.False(SeatedFixture.Overlap(rect, plate), "a card of " + seat.Object.Name + " lies on the plate of " + name);
             }
             var label = seat.niuLabel!.Object.Transform.WorldRect;
             foreach (var (name, amount) in amounts)
-                Assert.False(Overlap(label, amount), "the hand label of " + seat.Object.Name + " lies on the amount of " + name);
+                Assert.False(SeatedFixture.Overlap(label, amount), "the hand label of " + seat.Object.Name + " lies on the amount of " + name);
         }
     }
-
-    private static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 }

@@ -735,6 +735,76 @@ public sealed partial class RealPathTests : IDisposable
         steps.Step("lobby after leaving", () => lobby.Object.ActiveSelf && user.currentRoomId == 0, 5);
     }
 
+    [Theory]
+    [InlineData("JinShaYinSha", 701, BetAreaEnum.Beast)]
+    [InlineData("BenCiBaoMa", 501, BetAreaEnum.Bmw)]
+    public async Task ALampRingRoundStopsTheLightOnTheServersCardAndPaysTheNamedAreas(string game, int roomId, BetAreaEnum staked)
+    {
+        await using var server = await TestServers.StartAsync(runRooms: true, speed: 2);
+        StartWithStoredToken(server, "Ring Tester");
+        bool animals = game == "JinShaYinSha";
+        var definition = animals ? (LampRingDefinition)JinShaYinSha.JinShaYinShaDefinition.Instance : BenCiBaoMa.BenCiBaoMaDefinition.Instance;
+        Tap(Tile(game));
+        steps.Step("lobby open", () => Loaded(game) && Find<GameLobbyMenu>() is { } l && l.Object.ActiveSelf, 20);
+        var lobby = Find<GameLobbyMenu>();
+        var user = SharedAssets.UserModel;
+        AssertListenersBelongToTheActiveScene();
+        AssertNoPictureIsCachedAsMissing();
+        steps.Step("room socket open", () => server.State.Hub.ConnectionCount == 1, 5, () => "sockets " + server.State.Hub.ConnectionCount);
+        lobby.EnterRoom(roomId);
+        var t = animals ? JinShaYinSha.JinShaYinShaTable.Last! : BenCiBaoMa.BenCiBaoMaTable.Last!;
+        LampRingTableCardsManager ring = animals ? JinShaYinSha.JinShaYinShaTable.LastCards! : BenCiBaoMa.BenCiBaoMaTable.LastCards!;
+        // The ring's tiles are the ring deck's cards in catalogue order.
+        var deck = LampRingDefinition.Deck(SharedAssets.Cards, definition.RingDeck);
+        Assert.Equal(animals ? 28 : 32, ring.cardPoses.Count);
+        Assert.Equal(deck.Take(ring.cardPoses.Count).Select(c => c.id), ring.cardPoses.Select(p => p.Id));
+
+        steps.Step("the phase before the bets", () => user.RoomPhase == definition.PreparationPhase, 60, () => "phase " + user.RoomPhase);
+        steps.Step("betting phase with a deal", () => user.RoomPhase == definition.BetPhase && user.RoomModel!.LatestRoomDeal != null, 30,
+            () => "phase " + user.RoomPhase);
+        long dealId = user.RoomModel!.LatestRoomDeal!.id;
+        host.Step(3);
+        double goldBefore = server.GetUser(Phone)!.UserGame.Gold;
+        Tap(t.ChipButtons[1]);
+        int chip = user.RoomModel!.room_chips[1].value;
+        Tap(t.Areas.Single(a => a.betAreaEnum == staked));
+        steps.Step("chip taken by the server", () => server.GetUser(Phone)!.UserGame.Gold <= goldBefore - chip, 10);
+        Assert.Equal(goldBefore - chip, server.GetUser(Phone)!.UserGame.Gold, 3);
+
+        steps.Step("the light runs once bets stop", () => user.RoomPhase == definition.StopBetPhase && ring.isSpinning, 30,
+            () => "phase " + user.RoomPhase + " spinning " + ring.isSpinning);
+        steps.Step("payout phase", () => user.RoomPhase == definition.PayoutPhase, 30, () => "phase " + user.RoomPhase);
+        steps.Step("bet record of the deal", () => SharedAssets.RoomDealBetModel.Model is { } m && m.room_deal_id == dealId, 10);
+        var deal = user.RoomModel!.LatestRoomDeal!;
+        long chosen = definition.ChosenCard(deal)!.Value;
+        var outcome = definition.ReadOutcome(deal)!;
+        // The light stopped on the server's card, the one tile marked, and the banner names that card.
+        host.Step(2);
+        Assert.False(ring.isSpinning);
+        var marked = ring.cardPoses.Where(p => p.animator!.CurrentStateName == "Result").ToList();
+        Assert.Equal(new[] { chosen }, marked.Select(p => p.Id).Distinct());
+        var table = (LampRingBetTable)t.BetTable;
+        Assert.Equal(chosen, table.resultBanner!.ShownCard);
+        Assert.Contains(definition.AreaOfCard(SharedAssets.Cards.collection[chosen]), outcome.Winners);
+
+        string key = definition.AreaOf(staked)!.CombinationName;
+        double ratio = SharedAssets.CardCombinations.collection.Values.Single(c => c.name == key).payout_ratio;
+        double expected = outcome.IsWin(staked) ? chip * ratio : -chip;
+        Assert.Equal(expected, SharedAssets.RoomDealBetModel.Model!.display_gold_payout, 2);
+        steps.Step("gold agrees with the server", () => Math.Abs(server.GetUser(Phone)!.UserGame.Gold - user.Model!.user_game.gold) < 0.01, 10);
+        Assert.Equal(goldBefore + expected, server.GetUser(Phone)!.UserGame.Gold, 2);
+        // The paid deal leads the room's strip.
+        var strip = t.Root.GetComponentsInChildren<LampRingMatchRecordPanel>(true).Single();
+        Assert.Equal(dealId, strip.matchRecordItems[0].dealId);
+        Assert.DoesNotContain(errors, e => e.Length > 0);
+
+        steps.Step("table cleared for the next round", () => user.RoomPhase == definition.BetPhase
+            && SharedAssets.Get<BettingDetail>("myBettingDetail").BetAmount == 0, 60, () => "phase " + user.RoomPhase);
+        Assert.All(ring.cardPoses, p => Assert.Equal("Idle", p.animator!.CurrentStateName));
+        LeaveThroughTheOptions();
+        steps.Step("lobby after leaving", () => lobby.Object.ActiveSelf && user.currentRoomId == 0, 5);
+    }
+
     [Fact]
     public async Task AWheelRoundIsBetSpunStoppedOnTheServersSlotsAndPaidByItsRuns()
     {

@@ -40,7 +40,8 @@ public static class AccountMenus
     {
         ctx.Menus.AddRange(AddAccountMenus(ctx.MenusRoot, ctx.Lobby?.playerProfile));
         ctx.Menus.Add(RoomMenuViews.BetRecords(ctx.MenusRoot, BetRecordsMenuId));
-        ctx.Menus.Add(RoomMenuViews.Help(ctx.MenusRoot, HelpMenuId, ctx.Info.SceneName));
+        ctx.Menus.Add(TableInstallers.Get(ctx.Info.SceneName)?.BuildHelp(ctx, HelpMenuId)
+            ?? RoomMenuViews.Help(ctx.MenusRoot, HelpMenuId, ctx.Info.SceneName));
         ctx.Menus.Add(RoomMenuViews.Feedback(ctx.MenusRoot, FeedbackMenuId));
         var options = RoomMenuViews.Options(ctx.MenusRoot, OptionsMenuId, ctx.LobbyMenuId, ctx.WaitRoundMenuId,
             SettingsMenuId, BetRecordsMenuId, HelpMenuId, FeedbackMenuId);

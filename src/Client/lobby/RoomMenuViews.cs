@@ -176,19 +176,31 @@ public static class RoomMenuViews
 
     // ---------------------------------------------------------------- help
 
+    /// <summary>The size of the help menu's board.</summary>
+    public static readonly Vector2 HelpSize = new(1500, 900);
+
     /// <summary>The help of a game: one scrolling page per language, read from the game's rules resources.</summary>
-    public static HelpMenu Help(SceneObject parent, StringVariable id, string gameName)
+    public static HelpMenu Help(SceneObject parent, StringVariable id, string gameName) =>
+        Help<HelpMenu>(parent, id, gameName, new Vector2(70, 140), out _);
+
+    /// <summary>
+    /// A help menu of type <typeparamref name="TMenu"/> whose rules page scrolls from <paramref name="rulesTop"/> to the
+    /// board's bottom; a game's own help adds its tabs and further pages on <paramref name="parts"/>.
+    /// </summary>
+    public static TMenu Help<TMenu>(SceneObject parent, StringVariable id, string gameName, Vector2 rulesTop, out MenuFrame.Parts parts)
+        where TMenu : HelpMenu, new()
     {
-        var size = new Vector2(1500, 900);
-        var menu = MenuFrame.Menu<HelpMenu>(parent, "HelpMenu", size, id, out var f);
+        var size = HelpSize;
+        var menu = MenuFrame.Menu<TMenu>(parent, "HelpMenu", size, id, out var f);
+        parts = f;
         menu.titleText = f.Title;
 
-        menu.scrollView = MenuFrame.Scroller(f.Board, "Rules", new Vector2(70, 140), new Vector2(size.X - 140, size.Y - 190), out var content);
+        menu.scrollView = MenuFrame.Scroller(f.Board, "Rules", rulesTop, new Vector2(size.X - 2 * rulesTop.X, size.Y - rulesTop.Y - 50), out var content);
         content.GetComponent<VerticalLayout>()!.Padding = new Padding(36, 24, 36, 24);
         foreach (var (code, _) in Languages)
         {
             UserModelSO.TryParseLanguage(code, out var language);
-            var page = RulesPage(content, code, HelpMenu.RulesText(gameName, language), size.X - 212);
+            var page = RulesPage(content, code, HelpMenu.RulesText(gameName, language), size.X - 2 * rulesTop.X - 72);
             menu.gameRulesContent.Add(new LanguageTagContent { languageCode = language, contentToTag = page });
         }
         return menu;
@@ -215,6 +227,13 @@ public static class RoomMenuViews
             if (body.Length > 0) RulesText(page, "Body", body, width, 36, RulesBody);
         }
         return page;
+    }
+
+    /// <summary>A text of the help's look that grows with its lines (a page's heading or body).</summary>
+    public static Text RulesText(SceneObject page, string name, string value, float width, float fontSize, bool heading)
+    {
+        RulesText(page, name, value, width, fontSize, heading ? RulesHeading : RulesBody);
+        return page.Children.Last().GetComponent<Text>()!;
     }
 
     private static void RulesText(SceneObject page, string name, string value, float width, float fontSize, TextMaterial look)

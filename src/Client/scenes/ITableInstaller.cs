@@ -15,4 +15,7 @@ public interface ITableInstaller
 
     /// <summary>The game's own lobby menu under <see cref="GameSceneContext.MenusRoot"/>, or null for the shared one.</summary>
     LobbyMenu? BuildLobby(GameSceneContext context) => null;
+
+    /// <summary>The game's own help menu with the given id under <see cref="GameSceneContext.MenusRoot"/>, or null for the shared one.</summary>
+    HelpMenu? BuildHelp(GameSceneContext context, StringVariable id) => null;
 }

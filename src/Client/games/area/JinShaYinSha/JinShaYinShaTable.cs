@@ -53,6 +53,9 @@ public sealed class JinShaYinShaTable : ITableInstaller
 
     public static void Register() => TableInstallers.Register(SceneName, new JinShaYinShaTable());
 
+    /// <summary>The help with its rules, payout and limit tabs.</summary>
+    public HelpMenu? BuildHelp(GameSceneContext context, StringVariable id) => JinShaYinShaHelpViews.Build(context, id);
+
     public void InstallTable(GameSceneContext context) =>
         Last = AreaTableBuilder.Build(context, JinShaYinShaDefinition.Instance, Classes, Layout,
             t => LastCards = (CardsManager)LampRingViews.Add(t, Ring, RingClasses, StripRows));

@@ -554,6 +554,17 @@ public sealed partial class RealPathTests : IDisposable
         AssertNoPictureIsCachedAsMissing();
     }
 
+    /// <summary>From the game selection into a game's shared lobby, with its room socket open.</summary>
+    private GameLobbyMenu OpenGameLobby(LocalGameServer server, string game)
+    {
+        Tap(Tile(game));
+        steps.Step("lobby open", () => Loaded(game) && Find<GameLobbyMenu>() is { } l && l.Object.ActiveSelf, 20);
+        AssertListenersBelongToTheActiveScene();
+        AssertNoPictureIsCachedAsMissing();
+        steps.Step("room socket open", () => server.State.Hub.ConnectionCount == 1, 5, () => "sockets " + server.State.Hub.ConnectionCount);
+        return Find<GameLobbyMenu>();
+    }
+
     private GameSelectionImageButton Tile(string sceneName) =>
         FindAll<GameSelectionImageButton>().Single(b => b.sceneConfigSO?.gameSceneName == sceneName);
 
@@ -662,13 +673,8 @@ public sealed partial class RealPathTests : IDisposable
         bool bull = game == "BaiRenNiuNiu";
         var betPhase = bull ? RoomPhase.BaiRenNiuNiu_Bet : RoomPhase.WanRenZhaJinHua_Bet;
         var payoutPhase = bull ? RoomPhase.BaiRenNiuNiu_Payout : RoomPhase.WanRenZhaJinHua_Payout;
-        Tap(Tile(game));
-        steps.Step("lobby open", () => Loaded(game) && Find<GameLobbyMenu>() is { } l && l.Object.ActiveSelf, 20);
-        var lobby = Find<GameLobbyMenu>();
+        var lobby = OpenGameLobby(server, game);
         var user = SharedAssets.UserModel;
-        AssertListenersBelongToTheActiveScene();
-        AssertNoPictureIsCachedAsMissing();
-        steps.Step("room socket open", () => server.State.Hub.ConnectionCount == 1, 5, () => "sockets " + server.State.Hub.ConnectionCount);
         // The room's own tile, with its phase and countdown, enters it.
         var tile = (TianDiXuanHuang.TianDiXuanHuangLobbyItem)lobby.lobbyItems.Single(i => i.roomId == roomId);
         steps.Step("the tile shows its room's phase", () => tile.currentPhaseText!.Value.EndsWith("s", StringComparison.Ordinal), 5,
@@ -744,13 +750,8 @@ public sealed partial class RealPathTests : IDisposable
         StartWithStoredToken(server, "Ring Tester");
         bool animals = game == "JinShaYinSha";
         var definition = animals ? (LampRingDefinition)JinShaYinSha.JinShaYinShaDefinition.Instance : BenCiBaoMa.BenCiBaoMaDefinition.Instance;
-        Tap(Tile(game));
-        steps.Step("lobby open", () => Loaded(game) && Find<GameLobbyMenu>() is { } l && l.Object.ActiveSelf, 20);
-        var lobby = Find<GameLobbyMenu>();
+        var lobby = OpenGameLobby(server, game);
         var user = SharedAssets.UserModel;
-        AssertListenersBelongToTheActiveScene();
-        AssertNoPictureIsCachedAsMissing();
-        steps.Step("room socket open", () => server.State.Hub.ConnectionCount == 1, 5, () => "sockets " + server.State.Hub.ConnectionCount);
         lobby.EnterRoom(roomId);
         var t = animals ? JinShaYinSha.JinShaYinShaTable.Last! : BenCiBaoMa.BenCiBaoMaTable.Last!;
         LampRingTableCardsManager ring = animals ? JinShaYinSha.JinShaYinShaTable.LastCards! : BenCiBaoMa.BenCiBaoMaTable.LastCards!;

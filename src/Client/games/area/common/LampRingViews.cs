@@ -48,6 +48,8 @@ public static class LampRingViews
         table.resultBanner = Banner(t, shape.Centre, classes.ResultBanner);
         SharedAssets.WireChannels(table);
 
+        // The phase banner plays no sound at these tables.
+        t.PhasePanel.startGameAudioSO = t.PhasePanel.placeBetAudioSO = t.PhasePanel.stopBetAudioSO = null;
         // The countdown shows only while bets are taken; the timer bar sits under the options button.
         info.timerHolder = info.currentTimeLeftText?.Object;
         if (definition.HasTimerBar) info.timeFill = TimerBar(t.Root);
@@ -84,7 +86,7 @@ public static class LampRingViews
     {
         var size = area.Transform.SizeDelta;
         var at = area.Transform.AnchoredPosition;
-        float side = (size.X - 150) / 2;
+        float side = (size.X - 180) / 2;
         float left = at.X - size.X / 2 + 8 + side / 2, right = at.X + size.X / 2 - 8 - side / 2;
         void Put(SceneObject? o, float x, float y, float h)
         {

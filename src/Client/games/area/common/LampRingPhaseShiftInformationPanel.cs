@@ -14,9 +14,6 @@ public abstract class LampRingPhaseShiftInformationPanel : AreaPhaseShiftInforma
     [Listens(Channels.RoomPhaseChange)]
     public void OnRoomPhaseChange(int roomId)
     {
-        if (userModelSO == null || roomId != userModelSO.currentRoomId) return;
-        var room = userModelSO.RoomModel;
-        if (room == null || !phaseGuard.IsNewEntry(room)) return;
-        ShowRoleBanner(room.roomPhase);
+        if (phaseGuard.CurrentRoomEntry(userModelSO, roomId) is { } room) ShowRoleBanner(room.roomPhase);
     }
 }

@@ -374,6 +374,23 @@ public sealed class WheelTableTests
         Assert.Equal(odds, r.Area(area).payoutRatioText!.Value);
     }
 
+    /// <summary>Each tick of the preparation renews its banner's countdown; its last second reads "Start"; the other phases' ticks leave it.</summary>
+    [Theory]
+    [InlineData(Preparation, 2.5, "In Preparation...3")]
+    [InlineData(Preparation, 0.5, "Start")]
+    [InlineData(Bet, 0.5, "Place Bet")]
+    public void ThePreparationBannerCountsDownToStart(RoomPhase phase, double remaining, string expected)
+    {
+        using var r = new Rig();
+        r.Enter(phase);
+        r.Room.roomPhaseEndTime = WallClock.Now.AddSeconds(remaining);
+        SharedAssets.Event(Channels.TimeSecondTick).Raise();
+        var banner = ((PhaseShiftInformationPanel)r.Table.PhasePanel).phaseTextBlue!;
+        var want = expected.StartsWith("In Preparation", StringComparison.Ordinal)
+            ? "In Preparation".Translate() + expected["In Preparation".Length..] : expected.Translate();
+        Assert.Equal(want, banner.Value);
+    }
+
     /// <summary>The auto-bet menu lists this round's amounts when the player has bet, else last round's, else nothing.</summary>
     [Fact]
     public void TheAutoBetMenuListsThisRoundElseLastRound()

@@ -4,7 +4,7 @@ namespace Bench;
 
 public static class Program
 {
-    private static readonly string[] All = { "engine", "startup", "roomlist", "tablekit", "betload" };
+    private static readonly string[] All = { "engine", "startup", "roomlist", "tablekit", "wheel", "betload" };
 
     public static int Main(string[] args)
     {
@@ -18,6 +18,7 @@ public static class Program
                 case "startup": StartupBench.Startup(); break;
                 case "roomlist": StartupBench.RoomList(); break;
                 case "tablekit": TableKitBench.Run(); break;
+                case "wheel": WheelBench.Run(); break;
                 case "betload": BetLoadBench.Run(); break;
                 default:
                     Console.Error.WriteLine("unknown bench: " + name + " (known: " + string.Join(", ", All) + ")");

@@ -27,8 +27,8 @@ public sealed class AnimalResult : Component
         {
             var tint = platformColors[(int)c];
             if (platformImage != null) platformImage.Color = tint;
-            if (leftLight != null) leftLight.Color = tint.WithAlpha(0.55f);
-            if (rightLight != null) rightLight.Color = tint.WithAlpha(0.55f);
+            if (leftLight != null) leftLight.Color = tint.WithAlpha(0.35f);
+            if (rightLight != null) rightLight.Color = tint.WithAlpha(0.35f);
             if (animalNameText != null && (int)c < nameMaterials.Length) nameMaterials[(int)c].ApplyTo(animalNameText);
         }
         if (animalNameText != null) animalNameText.Value = WheelLooks.NameKey(betAreaEnum).Translate();

@@ -192,15 +192,16 @@ public static class SenLinWuHuiViews
     {
         var obj = Node(t.Banners, "AnimalResult", Place.At(WheelCentre), new Vector2(420, 420));
         var result = obj.AddComponent<AnimalResult>();
-        result.leftLight = Picture(obj, "LeftLight", WheelArt.Platform, Place.Centre(-150, 40), new Vector2(150, 300));
-        result.rightLight = Picture(obj, "RightLight", WheelArt.Platform, Place.Centre(150, 40), new Vector2(150, 300));
+        result.leftLight = Picture(obj, "LeftLight", WheelArt.Platform, Place.Centre(-140, 30), new Vector2(110, 240));
+        result.rightLight = Picture(obj, "RightLight", WheelArt.Platform, Place.Centre(140, 30), new Vector2(110, 240));
         result.leftLight.Transform.LocalRotation = -70;
         result.rightLight.Transform.LocalRotation = 70;
         result.platformImage = Picture(obj, "Platform", WheelArt.Platform, Place.Centre(0, 92), new Vector2(330, 110));
         var dancers = WheelArt.Animals.Select((p, i) => Picture(obj, "Dancer" + i, p, Place.Centre(0, -10), new Vector2(230, 230))).ToArray();
         (result.lionDancer, result.pandaDancer, result.monkeyDancer, result.rabbitDancer) = (dancers[0], dancers[1], dancers[2], dancers[3]);
         var plate = Node(obj, "NamePlate", Place.Centre(0, 172), new Vector2(380, 76));
-        FillPicture(plate, "Plate", AreaTableArt.BannerPlate, sliced: true);
+        // A dark plate, so that the name in its colour's ink reads on it whatever the colour.
+        FillPicture(plate, "Plate", AreaTableArt.InfoPlate, sliced: true).Color = new Color(255, 255, 255, 250);
         result.animalNameText = FillLabel(plate, "Name", AnimalName, 16, 6, 16, 6);
         result.nameMaterials = Enum.GetValues<WheelLooks.Colour>().Select(c => new TextMaterial(WheelLooks.Ink(c), TextStyle.Glow)).ToArray();
         obj.SetActive(false);

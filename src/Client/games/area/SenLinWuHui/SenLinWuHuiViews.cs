@@ -29,7 +29,6 @@ public static class SenLinWuHuiViews
     private static readonly LabelStyle Special = new(44, new Color(170, 220, 255), TextStyle.Glow);
     private static readonly LabelStyle TimesTwo = new(64, new Color(255, 150, 90), TextStyle.Glow);
     private static readonly LabelStyle Small = new(26, new Color(220, 220, 220), TextStyle.Shadow);
-    private static readonly LabelStyle MatchText = new(24, Color.White, TextStyle.Shadow);
     private static LabelStyle ButtonText => AreaRepeatButton.ButtonText;
     private static readonly LabelStyle RowName = new(30, Color.White, TextStyle.Shadow, Align: TextAlign.Left);
     private static readonly LabelStyle RowAmount = new(32, KitPalette.GoldLight, TextStyle.Bold);
@@ -257,30 +256,20 @@ public static class SenLinWuHuiViews
 
     private static MatchRecordPanel RecordStrip(AreaTable t, GameInformationPanel info)
     {
-        const float rowHeight = 60, width = 264;
-        var obj = Node(t.GameViews, "RecordStrip", Place.At(StripTopLeft + new Vector2(width / 2, (50 + StripRows * rowHeight) / 2)),
-            new Vector2(width, 56 + StripRows * rowHeight));
-        FillPicture(obj, "Plate", AreaTableArt.InfoPlate, sliced: true);
-        info.matchIDText = Label(obj, "MatchId", Place.TopLeft(12, 8), new Vector2(width - 24, 34), MatchText);
-        var rows = Node(obj, "Rows", Place.TopLeft(22, 46), new Vector2(width - 44, StripRows * rowHeight));
-        rows.AddComponent<VerticalLayout>();
-        var strip = rows.AddComponent<MatchRecordPanel>();
-        strip.poolSO = SharedAssets.DynamicPool;
-        strip.roomCollection = SharedAssets.Rooms;
-        strip.userModelSO = SharedAssets.UserModel;
-        strip.totalDisplayRecords = StripRows;
-        var row = Node(obj, "RowTemplate", Place.Centre(), new Vector2(width - 44, rowHeight));
-        var item = row.AddComponent<MatchRecordItem>();
-        for (int i = 0; i < RunCells; i++)
-        {
-            var cell = Picture(row, "Run" + i, WheelArt.Frames[0], Place.Centre(-50 + i * 100, 0), new Vector2(88, 54), sliced: true);
-            item.colorBgs.Add(cell);
-            item.animalImages.Add(Picture(cell.Object, "Animal", WheelArt.Lion, Place.Centre(), new Vector2(46, 46)));
-        }
-        row.SetActive(false);
-        strip.rowTemplate = item;
-        SharedAssets.WireChannels(strip);
-        return strip;
+        var panel = AreaRoomStripViews.Add<AreaRoomInformationPanel, MatchRecordPanel, MatchRecordItem>(t, "slwhRecordStrip", StripTopLeft, 264,
+            new Vector2(220, 60), StripRows, (row, item) =>
+            {
+                for (int i = 0; i < RunCells; i++)
+                {
+                    var cell = Picture(row, "Run" + i, WheelArt.Frames[0], Place.Centre(-50 + i * 100, 0), new Vector2(88, 54), sliced: true);
+                    item.colorBgs.Add(cell);
+                    item.animalImages.Add(Picture(cell.Object, "Animal", WheelArt.Lion, Place.Centre(), new Vector2(46, 46)));
+                }
+            });
+        // The match id is the information panel's, renewed at every phase of the room.
+        info.matchIDText = panel.matchIDText;
+        panel.matchIDText = null;
+        return (MatchRecordPanel)panel.previousMatchRecords!;
     }
 
     // ----- the auto-bet menu -----

@@ -18,12 +18,18 @@ public sealed unsafe class DrawListRenderer
     private readonly TextureCache _textures;
     private readonly List<TextLine> _lines = new();
     private readonly List<PixelRect> _clips = new();
+    private readonly TextPictureCache? _pictures;
     private Viewport _vp;
+    private bool _measuring;
+    private Vector2 _boundsMin;
+    private Vector2 _boundsMax;
 
-    public DrawListRenderer(FontAtlas? fonts, TextureCache textures)
+    /// <param name="pictures">Where unchanging texts are kept as pictures; null draws every text as glyphs each frame.</param>
+    public DrawListRenderer(FontAtlas? fonts, TextureCache textures, TextPictureCache? pictures = null)
     {
         _fonts = fonts;
         _textures = textures;
+        _pictures = fonts is null ? null : pictures;
     }
 
     /// <summary>Commands drawn in the last frame (those skipped as invisible not counted).</summary>
@@ -41,14 +47,16 @@ public sealed unsafe class DrawListRenderer
             _fonts.FlushPending();
         }
 
+        // Under software GL every covered pixel costs, and a screen's backdrop usually lies over the scene's
+        // own: what an opaque picture over the whole canvas hides is not drawn at all.
+        int first = FirstVisible(items, vp);
+        if (_pictures is not null) PreparePictures(items[first..]);
+
         _clips.Clear();
         var canvas = PixelRect.FromEdges(vp.ScreenRect);
         _clips.Add(canvas);
         ApplyScissor(canvas);
 
-        // Under software GL every covered pixel costs, and a screen's backdrop usually lies over the scene's
-        // own: what an opaque picture over the whole canvas hides is not drawn at all.
-        int first = FirstVisible(items, vp);
         foreach (ref readonly var c in items[first..])
         {
             switch (c.Kind)
@@ -275,14 +283,61 @@ public sealed unsafe class DrawListRenderer
 
     // ---- text ----
 
+    /// <summary>Whether a text may be shown from a picture (unrotated, visible, with glyphs to draw).</summary>
+    private bool Pictured(in DrawCommand c) =>
+        _pictures is not null && c.Rotation == 0 && c.Color.A != 0 && !string.IsNullOrEmpty(c.Text) && _fonts!.Texture.Id != 0;
+
+    private TextPictureKey KeyOf(in DrawCommand c) =>
+        new(c.Text!, c.FontSize, c.Style, c.Color, c.Align, c.Wrap, _vp.ToScreen(c.Rect), _vp.Scale);
+
+    /// <summary>
+    /// Draws into pictures the texts drawn unchanged in the frame before, before anything of this frame is drawn
+    /// (a render target is drawn outside the frame's clips).
+    /// </summary>
+    private void PreparePictures(ReadOnlySpan<DrawCommand> items)
+    {
+        var pictures = _pictures!;
+        pictures.BeginFrame();
+        foreach (ref readonly var c in items)
+        {
+            if (c.Kind != DrawKind.Text || !Pictured(in c)) continue;
+            var key = KeyOf(in c);
+            if (pictures.TryGet(in key, out _) || !pictures.SeenBefore(in key)) continue;
+            if (!LayoutText(in c, out float size)) continue;
+
+            // The glyphs' own bounds in window pixels, every pass included.
+            _measuring = true;
+            _boundsMin = new Vector2(float.PositiveInfinity);
+            _boundsMax = new Vector2(float.NegativeInfinity);
+            DrawTextPasses(in c, size, Vector2.Zero);
+            _measuring = false;
+            if (float.IsInfinity(_boundsMin.X)) continue;
+            int x0 = (int)MathF.Floor(_boundsMin.X), y0 = (int)MathF.Floor(_boundsMin.Y);
+            int x1 = (int)MathF.Ceiling(_boundsMax.X), y1 = (int)MathF.Ceiling(_boundsMax.Y);
+            var picture = pictures.Add(in key, x0, y0, x1 - x0, y1 - y0);
+            if (picture is null) continue;
+
+            // Whole-pixel shift: the glyphs land on the picture's pixels exactly as they would on the window's.
+            pictures.BeginPicture(picture);
+            DrawTextPasses(in c, size, new Vector2(-x0, -y0));
+            pictures.EndPicture(picture);
+        }
+    }
+
     private void DrawText(in DrawCommand c)
     {
         var fonts = _fonts;
         if (fonts is null || string.IsNullOrEmpty(c.Text) || c.Color.A == 0 || fonts.Texture.Id == 0) return;
-        float size = c.FontSize > 0 ? c.FontSize : 32f;
-        bool bold = c.Style == TextStyle.Bold;
-        TextLayout.Layout(fonts, c.Text, size, bold, c.Rect.Width, c.Wrap, _lines);
-        if (_lines.Count == 0) return;
+        if (Pictured(in c) && _pictures!.TryGet(KeyOf(in c), out var picture) && picture.Texture.Id != 0)
+        {
+            var dst = new RectF(picture.X, picture.Y, picture.Width, picture.Height);
+            if (OutsideClip(dst)) return;
+            LastDrawn++;
+            Raylib.DrawTexturePro(picture.Texture, new Rectangle(0, 0, picture.Width, picture.Height),
+                new Rectangle(picture.X, picture.Y, picture.Width, picture.Height), Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
+            return;
+        }
+        if (!LayoutText(in c, out float size)) return;
         LastDrawn++;
 
         bool rotated = c.Rotation != 0;
@@ -294,7 +349,21 @@ public sealed unsafe class DrawListRenderer
             Rlgl.Rotatef(c.Rotation, 0, 0, 1);
             Rlgl.Translatef(-p.X, -p.Y, 0);
         }
+        DrawTextPasses(in c, size, Vector2.Zero);
+        if (rotated) Rlgl.PopMatrix();
+    }
 
+    private bool LayoutText(in DrawCommand c, out float size)
+    {
+        size = c.FontSize > 0 ? c.FontSize : 32f;
+        TextLayout.Layout(_fonts!, c.Text!, size, c.Style == TextStyle.Bold, c.Rect.Width, c.Wrap, _lines);
+        return _lines.Count > 0;
+    }
+
+    /// <summary>The style's passes and the text itself, from the lines laid out last, moved by whole pixels.</summary>
+    private void DrawTextPasses(in DrawCommand c, float size, Vector2 shift)
+    {
+        bool bold = c.Style == TextStyle.Bold;
         float px = size * _vp.Scale;                  // font size in window pixels
         var color = c.Color;
         switch (c.Style)
@@ -306,14 +375,14 @@ public sealed unsafe class DrawListRenderer
                 for (int i = 0; i < 8; i++)
                 {
                     float a = i * (MathF.PI / 4f);
-                    DrawTextPass(in c, size, false, new Vector2(MathF.Cos(a) * d, MathF.Sin(a) * d), dark);
+                    DrawTextPass(in c, size, false, new Vector2(MathF.Cos(a) * d, MathF.Sin(a) * d), shift, dark);
                 }
                 break;
             }
             case TextStyle.Shadow:
             {
                 float d = MathF.Max(1f, px * 0.06f);
-                DrawTextPass(in c, size, false, new Vector2(d, d), new Color(0, 0, 0, (byte)(color.A * 0.6f)));
+                DrawTextPass(in c, size, false, new Vector2(d, d), shift, new Color(0, 0, 0, (byte)(color.A * 0.6f)));
                 break;
             }
             case TextStyle.Glow:
@@ -327,24 +396,22 @@ public sealed unsafe class DrawListRenderer
                     for (int i = 0; i < 8; i++)
                     {
                         float a = i * (MathF.PI / 4f) + ring * 0.39f;
-                        DrawTextPass(in c, size, bold, new Vector2(MathF.Cos(a) * d * ring, MathF.Sin(a) * d * ring), hc);
+                        DrawTextPass(in c, size, bold, new Vector2(MathF.Cos(a) * d * ring, MathF.Sin(a) * d * ring), shift, hc);
                     }
                 }
                 var edge = new Color(60, 30, 0, (byte)(color.A * 0.55f));
                 for (int i = 0; i < 4; i++)
                 {
                     float a = i * (MathF.PI / 2f) + MathF.PI / 4f;
-                    DrawTextPass(in c, size, bold, new Vector2(MathF.Cos(a), MathF.Sin(a)), edge);
+                    DrawTextPass(in c, size, bold, new Vector2(MathF.Cos(a), MathF.Sin(a)), shift, edge);
                 }
                 break;
             }
         }
-        DrawTextPass(in c, size, bold, Vector2.Zero, color);
-
-        if (rotated) Rlgl.PopMatrix();
+        DrawTextPass(in c, size, bold, Vector2.Zero, shift, color);
     }
 
-    private void DrawTextPass(in DrawCommand c, float size, bool bold, Vector2 screenOffset, Color color)
+    private void DrawTextPass(in DrawCommand c, float size, bool bold, Vector2 screenOffset, Vector2 shift, Color color)
     {
         var fonts = _fonts!;
         var tex = fonts.Texture;
@@ -360,8 +427,8 @@ public sealed unsafe class DrawListRenderer
             var line = _lines[li];
             var origin = TextLayout.LineOrigin(c.Rect, c.Align, line.Width, li, _lines.Count, size);
             var o = _vp.ToScreen(new Vector2(origin.X, origin.Y + (lineH - size) * 0.5f));
-            float x0 = MathF.Round(o.X + screenOffset.X);
-            float top = MathF.Round(o.Y + screenOffset.Y);
+            float x0 = MathF.Round(o.X + screenOffset.X) + shift.X;
+            float top = MathF.Round(o.Y + screenOffset.Y) + shift.Y;
             float pen = 0;
             int end = line.Start + line.Length;
             for (int i = line.Start; i < end;)
@@ -378,15 +445,27 @@ public sealed unsafe class DrawListRenderer
                     float gx = x0 + pen + (g.OffsetX - pad) * s;
                     float gy = top + (g.OffsetY - pad) * s;
                     var dstRec = new Rectangle(gx, gy, srcRec.Width * s, srcRec.Height * s);
-                    Raylib.DrawTexturePro(tex, srcRec, dstRec, Vector2.Zero, 0, tint);
+                    Glyph(tex, srcRec, dstRec, tint);
                     if (fake)
                     {
                         dstRec.X += MathF.Max(1f, FontAtlas.FakeBoldExtra * s);
-                        Raylib.DrawTexturePro(tex, srcRec, dstRec, Vector2.Zero, 0, tint);
+                        Glyph(tex, srcRec, dstRec, tint);
                     }
                 }
                 pen += adv * s;
             }
         }
+    }
+
+    /// <summary>Draws one glyph quad, or while measuring takes in its bounds.</summary>
+    private void Glyph(Texture2D tex, Rectangle src, Rectangle dst, RlColor tint)
+    {
+        if (!_measuring)
+        {
+            Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0, tint);
+            return;
+        }
+        _boundsMin = Vector2.Min(_boundsMin, new Vector2(dst.X, dst.Y));
+        _boundsMax = Vector2.Max(_boundsMax, new Vector2(dst.X + dst.Width, dst.Y + dst.Height));
     }
 }

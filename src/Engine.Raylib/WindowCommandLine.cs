@@ -3,13 +3,14 @@ using System.Globalization;
 namespace Engine.RaylibHost;
 
 /// <summary>The options every window program takes; <see cref="Scene"/> only where the program has scenes to choose.</summary>
-public sealed record WindowCommandLine(string? Screenshot, int Frames, int Width, int Height, bool Smoke, string? Scene = null)
+public sealed record WindowCommandLine(string? Screenshot, int Frames, int Width, int Height, bool Smoke, string? Scene = null,
+    bool TextPictures = true)
 {
     public static WindowCommandLine Parse(string[] args, bool acceptsScene)
     {
         string? shot = null;
         int frames = 0, w = 1280, h = 720;
-        bool smoke = false;
+        bool smoke = false, textPictures = true;
         string? scene = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -30,10 +31,11 @@ public sealed record WindowCommandLine(string? Screenshot, int Frames, int Width
                     break;
                 }
                 case "--smoke": smoke = true; break;
+                case "--text-as-glyphs": textPictures = false; break;
                 case "--scene" when acceptsScene: scene = Next(); break;
                 default: throw new FormatException("unknown option " + args[i]);
             }
         }
-        return new WindowCommandLine(shot, frames, w, h, smoke, scene);
+        return new WindowCommandLine(shot, frames, w, h, smoke, scene, textPictures);
     }
 }

@@ -45,6 +45,8 @@ public sealed class WindowHost : IDisposable
     public TextureCache? Textures { get; private set; }
     public RaylibAudioBackend? Audio { get; private set; }
     public RaylibTextMeasurer? Measurer { get; private set; }
+    /// <summary>Pictures of the texts that stay the same (null when the options turn them off).</summary>
+    public TextPictureCache? TextPictures { get; private set; }
     public bool IsOpen { get; private set; }
     /// <summary>Where the canvas sits in the window this frame.</summary>
     public Viewport Viewport { get; private set; } = Viewport.Fit(1280, 720);
@@ -89,7 +91,8 @@ public sealed class WindowHost : IDisposable
         TextMetrics.Measurer = Measurer;
         Textures = new TextureCache();
         Sprite.AlphaSampler = Textures.FileAlphaAt;
-        _renderer = new DrawListRenderer(Fonts, Textures);
+        if (Options.TextPictures) TextPictures = new TextPictureCache();
+        _renderer = new DrawListRenderer(Fonts, Textures, TextPictures);
         if (Options.Audio)
         {
             Audio = new RaylibAudioBackend();
@@ -221,6 +224,7 @@ public sealed class WindowHost : IDisposable
         Audio?.Dispose();
         Sprite.AlphaSampler = null;
         if (ReferenceEquals(TextMetrics.Measurer, Measurer)) TextMetrics.Measurer = new EstimatedTextMeasurer();
+        TextPictures?.Dispose();
         Textures?.Dispose();
         Fonts?.Dispose();
         Raylib.CloseWindow();

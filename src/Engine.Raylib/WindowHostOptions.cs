@@ -14,4 +14,6 @@ public sealed class WindowHostOptions
     /// <summary>Text tables whose characters go into the font atlas at start; default "Localization" under the asset root.</summary>
     public string? LocalizationDirectory { get; set; }
     public bool Audio { get; set; } = true;
+    /// <summary>Keep texts that do not change as pictures (false draws every text glyph by glyph each frame, for comparing).</summary>
+    public bool TextPictures { get; set; } = true;
 }

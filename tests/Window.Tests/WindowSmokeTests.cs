@@ -124,6 +124,33 @@ public class WindowSmokeTests
         AssertColor(png, fx, fy, SmokePattern.FillColor, "filled rectangle");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void Texts_kept_as_pictures_look_as_drawn_glyph_by_glyph(int w, int h)
+    {
+        // Frame 1 draws the texts as glyphs, frame 2 makes their pictures, later frames show only the pictures.
+        var (pictured, run) = Shoot($"smoke-pictures-{w}x{h}.png", "--smoke", "--frames", "5", "--size", $"{w}x{h}");
+        var (glyphs, plain) = Shoot($"smoke-glyphs-{w}x{h}.png", "--smoke", "--frames", "5", "--size", $"{w}x{h}", "--text-as-glyphs");
+        Assert.True(run.Int("text_pictures") >= 7, run.Describe());
+        Assert.Equal(0, plain.Int("text_pictures"));
+
+        // Every style (outline, shadow, glow: passes that overlap), CJK and wrapped lines: the same pixels, up to the
+        // rounding of colour that is added up in 8 bits in another order.
+        int differing = 0, worst = 0;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                var (r1, g1, b1, _) = pictured[x, y];
+                var (r2, g2, b2, _) = glyphs[x, y];
+                int d = Math.Max(Math.Abs(r1 - r2), Math.Max(Math.Abs(g1 - g2), Math.Abs(b1 - b2)));
+                if (d > 0) differing++;
+                worst = Math.Max(worst, d);
+            }
+        Assert.True(worst <= 8, $"a pixel differs by {worst} ({differing} differ)");
+        Assert.True(differing < w * h / 100, $"{differing} pixels differ");
+    }
+
     [Fact]
     public void Preview_shows_the_widget_scene()
     {

@@ -1,5 +1,6 @@
 // Runs the named benchmarks ("dotnet run -c Release -- startup roomlist"); no name runs them all.
-// "soak" is the long-play run and is never part of "all": "dotnet run -c Release -- soak --minutes 60 [--window]".
+// "soak" is the long-play run and is never part of "all": "dotnet run -c Release -- soak --minutes 60 [--window]";
+// nor is "window", the frame work of every scene in the real window (needs a display): "-- window [--compare]".
 namespace Bench;
 
 public static class Program
@@ -9,6 +10,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "soak") return Soak.SoakBench.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "window") return WindowBench.Run(args[1..]);
         var names = args.Length == 0 ? All : args;
         foreach (var name in names)
         {

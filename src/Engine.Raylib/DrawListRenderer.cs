@@ -283,12 +283,17 @@ public sealed unsafe class DrawListRenderer
 
     // ---- text ----
 
-    /// <summary>Whether a text may be shown from a picture (unrotated, visible, with glyphs to draw).</summary>
+    /// <summary>Whether a text may be shown from a picture (visible, with glyphs to draw).</summary>
     private bool Pictured(in DrawCommand c) =>
-        _pictures is not null && c.Rotation == 0 && c.Color.A != 0 && !string.IsNullOrEmpty(c.Text) && _fonts!.Texture.Id != 0;
+        _pictures is not null && c.Color.A != 0 && !string.IsNullOrEmpty(c.Text) && _fonts!.Texture.Id != 0;
 
-    private TextPictureKey KeyOf(in DrawCommand c) =>
-        new(c.Text!, c.FontSize, c.Style, c.Color, c.Align, c.Wrap, _vp.ToScreen(c.Rect), _vp.Scale);
+    private TextPictureKey KeyOf(in DrawCommand c)
+    {
+        var screen = _vp.ToScreen(c.Rect);
+        bool turned = c.Rotation != 0;
+        if (turned) screen = new RectF(0, 0, screen.Width, screen.Height);
+        return new(c.Text!, c.FontSize, c.Style, c.Color, c.Align, c.Wrap, screen, _vp.Scale, turned);
+    }
 
     /// <summary>
     /// Draws into pictures the texts drawn unchanged in the frame before, before anything of this frame is drawn
@@ -314,7 +319,8 @@ public sealed unsafe class DrawListRenderer
             if (float.IsInfinity(_boundsMin.X)) continue;
             int x0 = (int)MathF.Floor(_boundsMin.X), y0 = (int)MathF.Floor(_boundsMin.Y);
             int x1 = (int)MathF.Ceiling(_boundsMax.X), y1 = (int)MathF.Ceiling(_boundsMax.Y);
-            var picture = pictures.Add(in key, x0, y0, x1 - x0, y1 - y0);
+            var box = _vp.ToScreen(c.Rect);
+            var picture = pictures.Add(in key, x0, y0, x1 - x0, y1 - y0, new Vector2(x0 - box.X, y0 - box.Y));
             if (picture is null) continue;
 
             // Whole-pixel shift: the glyphs land on the picture's pixels exactly as they would on the window's.
@@ -330,11 +336,23 @@ public sealed unsafe class DrawListRenderer
         if (fonts is null || string.IsNullOrEmpty(c.Text) || c.Color.A == 0 || fonts.Texture.Id == 0) return;
         if (Pictured(in c) && _pictures!.TryGet(KeyOf(in c), out var picture) && picture.Texture.Id != 0)
         {
-            var dst = new RectF(picture.X, picture.Y, picture.Width, picture.Height);
-            if (OutsideClip(dst)) return;
+            var src = new Rectangle(0, 0, picture.Width, picture.Height);
+            var white = new RlColor(255, 255, 255, 255);
+            if (c.Rotation == 0)
+            {
+                // Where it was made: on whole pixels, the glyphs' own pixels.
+                var dst = new RectF(picture.X, picture.Y, picture.Width, picture.Height);
+                if (OutsideClip(dst)) return;
+                LastDrawn++;
+                Raylib.DrawTexturePro(picture.Texture, src, new Rectangle(dst.X, dst.Y, dst.Width, dst.Height), Vector2.Zero, 0, white);
+                return;
+            }
+            // Turned about the text's pivot, as its glyphs would be.
             LastDrawn++;
-            Raylib.DrawTexturePro(picture.Texture, new Rectangle(0, 0, picture.Width, picture.Height),
-                new Rectangle(picture.X, picture.Y, picture.Width, picture.Height), Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
+            var box = _vp.ToScreen(c.Rect);
+            var corner = new Vector2(box.X, box.Y) + picture.BoxOffset;
+            var p = new Vector2(box.X + c.Pivot.X * box.Width, box.Y + c.Pivot.Y * box.Height);
+            Raylib.DrawTexturePro(picture.Texture, src, new Rectangle(p.X, p.Y, picture.Width, picture.Height), p - corner, c.Rotation, white);
             return;
         }
         if (!LayoutText(in c, out float size)) return;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Engine.RaylibHost;
@@ -8,9 +9,9 @@ namespace Engine.RaylibHost;
 /// </summary>
 public sealed class TextPicture
 {
-    internal TextPicture(TextPictureKey key, int x, int y, int width, int height)
+    internal TextPicture(TextPictureKey key, int x, int y, int width, int height, Vector2 boxOffset)
     {
-        Key = key; X = x; Y = y; Width = width; Height = height;
+        Key = key; X = x; Y = y; Width = width; Height = height; BoxOffset = boxOffset;
     }
 
     public TextPictureKey Key { get; }
@@ -20,6 +21,8 @@ public sealed class TextPicture
     public int Y { get; }
     public int Width { get; }
     public int Height { get; }
+    /// <summary>Where the picture's corner lies from the corner of the text's box, in window pixels (for a turned text, drawn anywhere).</summary>
+    public Vector2 BoxOffset { get; }
     /// <summary>The last frame it was shown in (the cache keeps those of the current frame).</summary>
     internal long LastFrame { get; set; }
 }

@@ -80,7 +80,7 @@ public sealed class TextPictureCache : IDisposable
     /// A new picture for a text, to be drawn between <see cref="BeginPicture"/> and <see cref="EndPicture"/>, making room by dropping pictures
     /// not shown in this frame; null when the text is too large or every picture is in use.
     /// </summary>
-    public TextPicture? Add(in TextPictureKey key, int x, int y, int width, int height)
+    public TextPicture? Add(in TextPictureKey key, int x, int y, int width, int height, System.Numerics.Vector2 boxOffset)
     {
         long pixels = (long)width * height;
         if (width <= 0 || height <= 0 || pixels > MaxPicturePixels || _madeThisFrame >= MaxNewPerFrame) return null;
@@ -90,7 +90,7 @@ public sealed class TextPictureCache : IDisposable
             if (oldest is null || oldest.Value.LastFrame == _frame) return null;
             Remove(oldest);
         }
-        var picture = new TextPicture(key, x, y, width, height) { LastFrame = _frame };
+        var picture = new TextPicture(key, x, y, width, height, boxOffset) { LastFrame = _frame };
         _byKey[key] = _recent.AddFirst(picture);
         Pixels += pixels;
         Made++;
@@ -126,7 +126,8 @@ public sealed class TextPictureCache : IDisposable
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         if (texture.Id == 0) { Drop(picture); return; }
-        Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        // Shown unturned at its own size, every window pixel meets a texel's centre: the same pixels as point sampling.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         picture.Texture = texture;
     }
 

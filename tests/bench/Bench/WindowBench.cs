@@ -9,7 +9,8 @@ namespace Bench;
 /// as the program runs for <c>--frames N</c> (default 600) at <c>--size WxH</c> (default 1920x1080), against a local
 /// server started as a child process with a player signed up. Prints the window report's mean and worst frame work
 /// per scene; <c>--compare</c> runs each scene a second time with every text drawn glyph by glyph
-/// (<c>--text-as-glyphs</c>), <c>--scenes a,b</c> picks scenes, <c>--runs N</c> repeats.
+/// (<c>--text-as-glyphs</c>), <c>--scenes a,b</c> picks scenes, <c>--runs N</c> repeats, <c>--screenshots DIR</c> keeps
+/// the last frame of each run.
 /// </summary>
 public static class WindowBench
 {
@@ -24,6 +25,7 @@ public static class WindowBench
         int frames = 600, runs = 1;
         string size = "1920x1080";
         bool compare = false;
+        string? shots = null;
         var scenes = Scenes;
         for (int i = 0; i < args.Length; i++)
         {
@@ -34,9 +36,10 @@ public static class WindowBench
                 case "--runs": runs = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--size": size = Next(); break;
                 case "--compare": compare = true; break;
+                case "--screenshots": shots = Path.GetFullPath(Next()); Directory.CreateDirectory(shots); break;
                 case "--scenes": scenes = Next().Split(',', StringSplitOptions.RemoveEmptyEntries); break;
                 default:
-                    Console.Error.WriteLine("window: unknown option " + args[i] + " (known: --frames N --runs N --size WxH --compare --scenes a,b)");
+                    Console.Error.WriteLine("window: unknown option " + args[i] + " (known: --frames N --runs N --size WxH --compare --scenes a,b --screenshots DIR)");
                     return 2;
             }
         }
@@ -57,7 +60,6 @@ public static class WindowBench
         string preview = Path.Combine(root, "tools/Preview/bin/Release/net10.0/Preview.dll");
 
         using var server = ServerProcess.Start(1);
-        var (token, expire) = server.SignUp("+6591" + Random.Shared.Next(100000, 999999).ToString(CultureInfo.InvariantCulture), "Bench Player");
         var home = Path.Combine(Path.GetTempPath(), "window-bench-" + Guid.NewGuid().ToString("N"));
         Console.WriteLine("window: " + size + ", " + frames + " frames a run (the report leaves out the first 30), server " + server.BaseUrl);
         try
@@ -66,8 +68,9 @@ public static class WindowBench
                 foreach (var scene in scenes)
                     foreach (bool glyphs in compare ? new[] { false, true } : new[] { false })
                     {
-                        // A configuration folder of its own each run: the login finds no saved sign-in, the run aids
-                        // get theirs handed in.
+                        // A configuration folder and a player of its own each run: the login finds no saved sign-in, the
+                        // run aids get theirs handed in (a sign-in the client renewed is no longer valid for the next).
+                        var (token, expire) = server.SignUp("+6591" + Random.Shared.Next(100000, 999999).ToString(CultureInfo.InvariantCulture), "Bench Player");
                         var config = Path.Combine(home, Guid.NewGuid().ToString("N"));
                         Directory.CreateDirectory(config);
                         var env = new Dictionary<string, string>
@@ -81,6 +84,11 @@ public static class WindowBench
                         var args2 = new List<string> { scene == "login" ? desktop : preview, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--size", size };
                         if (scene != "login") { args2.Add("--scene"); args2.Add(scene); }
                         if (glyphs) args2.Add("--text-as-glyphs");
+                        if (shots is not null)
+                        {
+                            args2.Add("--screenshot");
+                            args2.Add(Path.Combine(shots, scene.Replace(':', '_') + (glyphs ? "-glyphs" : "") + "-" + run.ToString(CultureInfo.InvariantCulture) + ".png"));
+                        }
                         var result = RunChild("dotnet", args2, env);
                         var report = result.Stdout.Split('\n').FirstOrDefault(l => l.StartsWith("window-report ", StringComparison.Ordinal));
                         string Field(string key) =>

@@ -5,8 +5,9 @@ namespace Engine.RaylibHost;
 /// <summary>
 /// Pictures of texts that stay the same from frame to frame. Under software GL a text costs a quad per glyph and
 /// per pass (a glowing title is 21 passes), every frame; a text that did not change is drawn once into a picture of
-/// its own and then shown as one quad. A text becomes a picture only once it was drawn unchanged in two frames in a
-/// row, so a counting or fading text does not make a picture each frame; the least recently shown pictures go when
+/// its own and then shown as one quad. A text becomes a picture only once it was drawn unchanged in
+/// <see cref="FramesBeforePicture"/> frames in a row, so a counting, fading or often updated text (a bet total) does not
+/// make a picture at each change (making one waits for the GL to finish); the least recently shown pictures go when
 /// the cache holds <see cref="MaxPictures"/> of them or <see cref="MaxPixels"/> pixels.
 /// A picture is drawn premultiplied into a render target (so that the passes add up as they would over the window),
 /// read back, and kept as an ordinary texture with its colour divided by its alpha: shown with the window's ordinary
@@ -24,11 +25,14 @@ public sealed class TextPictureCache : IDisposable
     /// Pictures made in one frame at most: each waits for the GL to finish, and after a resize every text is new at
     /// once; the others stay glyphs for a frame or two more.
     /// </summary>
-    public const int MaxNewPerFrame = 8;
+    public const int MaxNewPerFrame = 4;
+    /// <summary>Frames in a row a text is drawn unchanged before it becomes a picture (a sixth of a second at 60 a second).</summary>
+    public const int FramesBeforePicture = 10;
 
     private readonly Dictionary<TextPictureKey, LinkedListNode<TextPicture>> _byKey = new();
     private readonly LinkedList<TextPicture> _recent = new();   // most recently shown first
-    private HashSet<TextPictureKey> _seenLastFrame = new(), _seenThisFrame = new();
+    // Texts drawn in the frame before and in this one, with the frames in a row each was drawn unchanged.
+    private Dictionary<TextPictureKey, int> _seenLastFrame = new(), _seenThisFrame = new();
     private long _frame;
     private int _madeThisFrame;
     private RenderTexture2D _scratch;
@@ -42,7 +46,7 @@ public sealed class TextPictureCache : IDisposable
     /// <summary>Pictures made since the start (a figure for the window report).</summary>
     public int Made { get; private set; }
 
-    /// <summary>Starts a frame: what was drawn in the frame before is what may become a picture now.</summary>
+    /// <summary>Starts a frame: what was drawn unchanged in the frames before is what may become a picture now.</summary>
     public void BeginFrame()
     {
         (_seenLastFrame, _seenThisFrame) = (_seenThisFrame, _seenLastFrame);
@@ -69,11 +73,12 @@ public sealed class TextPictureCache : IDisposable
         return false;
     }
 
-    /// <summary>Notes a text drawn in this frame; true when it was drawn the same in the frame before.</summary>
+    /// <summary>Notes a text drawn in this frame; true once it was drawn the same in the frames before.</summary>
     public bool SeenBefore(in TextPictureKey key)
     {
-        _seenThisFrame.Add(key);
-        return _seenLastFrame.Contains(key);
+        int frames = _seenLastFrame.GetValueOrDefault(key) + 1;
+        _seenThisFrame[key] = frames;
+        return frames >= FramesBeforePicture;
     }
 
     /// <summary>

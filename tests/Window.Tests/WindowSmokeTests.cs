@@ -129,9 +129,11 @@ public class WindowSmokeTests
     [InlineData(1920, 1080)]
     public void Texts_kept_as_pictures_look_as_drawn_glyph_by_glyph(int w, int h)
     {
-        // Frame 1 draws the texts as glyphs, frame 2 makes their pictures, later frames show only the pictures.
-        var (pictured, run) = Shoot($"smoke-pictures-{w}x{h}.png", "--smoke", "--frames", "5", "--size", $"{w}x{h}");
-        var (glyphs, plain) = Shoot($"smoke-glyphs-{w}x{h}.png", "--smoke", "--frames", "5", "--size", $"{w}x{h}", "--text-as-glyphs");
+        // The first frames draw the texts as glyphs, then their pictures are made, a few a frame; the last frames show
+        // only the pictures.
+        var frames = (TextPictureCache.FramesBeforePicture + 10).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var (pictured, run) = Shoot($"smoke-pictures-{w}x{h}.png", "--smoke", "--frames", frames, "--size", $"{w}x{h}");
+        var (glyphs, plain) = Shoot($"smoke-glyphs-{w}x{h}.png", "--smoke", "--frames", frames, "--size", $"{w}x{h}", "--text-as-glyphs");
         Assert.True(run.Int("text_pictures") >= 7, run.Describe());
         Assert.Equal(0, plain.Int("text_pictures"));
 

@@ -742,9 +742,9 @@ public sealed partial class RealPathTests : IDisposable
     }
 
     [Theory]
-    [InlineData("JinShaYinSha", 701, BetAreaEnum.Beast)]
-    [InlineData("BenCiBaoMa", 501, BetAreaEnum.Bmw)]
-    public async Task ALampRingRoundStopsTheLightOnTheServersCardAndPaysTheNamedAreas(string game, int roomId, BetAreaEnum staked)
+    [InlineData("JinShaYinSha", BetAreaEnum.Beast)]
+    [InlineData("BenCiBaoMa", BetAreaEnum.Bmw)]
+    public async Task ALampRingRoundStopsTheLightOnTheServersCardAndPaysTheNamedAreas(string game, BetAreaEnum staked)
     {
         await using var server = await TestServers.StartAsync(runRooms: true, speed: 2);
         StartWithStoredToken(server, "Ring Tester");
@@ -752,7 +752,10 @@ public sealed partial class RealPathTests : IDisposable
         var definition = animals ? (LampRingDefinition)JinShaYinSha.JinShaYinShaDefinition.Instance : BenCiBaoMa.BenCiBaoMaDefinition.Instance;
         var lobby = OpenGameLobby(server, game);
         var user = SharedAssets.UserModel;
-        lobby.EnterRoom(roomId);
+        // The first tile of the shared lobby: the trial category of the game's category room.
+        Tap(lobby.lobbyItems[0]);
+        steps.Step("room entered from its tile", () => user.currentRoomId != 0 && user.RoomModel?.game_id == definition.GameId, 5,
+            () => "room " + user.currentRoomId);
         var t = animals ? JinShaYinSha.JinShaYinShaTable.Last! : BenCiBaoMa.BenCiBaoMaTable.Last!;
         LampRingTableCardsManager ring = animals ? JinShaYinSha.JinShaYinShaTable.LastCards! : BenCiBaoMa.BenCiBaoMaTable.LastCards!;
         // The ring's tiles are the ring deck's cards in catalogue order.

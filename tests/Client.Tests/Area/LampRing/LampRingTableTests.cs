@@ -158,6 +158,18 @@ public sealed class LampRingTableTests
         public void OnEventRaised(AudioSO? v) => a(v);
     }
 
+    [Theory]
+    [InlineData(false, "x{0} not found")]
+    [InlineData(true, "{0} not found")]
+    public void AnAreaWhoseCombinationTheCatalogueLacksSaysSo(bool cars, string format)
+    {
+        using var f = new LampRingFixture(cars);
+        var area = f.T.BetTable.betAreas[0];
+        area.cardCombinationName = "no_such_combination";
+        area.UpdateLocalization();
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, format, "no_such_combination"), area.payoutRatioText!.Value);
+    }
+
     [Fact]
     public void CarChipsLieApartNearTheCentreAndAnimalChipsVanishThere()
     {
@@ -186,6 +198,8 @@ public sealed class LampRingTableTests
         // The amounts show at once and stay shown, the player's zero too.
         Assert.Equal("150", animals.T.BetTable.betAreas[eagle].totalBetAmountText!.Value);
         Assert.True(animals.T.BetTable.betAreas[eagle].totalBetAmountText!.Object.ActiveInHierarchy);
+        Assert.Equal("0", animals.T.BetTable.betAreas[eagle].playerBetAmountText!.Value);
+        Assert.True(animals.T.BetTable.betAreas[eagle].playerBetAmountText!.Object.ActiveInHierarchy);
     }
 
     [Fact]

@@ -34,6 +34,11 @@ public sealed class JinShaYinShaDefinition : LampRingDefinition
     public override double CountdownSoundSeconds => 1;
     public override Chip_OnReach_Efect ChipLanding => Chip_OnReach_Efect.Disappear;
     public override bool PlaysTableMusic => true;
+    /// <summary>Both amounts always show, the player's 0 too.</summary>
+    public override bool ShowsZeroPlayerAmount => true;
+
+    public override string MissingOddsText(string combinationName) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "x{0} not found", combinationName);
 
     public override long? ChosenCard(RoomDealModel? deal) => deal?.JinShaYinShaResultDeal?.chosen_card;
 

@@ -92,11 +92,11 @@ public static class TianDiXuanHuangViews
     public const int StripRows = 8;
     public static readonly Vector2 StripTopLeft = new(1600, 110);
     /// <summary>One row of a strip: four marks side by side.</summary>
-    public static readonly Vector2 StripRow = new(224, 30);
+    public static readonly Vector2 StripRow = new(240, 30);
     /// <summary>Rows of the progress menu's strip.</summary>
     public const int ProgressRows = 20;
     private static readonly LabelStyle MatchText = new(24, Color.White, TextStyle.Shadow);
-    private static readonly LabelStyle StripHead = new(20, KitPalette.GoldLight, TextStyle.Shadow);
+    private static readonly LabelStyle StripHead = new(21, KitPalette.GoldLight, TextStyle.Shadow);
 
     /// <summary>The match id, the room's last results (newest at the top), one mark per area and deal, and the progress button.</summary>
     private static void RoomStrip(AreaTable t, AreaGameDefinition definition)
@@ -112,7 +112,7 @@ public static class TianDiXuanHuangViews
         panel.userModelSO = SharedAssets.UserModel;
         panel.definition = definition;
         panel.matchIDText = Widgets.Label(obj, "MatchId", Place.TopLeft(10, 6), new Vector2(260, 30), MatchText);
-        panel.previousMatchRecords = Strip(obj, "Strip", Place.TopLeft(28, 42), StripRows, "tdxhTableStrip");
+        panel.previousMatchRecords = Strip(obj, "Strip", Place.TopLeft(20, 42), StripRows, "tdxhTableStrip");
         var button = Button(obj, "Progress", Place.On(new Vector2(0.5f, 0f), new Vector2(0, -36)), new Vector2(200, 56), AreaTableArt.Button,
             ButtonText.Sized(24), new Vector2(14, 8), out var caption);
         button.Object.AddComponent<LocalizedText>().Set(caption, ProgressTitleKey);
@@ -151,7 +151,7 @@ public static class TianDiXuanHuangViews
     }
 
     /// <summary>The x of an area's mark from the middle of a strip row.</summary>
-    public static float MarkX(int area) => -84 + area * 56;
+    public static float MarkX(int area) => -90 + area * 60;
 
     /// <summary>The names of the four areas over a strip's columns, in a row of the strip's width centred at <paramref name="place"/>.</summary>
     public static void StripHeads(SceneObject parent, Place place)
@@ -159,7 +159,7 @@ public static class TianDiXuanHuangViews
         var heads = Node(parent, "StripHeads", place, StripRow);
         for (int i = 0; i < 4; i++)
         {
-            var head = Widgets.Label(heads, "Head" + i, Place.Centre(MarkX(i), 0), new Vector2(56, StripRow.Y), StripHead);
+            var head = Widgets.Label(heads, "Head" + i, Place.Centre(MarkX(i), 0), new Vector2(60, StripRow.Y), StripHead);
             head.Object.AddComponent<LocalizedText>().Set(head, TianDiXuanHuangDefinition.DealingAreas[i].ToString());
         }
     }

@@ -104,6 +104,10 @@ public static class SenLinWuHuiViews
                 Picture(area.Object, "Animal", animal, Place.Centre(-78, -14), new Vector2(116, 116));
             if (area.payoutRatioText != null)
             {
+                // The odds on a dark pill, readable on the yellow plates as on the others; under every label of the layer.
+                var pill = Picture(area.payoutRatioText.Object.Parent!, area.betAreaEnum + "OddsPill", AreaTableArt.AmountPill,
+                    Place.At(at + new Vector2(70, -42)), new Vector2(124, 46), sliced: true);
+                pill.Object.SetAsFirstSibling();
                 area.payoutRatioText.Style = Odds.Text;
                 area.payoutRatioText.FontSize = Odds.FontSize;
                 area.payoutRatioText.Transform.Position = at + new Vector2(70, -42);

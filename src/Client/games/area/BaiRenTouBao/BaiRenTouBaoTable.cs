@@ -43,8 +43,8 @@ public sealed class BaiRenTouBaoTable : ITableInstaller
         ChipButton = typeof(BaiRenTouBao_ChipButton),
     };
 
-    private static readonly LabelStyle AreaLabel = new(46, Color.White, TextStyle.Glow);
-    private static readonly LabelStyle AreaLabelShadow = new(46, new Color(0, 0, 0, 150));
+    private static readonly LabelStyle AreaLabel = new(52, Color.White, TextStyle.Glow);
+    private static readonly LabelStyle AreaLabelShadow = new(52, new Color(0, 0, 0, 150));
     private static readonly LabelStyle PointNumber = new(40, KitPalette.GoldLight, TextStyle.Shadow);
     private static readonly LabelStyle PointWord = new(20, Color.White);
     private static readonly LabelStyle ResultLine = new(34, KitPalette.GoldLight, TextStyle.Glow);
@@ -132,8 +132,8 @@ public sealed class BaiRenTouBaoTable : ITableInstaller
                 continue;
             }
             // Above the middle, where the chips land.
-            var at = new Vector2(box.Centre.X, top + 32);
-            var size = new Vector2(box.Size.X - 30, 54);
+            var at = new Vector2(box.Centre.X, top + 34);
+            var size = new Vector2(box.Size.X - 30, 60);
             var shadow = Label(layer, area.betAreaEnum + "LabelShadow", Place.At(at + new Vector2(3, 4)), size, AreaLabelShadow);
             var text = Label(layer, area.betAreaEnum + "Label", Place.At(at), size, AreaLabel);
             switch (area.betAreaEnum)

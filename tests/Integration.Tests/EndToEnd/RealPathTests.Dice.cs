@@ -73,11 +73,6 @@ public sealed partial class RealPathTests
             () => "phase " + user.RoomPhase);
         steps.Step("chips back for the next bets", () => user.RoomPhase == RoomPhase.BaiRenTouBao_Bet && chipRow.ActiveSelf, 20,
             () => "phase " + user.RoomPhase + " chip row " + chipRow.ActiveSelf);
-        LeaveThroughTheOptions();
-        steps.Step("lobby after leaving", () => lobby.Object.ActiveSelf && user.currentRoomId == 0, 5);
-        host.InjectKey(Key.Escape);
-        steps.Step("back at the game selection", () => Loaded(BootSceneParts.GameSelectionSceneName), 15);
-        AssertListenersBelongToTheActiveScene();
-        AssertHeaderShowsTheGold();
+        LeaveTheTableAndTheGame(lobby);
     }
 }

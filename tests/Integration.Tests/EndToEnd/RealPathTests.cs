@@ -943,8 +943,14 @@ public sealed partial class RealPathTests : IDisposable
         Assert.DoesNotContain(errors, e => e.Length > 0);
 
         steps.Step("payout over", () => user.RoomPhase != RoomPhase.YaZhuangLongHu_Payout, 20);
+        LeaveTheTableAndTheGame(lobby);
+    }
+
+    /// <summary>Out through the table's options to the game's lobby, then with the back key to the game selection.</summary>
+    private void LeaveTheTableAndTheGame(GameLobbyMenu lobby)
+    {
         LeaveThroughTheOptions();
-        steps.Step("lobby after leaving", () => lobby.Object.ActiveSelf && user.currentRoomId == 0, 5);
+        steps.Step("lobby after leaving", () => lobby.Object.ActiveSelf && SharedAssets.UserModel.currentRoomId == 0, 5);
         host.InjectKey(Key.Escape);
         steps.Step("back at the game selection", () => Loaded(BootSceneParts.GameSelectionSceneName), 15);
         AssertListenersBelongToTheActiveScene();

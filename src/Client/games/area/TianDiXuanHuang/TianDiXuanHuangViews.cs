@@ -129,25 +129,17 @@ public static class TianDiXuanHuangViews
     /// </summary>
     public static TianDiXuanHuangMatchRecordPanel Strip(SceneObject parent, string name, Place place, int rows, string poolId)
     {
-        var strip = Node(parent, name, place, new Vector2(StripRow.X, rows * StripRow.Y));
-        strip.AddComponent<VerticalLayout>();
-        var records = strip.AddComponent<TianDiXuanHuangMatchRecordPanel>();
-        records.poolId = poolId;
-        records.poolSO = SharedAssets.DynamicPool;
-        records.roomCollection = SharedAssets.Rooms;
-        records.totalDisplayRecords = rows;
         // A won deal is a red bead, a lost one a blue bead, as on the roads of the other area tables.
         RoadArt.RegisterAll();
-        var row = Node(parent, name + "RowTemplate", Place.Centre(), StripRow);
-        var item = row.AddComponent<TianDiXuanHuangMatchRecordItem>();
-        item.winSprite = ImageLoader.LoadSprite(RoadArt.BeadRed);
-        item.loseSprite = ImageLoader.LoadSprite(RoadArt.BeadBlue);
-        var marks = new Image[4];
-        for (int i = 0; i < 4; i++) marks[i] = Picture(row, "Mark" + i, null, Place.Centre(MarkX(i), 0), new Vector2(StripRow.Y - 4, StripRow.Y - 4));
-        (item.tianImage, item.diImage, item.xuanImage, item.huangImage) = (marks[0], marks[1], marks[2], marks[3]);
-        row.SetActive(false);
-        records.rowTemplate = item;
-        return records;
+        return AreaRoomStripViews.Strip<TianDiXuanHuangMatchRecordPanel, TianDiXuanHuangMatchRecordItem>(parent, name, place, StripRow, rows, poolId,
+            (row, item) =>
+            {
+                item.winSprite = ImageLoader.LoadSprite(RoadArt.BeadRed);
+                item.loseSprite = ImageLoader.LoadSprite(RoadArt.BeadBlue);
+                var marks = new Image[4];
+                for (int i = 0; i < 4; i++) marks[i] = Picture(row, "Mark" + i, null, Place.Centre(MarkX(i), 0), new Vector2(StripRow.Y - 4, StripRow.Y - 4));
+                (item.tianImage, item.diImage, item.xuanImage, item.huangImage) = (marks[0], marks[1], marks[2], marks[3]);
+            });
     }
 
     /// <summary>The x of an area's mark from the middle of a strip row.</summary>

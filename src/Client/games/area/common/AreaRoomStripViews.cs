@@ -28,20 +28,33 @@ public static class AreaRoomStripViews
         panel.userModelSO = SharedAssets.UserModel;
         panel.definition = t.Definition;
         panel.matchIDText = Label(obj, "MatchId", Place.TopLeft(10, 6), new Vector2(width - 20, 30), MatchText);
-        var strip = Node(obj, "Strip", Place.TopLeft((width - rowSize.X) / 2, 42), new Vector2(rowSize.X, rows * rowSize.Y));
+        var records = Strip<TStrip, TRow>(obj, "Strip", Place.TopLeft((width - rowSize.X) / 2, 42), rowSize, rows, poolId, drawRow);
+        panel.previousMatchRecords = records;
+        SharedAssets.WireChannels(panel);
+        return panel;
+    }
+
+    /// <summary>
+    /// A strip of <paramref name="rows"/> rows of <paramref name="rowSize"/> at <paramref name="place"/> under
+    /// <paramref name="parent"/>, with its own pool id and its row template beside it, filled by <paramref name="drawRow"/>.
+    /// </summary>
+    public static TStrip Strip<TStrip, TRow>(SceneObject parent, string name, Place place, Vector2 rowSize, int rows, string poolId,
+        Action<SceneObject, TRow> drawRow)
+        where TStrip : AreaMatchRecordPanel<TRow>, new()
+        where TRow : Component, IMatchRecordRow, new()
+    {
+        var strip = Node(parent, name, place, new Vector2(rowSize.X, rows * rowSize.Y));
         strip.AddComponent<VerticalLayout>();
         var records = strip.AddComponent<TStrip>();
         records.poolId = poolId;
         records.poolSO = SharedAssets.DynamicPool;
         records.roomCollection = SharedAssets.Rooms;
         records.totalDisplayRecords = rows;
-        var row = Node(obj, "RowTemplate", Place.Centre(), rowSize);
+        var row = Node(parent, name + "RowTemplate", Place.Centre(), rowSize);
         var item = row.AddComponent<TRow>();
         drawRow(row, item);
         row.SetActive(false);
         records.rowTemplate = item;
-        panel.previousMatchRecords = records;
-        SharedAssets.WireChannels(panel);
-        return panel;
+        return records;
     }
 }

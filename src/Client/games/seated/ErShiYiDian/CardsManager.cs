@@ -277,6 +277,8 @@ public class CardsManager : SeatedCardsManager
         if (model == null) return null;
         var card = poolSO.GetObjectFromPool(CARD_POOL_ID, cardTemplate, dummyCardsPoolHolder, CardPoolLimit);
         card.Object.SetActive(true);
+        // A view back from the pool may have been taken off the table in the middle of a turning flight.
+        card.SetRotate(0);
         card.Init(model, dummyCardsPoolHolder.Transform.Position);
         card.Transform.Position = dummyCardsPoolHolder.Transform.Position;
         if (card.cardImage != null && cardId > 0) card.cardImage.Sprite = ImageLoader.LoadSprite(model.image_url);

@@ -24,8 +24,14 @@ public sealed class ErShiYiDianTable : ITableInstaller
     private static readonly LabelStyle LimitText = new(22, new Color(220, 230, 220), TextStyle.Shadow);
 
     private const float CardSpacing = 40;
-    /// <summary>The second hand of a split lies this far below the first.</summary>
-    private static readonly Vector2 SecondHandStep = new(0, 118);
+    /// <summary>From a card's centre to the point total beside its hand: half a card and half the pill, and a little.</summary>
+    private const float PointsStep = 82;
+    /// <summary>From a card's centre to the point total on its left: half a card and half the pill.</summary>
+    private const float PointsBeside = 72;
+    private static readonly Vector2 PointsSize = new(64, 44);
+    /// <summary>The second hand of a split lies this far below the first; at the own seat, whose stake is below, to its right.</summary>
+    private static readonly Vector2 SecondHandStep = new(0, 112);
+    private static readonly Vector2 OwnSecondHandStep = new(290, 0);
     private static readonly Vector2 PanelCentre = new(1470, 968);
     private static readonly Vector2 PanelSize = new(760, 190);
     private static readonly Vector2 DealerFirstCard = new(820, 190);
@@ -36,13 +42,13 @@ public sealed class ErShiYiDianTable : ITableInstaller
         Name = "ErShiYiDianTable",
         DeckPoint = new Vector2(1250, 190),
         CardScale = 1.1f,
-        UserSeat = new SeatPlace(new Vector2(560, 985), new Vector2(780, 760), CardSpacing),
+        UserSeat = new SeatPlace(new Vector2(560, 960), new Vector2(780, 760), CardSpacing),
         ComputerSeats = new SeatPlace[]
         {
-            new(new Vector2(250, 700), new Vector2(450, 620), CardSpacing),
-            new(new Vector2(250, 360), new Vector2(450, 300), CardSpacing),
-            new(new Vector2(1670, 360), new Vector2(1310, 300), CardSpacing),
-            new(new Vector2(1670, 700), new Vector2(1310, 620), CardSpacing),
+            new(new Vector2(250, 660), new Vector2(470, 660), CardSpacing),
+            new(new Vector2(250, 380), new Vector2(470, 380), CardSpacing),
+            new(new Vector2(1670, 380), new Vector2(1290, 380), CardSpacing),
+            new(new Vector2(1670, 660), new Vector2(1290, 660), CardSpacing),
         },
         HandLabelPlate = SeatedTableArt.StakePill,
         ButtonRowCentre = new Vector2(960, 1200),
@@ -123,7 +129,8 @@ public sealed class ErShiYiDianTable : ITableInstaller
         seat.timerFrameImage = ring;
 
         seat.betTimeHolder = seat.betTimeText?.Object;
-        var turn = Node(content, "Turn", Place.Centre(0, -86 - 50), new Vector2(150, 40));
+        // The turn mark under the plate, clear of the stake above it (the amounts below show only at the payout).
+        var turn = Node(content, "Turn", Place.Centre(0, 82), new Vector2(150, 40));
         MenuFrame.Localized(PlateText(turn, "Text", Place.Centre(), new Vector2(150, 40), SeatedTableArt.BankerBadge, Mark), "esyd_turn");
         turn.SetActive(false);
         seat.turnIndicator = turn;
@@ -144,17 +151,25 @@ public sealed class ErShiYiDianTable : ITableInstaller
         // The second hand's places below the first, and a point total above each hand.
         var parent = table.SeatsLayer;
         string name = obj.Name;
+        bool own = number == PlayerBettingProfile.USER_DESIGNATED_SEAT;
+        var second = place.FirstCard + (own ? OwnSecondHandStep : SecondHandStep);
         for (int k = 0; k < Layout.CardsPerSeat; k++)
-            seat.deck2CardPoses.Add(Node(parent, name + "Hand2Card" + I(k), Place.At(place.FirstCard + SecondHandStep + new Vector2(k * place.CardSpacing, 0)), new Vector2(4, 4)).Transform);
-        seat.deck1_PointIndicatorHolder = PointPill(table.ChipsLayer, name + "Points1", place.FirstCard + new Vector2(-92, 0), out seat.deck1_PointsIndicatorText);
-        seat.deck2_PointIndicatorHolder = PointPill(table.ChipsLayer, name + "Points2", place.FirstCard + SecondHandStep + new Vector2(-92, 0), out seat.deck2_PointsIndicatorText);
-        seat.chipPlacementArea = Node(parent, name + "Stake", Place.At((place.Seat + place.FirstCard) / 2), new Vector2(4, 4)).Transform;
+            seat.deck2CardPoses.Add(Node(parent, name + "Hand2Card" + I(k), Place.At(second + new Vector2(k * place.CardSpacing, 0)), new Vector2(4, 4)).Transform);
+        // Each hand's total above its first card; a second hand below the first has it on its left (below lies the next seat).
+        seat.deck1_PointIndicatorHolder = PointPill(table.ChipsLayer, name + "Points1", place.FirstCard + new Vector2(0, -PointsStep), out seat.deck1_PointsIndicatorText);
+        seat.deck2_PointIndicatorHolder = PointPill(table.ChipsLayer, name + "Points2", second + (own ? new Vector2(0, -PointsStep) : new Vector2(-PointsBeside, 0)),
+            out seat.deck2_PointsIndicatorText);
+        // The own seat's won or lost amount right of its plate: above it lie the seats' second hands.
+        if (own && seat.playerCurrentGoldWonText?.Object.Parent?.Transform is { } amounts)
+            amounts.Position = place.Seat + new Vector2(275, 0);
+        // The stake's chips land at the right end of the stake pill above the plate.
+        seat.chipPlacementArea = Node(parent, name + "Stake", Place.At(place.Seat + new Vector2(126, -86)), new Vector2(4, 4)).Transform;
     }
 
     private static SceneObject PointPill(SceneObject parent, string name, Vector2 at, out Text? text)
     {
-        var holder = Node(parent, name, Place.At(at), new Vector2(76, 44));
-        text = PlateText(holder, "Value", Place.Centre(), new Vector2(76, 44), SeatedTableArt.StakePill, Points);
+        var holder = Node(parent, name, Place.At(at), PointsSize);
+        text = PlateText(holder, "Value", Place.Centre(), PointsSize, SeatedTableArt.StakePill, Points);
         holder.SetActive(false);
         return holder;
     }

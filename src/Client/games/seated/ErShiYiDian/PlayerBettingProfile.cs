@@ -57,6 +57,7 @@ public class PlayerBettingProfile : SeatedPlayerBettingProfile
     // The seat timer: running, and the phase duration it fills against.
     private bool timerRunning;
     private float timerDuration;
+    private double shownGold = double.NaN;
 
     public PlayerBettingProfile() : base(ErShiYiDianGame.Definition) { }
 
@@ -166,8 +167,19 @@ public class PlayerBettingProfile : SeatedPlayerBettingProfile
         addPlayerButton?.SetActive(false);
         if (IsEmpty || uniqueID == EMPTY_UNIQUE_ID) return;
         EnableCountDownVisuals(false);
-        bool asked = IsUser && currentSeatNumberingIndex == betPanelSO.currentSeatIndex;
-        switch (definition.Role(RecordPhase))
+        var role = definition.Role(RecordPhase);
+        // The betting starts on the own seat and the insurance question on bet 0, whichever of the seats and the bet
+        // panel hears of the phase first.
+        bool asked = IsUser && (role == SeatedPhaseRole.BuyInsurance
+            ? currentSeatNumberingIndex == betPanelSO.GetSeatNumberFromBetIndex(0)
+            : currentSeatNumberingIndex == USER_DESIGNATED_SEAT);
+        if (IsUser)
+        {
+            // The stored player holds the gold after the stakes once the bet result came.
+            currentPlayerUserModel = userModelSO.Model ?? currentPlayerUserModel;
+            UpdatePlayerInformation();
+        }
+        switch (role)
         {
             case SeatedPhaseRole.Preparation:
                 SetupPointIndicator(0, false);
@@ -302,6 +314,13 @@ public class PlayerBettingProfile : SeatedPlayerBettingProfile
     {
         timeTickValue += Time.DeltaTime;
         base.LateUpdate();
+        // A seat of the player shows the player's gold as stored: every answer that moves it (a bet result) shows.
+        if (IsUser && userModelSO?.Model?.user_game is { } game && game.gold != shownGold)
+        {
+            shownGold = game.gold;
+            currentPlayerUserModel = userModelSO.Model;
+            UpdatePlayerInformation();
+        }
         if (timerRunning) StepTimer();
         // The turn clock: the seat whose turn it is in a player phase ends its turn when the turn time is up.
         if (betPanelSO == null || !ReferenceEquals(betPanelSO.CurrentPlayCardProfile, this) || Record == null) return;
@@ -405,14 +424,21 @@ public class PlayerBettingProfile : SeatedPlayerBettingProfile
         playerDeckInfo = hands != null && b < hands.Length ? hands[b] : null;
     }
 
-    /// <summary>Shows or hides a hand's point total; its text is the hand's best value (an ace counting 1 or 11).</summary>
+    /// <summary>
+    /// Shows or hides a hand's point total; its text is the hand's best value (an ace counting 1 or 11). A computer
+    /// seat shows the total of the two cards it shows (its later cards are the server's).
+    /// </summary>
     public void SetupPointIndicator(int deckIndex, bool isActive)
     {
         var holder = deckIndex == 0 ? deck1_PointIndicatorHolder : deck2_PointIndicatorHolder;
         var text = deckIndex == 0 ? deck1_PointsIndicatorText : deck2_PointsIndicatorText;
-        holder?.SetActive(isActive);
-        if (playerDeckInfo == null || deckIndex < 0 || deckIndex >= playerDeckInfo.Length || text == null) return;
-        text.Value = TwentyOnePoints.Best(playerDeckInfo[deckIndex].cards, cardCollection).ToString(CultureInfo.InvariantCulture);
+        int[]? cards = IsUser
+            ? playerDeckInfo != null && deckIndex >= 0 && deckIndex < playerDeckInfo.Length ? playerDeckInfo[deckIndex].cards : null
+            : deckIndex == 0 && !IsEmpty ? InitialCards : null;
+        // A hand with nothing to count shows no empty plate.
+        holder?.SetActive(isActive && cards is { Length: > 0 });
+        if (cards is not { Length: > 0 } || text == null) return;
+        text.Value = TwentyOnePoints.Best(cards, cardCollection).ToString(CultureInfo.InvariantCulture);
     }
 
     // ----- payout -----

@@ -184,9 +184,7 @@ public static class Channels
     /// </summary>
     public static readonly IReadOnlySet<string> RaisedOutsideComponents = new HashSet<string>(StringComparer.Ordinal)
     {
-        NetworkFeedback, NetworkGetGameBets, NetworkGetLatestRoomDeal, NetworkUpdateUserProfile,
-        NetworkCreateRoomDealBet, NetworkRoomDealBetBet, NetworkPickCard, NetworkSplitDeck, BuyInsurance,
-        NetworkPickCardBetDouble, TriggerNextPhase, TriggerUpdateToPhase, TriggerOverrideNextPhase,
+        NetworkFeedback, NetworkGetGameBets, NetworkUpdateUserProfile, TriggerUpdateToPhase,
         ProfilePicItemClicked, ProfileFrameItemClicked,
     };
 
@@ -200,16 +198,14 @@ public static class Channels
     {
         ProfilePicItemClicked, ProfileFrameItemClicked,
         NetworkDailyLoginSuccess, NetworkFeedbackError, NetworkFeedbackSuccess, NetworkGeneratePinSuccess,
-        NetworkGetGameBetsSuccess, NetworkGetLatestRoomDealSuccess, NetworkGetMeGameSuccess,
+        NetworkGetGameBetsSuccess, NetworkGetMeGameSuccess,
         NetworkGetMyLeaderboardSuccess, NetworkGetTopPlayersSuccess, NetworkInstantBetError, NetworkInstantBetSuccess,
         NetworkPurchaseError, NetworkPurchaseSuccess, NetworkRegisterSuccess,
         NetworkUpdateIsNotifiedLeaderboardResultSuccess,
         ArmatureControl, AutoBetButton, AutoBet, EnableAutoBetButton, IapInitialized, OpenAnotherMenu, PlayerPlaceBetSuccess,
         PlayerProfileWin, ReceiveAnnouncement, RepeatBet, RevealBetAreaResult, RoomDealComplete, RoomsInitialize,
         SingleCardShuffled, UiTabButtonPress,
-        NetworkCreateRoomDealBetSuccess, NetworkPickCardSuccess, NetworkSplitDeckSuccess, NetworkBuyInsuranceSuccess,
-        NetworkPickCardBetDoubleSuccess, NetworkRoomDealBetCalculateResultSuccess, NetworkGetDealerHasBlackjackSuccess,
-        StartNextDeal,
+        NetworkRoomDealBetCalculateResultSuccess, NetworkGetDealerHasBlackjackSuccess,
     };
 
     private static HashSet<string>? s_declared;

@@ -53,7 +53,11 @@ public class GameLobbyMenu : LobbyMenu
         }
         switch (tile.entryMode)
         {
-            case LobbyEntryMode.ById: EnterRoom(tile.roomId); break;
+            case LobbyEntryMode.ById:
+                // A tile that shows its category's level lock keeps to it.
+                if (!CheckLevel(tile.Category)) return;
+                EnterRoom(tile.roomId);
+                break;
             case LobbyEntryMode.ByType: EnterRoomWithType(tile.roomType); break;
             case LobbyEntryMode.ByCategory: EnterRoomWithCategory(tile.categoryRoomId); break;
             case LobbyEntryMode.BySpecialCategory: EnterSpecialRoomWithCategory(tile.categoryRoomId); break;

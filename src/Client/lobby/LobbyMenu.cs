@@ -111,6 +111,15 @@ public class LobbyMenu : Menu
         return false;
     }
 
+    /// <summary>True when there is no category or the player's level reaches its requirement; otherwise shows "Require level {0} To Enter".</summary>
+    public bool CheckLevel(RoomCategoryModel? category)
+    {
+        int level = userModelSO?.Model?.user_game?.level ?? 0;
+        if (category == null || level >= category.level_requirement) return true;
+        errorMessageEvent?.Raise(string.Format(CultureInfo.InvariantCulture, "Require level {0} To Enter".Translate(), category.level_requirement));
+        return false;
+    }
+
     private void EnterCategoryRoomAt(int index, int categoryId)
     {
         var gameId = userModelSO.CurrentSceneGameID;
@@ -132,13 +141,7 @@ public class LobbyMenu : Menu
             return;
         }
         if (!CheckSufficientGold(category.min_gold)) return;
-        int level = userModelSO.Model?.user_game?.level ?? 0;
-        if (level < category.level_requirement)
-        {
-            errorMessageEvent?.Raise(string.Format(CultureInfo.InvariantCulture, "Require level {0} To Enter".Translate(),
-                category.level_requirement));
-            return;
-        }
+        if (!CheckLevel(category)) return;
         if (!IsEventDay(category.event_day_of_week, WallClock.Now))
         {
             errorMessageEvent?.Raise("NotEventDay".Translate());

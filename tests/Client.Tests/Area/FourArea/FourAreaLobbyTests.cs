@@ -81,6 +81,21 @@ public sealed class FourAreaLobbyTests
 
         r.Lobby.EnterFromTile(r.Tile(2));
         Assert.Equal(202, SharedAssets.UserModel.currentRoomId);
+
+        // A locked tile keeps its lock: a press names the level needed and enters nothing.
+        var errors = new List<string>();
+        SharedAssets.StringEvent(Channels.ErrorMessage).RegisterListener(new Listener(errors.Add));
+        r.Lobby.OpenMenu();
+        r.Lobby.EnterFromTile(r.Tile(3));
+        Assert.Equal(0, SharedAssets.UserModel.currentRoomId);
+        Assert.Equal(new[] { string.Format(System.Globalization.CultureInfo.InvariantCulture, T("Require level {0} To Enter"), 5) }, errors);
+    }
+
+    private sealed class Listener : IGameEventListener<string>
+    {
+        private readonly Action<string> action;
+        public Listener(Action<string> action) => this.action = action;
+        public void OnEventRaised(string value) => action(value);
     }
 
     [Fact]

@@ -174,6 +174,24 @@ public sealed class ErShiYiDianTableTests : IDisposable
     }
 
     [Fact]
+    public void SkippingInsuranceOnEveryBetSendsNothingAndStillMovesTheRecordOn()
+    {
+        Start(0, SeatedFixture.C(1, 2));
+        Move(RoomPhase.ErShiYiDian_Bet);
+        Panel.BetButtonPress();
+        Further(1).OnAddPlayerSeatButtonPress();
+        Panel.completeButtonPress();
+        var hands = new[] { new[] { SeatedFixture.C(9), SeatedFixture.C(7) } };
+        Move(RoomPhase.ErShiYiDian_BuyInsurance, hands, hands);
+        Panel.OnDontBuyInsuranceButtonPress();
+        Panel.OnDontBuyInsuranceButtonPress();
+        Assert.Empty(insurances.Values);
+        Assert.False(Panel.buyInsuranceContent!.ActiveSelf);
+        // The complete press waited for the bets' answers, which the tests do not give; the walk's end asks once.
+        Assert.Equal(new[] { 77L }, nextPhases.Values);
+    }
+
+    [Fact]
     public void TheTurnOrderStartsAtTheDrawnSeatAndGoesRound()
     {
         Start(2, SeatedFixture.C(5));

@@ -12,6 +12,12 @@ public static class SceneManager
     /// <summary>Raised after a new scene has gone live.</summary>
     public static event Action<Scene>? SceneLoaded;
 
+    /// <summary>
+    /// Raised when a builder has built a scene, before it goes live: the last step of the build (a failure there fails
+    /// the build).
+    /// </summary>
+    public static event Action<Scene>? SceneBuilt;
+
     public static Scene? ActiveScene => s_active;
 
     public static Scene PersistentScene => s_persistent ??= new Scene("Persistent", live: true);
@@ -72,7 +78,11 @@ public static class SceneManager
         var scene = new Scene(op.SceneName, live: false);
         var prev = CreationSceneOverride;
         CreationSceneOverride = scene;
-        try { builder.Build(scene); }
+        try
+        {
+            builder.Build(scene);
+            SceneBuilt?.Invoke(scene);
+        }
         catch (Exception e) { Log.Error("building scene " + op.SceneName + " failed: " + e.GetType().Name + ": " + e.Message); }
         finally { CreationSceneOverride = prev; }
         op.Built = scene;
@@ -106,5 +116,6 @@ public static class SceneManager
         s_pending = null;
         CreationSceneOverride = null;
         SceneLoaded = null;
+        SceneBuilt = null;
     }
 }

@@ -1,35 +1,113 @@
+using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Client.Framework.Wiring;
 
 /// <summary>
 /// The wiring pass of a scene: walks the built tree (inactive objects too), finds every component method that declares
-/// the channel it answers (<see cref="ListensAttribute"/>), and binds each one with a listener on one host object that
-/// stays active, so a hidden view still hears its channels. The listeners of one channel answer in the order of
+/// the channel it answers (<see cref="ListensAttribute"/>) and every handler a scene builder handed over for its scene
+/// (<see cref="Answer{T}(T, string, Action{T})"/>), and binds each one with a listener on one host object that stays
+/// active, so a hidden view still hears its channels. The listeners of one channel answer in the order of
 /// <see cref="ListenerOrder"/>; a declared name that <see cref="Channels"/> does not know, or a handler whose
 /// parameters fit no channel type, stops the build.
+/// <para>The pass runs once every scene is built (<see cref="SceneManager.SceneBuilt"/>); a builder that needs the
+/// bindings of its scene runs it itself before that, and the pass after the build then binds only what came later: a
+/// handler is never bound twice.</para>
 /// </summary>
 public static class ComponentWiring
 {
-    /// <summary>One declared handler, and the listener that binds it once the pass has run.</summary>
-    public sealed record Binding(string Channel, Component Target, MethodInfo Handler)
+    /// <summary>One handler, and the listener that binds it once the pass has run.</summary>
+    public sealed record Binding(string Channel, Component Target, Delegate Call)
     {
         public Component? Listener { get; internal set; }
+        public MethodInfo Handler => Call.Method;
     }
 
+    /// <summary>A channel type: the payload of its raise, and the listener component that hears it.</summary>
+    private sealed record Kind(Type[] Payload, Type Channel, Type Listener);
+
+    private static readonly Kind[] Kinds =
+    {
+        new(Type.EmptyTypes, typeof(GameEvent), typeof(GameEventListener)),
+        new(new[] { typeof(int) }, typeof(IntGameEvent), typeof(IntGameEventListener)),
+        new(new[] { typeof(long) }, typeof(LongGameEvent), typeof(LongGameEventListener)),
+        new(new[] { typeof(bool) }, typeof(BoolGameEvent), typeof(BoolGameEventListener)),
+        new(new[] { typeof(string) }, typeof(StringGameEvent), typeof(StringGameEventListener)),
+        new(new[] { typeof(SceneConfigSO) }, typeof(SceneConfigGameEvent), typeof(SceneConfigGameEventListener)),
+        new(new[] { typeof(AudioSO) }, typeof(AudioClipGameEvent), typeof(AudioClipGameEventListener)),
+        new(new[] { typeof(int), typeof(int) }, typeof(IntIntGameEvent), typeof(IntIntGameEventListener)),
+        new(new[] { typeof(string), typeof(string) }, typeof(StringStringGameEvent), typeof(StringStringGameEventListener)),
+        new(new[] { typeof(string), typeof(int) }, typeof(StringIntGameEvent), typeof(StringIntGameEventListener)),
+        new(new[] { typeof(bool), typeof(bool) }, typeof(BoolBoolGameEvent), typeof(BoolBoolGameEventListener)),
+        new(new[] { typeof(long), typeof(int) }, typeof(LongIntGameEvent), typeof(LongIntGameEventListener)),
+        new(new[] { typeof(long), typeof(int), typeof(int) }, typeof(LongIntIntGameEvent), typeof(LongIntIntGameEventListener)),
+        new(new[] { typeof(string), typeof(int), typeof(int), typeof(int) }, typeof(StringIntIntIntGameEvent), typeof(StringIntIntIntGameEventListener)),
+        new(new[] { typeof(string), typeof(string), typeof(string), typeof(string) }, typeof(StringStringStringStringGameEvent),
+            typeof(StringStringStringStringGameEventListener)),
+    };
+
     private static readonly Dictionary<Type, (MethodInfo Method, string Channel)[]> s_handlers = new();
+    /// <summary>The components whose declared handlers are bound.</summary>
+    private static readonly ConditionalWeakTable<Component, object> s_bound = new();
+
+    // Installed when the client's code is loaded, so no scene is built before the pass watches the builds.
+    [ModuleInitializer]
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2255", Justification = "the pass must watch every scene build of the program and of its tests")]
+    internal static void Install()
+    {
+        // An engine reset forgets the scene manager's subscribers: the pass is subscribed again after each.
+        EngineLoop.ResetHooks += WatchScenes;
+        WatchScenes();
+    }
+
+    private static void WatchScenes()
+    {
+        SceneManager.SceneBuilt -= BindScene;
+        SceneManager.SceneBuilt += BindScene;
+    }
+
+    /// <summary>The pass after a scene's build: what is not bound yet, on a new object "Wiring" at the end of the canvas.</summary>
+    private static void BindScene(Scene scene)
+    {
+        if (Collect(scene.Roots.ToArray()).Count == 0) return;
+        Bind(scene.Canvas, scene.Roots.ToArray());
+    }
 
     /// <summary>
-    /// Binds the declared handlers of every component under <paramref name="roots"/> on a new object "Wiring" under
+    /// Hands the pass a handler that the scene's builder chose for this scene: <paramref name="target"/> answers
+    /// <paramref name="channel"/> with <paramref name="handler"/>. It takes its place among the channel's listeners as a
+    /// declared handler of the target would.
+    /// </summary>
+    public static void Answer<T>(T target, string channel, Action<T> handler) where T : Component =>
+        Hand(target, channel, Type.EmptyTypes, (Action)(() => handler(target)));
+
+    /// <summary>The same for a channel with one payload value.</summary>
+    public static void Answer<T, TArg>(T target, string channel, Action<T, TArg> handler) where T : Component =>
+        Hand(target, channel, new[] { typeof(TArg) }, (Action<TArg>)(a => handler(target, a)));
+
+    private static void Hand(Component target, string channel, Type[] payload, Delegate call)
+    {
+        Channels.Check(channel, target.GetType().Name);
+        KindOf(payload, target.GetType().Name);
+        var holder = target.Object.GetComponent<HandedHandlers>() ?? target.Object.AddComponent<HandedHandlers>();
+        holder.entries.Add(new HandedHandlers.Entry(channel, target, call));
+    }
+
+    /// <summary>
+    /// Binds the handlers under <paramref name="roots"/> that are not bound yet on a new object "Wiring" under
     /// <paramref name="host"/>; returns the bindings of each channel in the order they answer.
     /// </summary>
     public static IReadOnlyDictionary<string, List<Binding>> Bind(SceneObject host, params SceneObject[] roots)
     {
-        var found = new List<Binding>();
+        var found = Collect(roots);
+        foreach (var b in found)
+        {
+            s_bound.AddOrUpdate(b.Target, s_bound);
+        }
         foreach (var root in roots)
-            foreach (var component in root.GetComponentsInChildren<Component>(true))
-                foreach (var (method, channel) in HandlersOf(component.GetType()))
-                    found.Add(new Binding(channel, component, method));
+            foreach (var holder in root.GetComponentsInChildren<HandedHandlers>(true))
+                holder.entries.Clear();
 
         var wiring = SceneObject.CreateUI("Wiring", host);
         var byChannel = new Dictionary<string, List<Binding>>(StringComparer.Ordinal);
@@ -43,6 +121,25 @@ public static class ComponentWiring
             for (int i = answering.Count - 1; i >= 0; i--) answering[i].Listener = Listen(wiring, answering[i]);
         }
         return byChannel;
+    }
+
+    /// <summary>The handlers not bound yet, in the order of the tree: each component's declared handlers, then those handed for it.</summary>
+    private static List<Binding> Collect(SceneObject[] roots)
+    {
+        var found = new List<Binding>();
+        foreach (var root in roots)
+            foreach (var component in root.GetComponentsInChildren<Component>(true))
+            {
+                if (component is HandedHandlers holder)
+                {
+                    foreach (var e in holder.entries) found.Add(new Binding(e.Channel, e.Target, e.Call));
+                    continue;
+                }
+                if (s_bound.TryGetValue(component, out _)) continue;
+                foreach (var (method, channel) in HandlersOf(component.GetType()))
+                    found.Add(new Binding(channel, component, method.CreateDelegate(ActionOf(method), component)));
+            }
+        return found;
     }
 
     /// <summary>The declared handlers of a component type, checked once per type.</summary>
@@ -61,86 +158,23 @@ public static class ComponentWiring
     }
 
     /// <summary>The channel type whose payload fits the handler's parameters.</summary>
-    public static Type ChannelTypeOf(MethodInfo handler)
-    {
-        var p = handler.GetParameters().Select(x => x.ParameterType).ToArray();
-        Type? t = p.Length switch
-        {
-            0 => typeof(GameEvent),
-            1 when p[0] == typeof(int) => typeof(IntGameEvent),
-            1 when p[0] == typeof(long) => typeof(LongGameEvent),
-            1 when p[0] == typeof(bool) => typeof(BoolGameEvent),
-            1 when p[0] == typeof(string) => typeof(StringGameEvent),
-            1 when p[0] == typeof(SceneConfigSO) => typeof(SceneConfigGameEvent),
-            2 when p[0] == typeof(int) && p[1] == typeof(int) => typeof(IntIntGameEvent),
-            2 when p[0] == typeof(long) && p[1] == typeof(int) => typeof(LongIntGameEvent),
-            2 when p[0] == typeof(string) && p[1] == typeof(string) => typeof(StringStringGameEvent),
-            2 when p[0] == typeof(bool) && p[1] == typeof(bool) => typeof(BoolBoolGameEvent),
-            _ => null,
-        };
-        return t ?? throw new InvalidOperationException(handler.DeclaringType?.Name + "." + handler.Name
-            + ": its parameters fit no channel type");
-    }
+    public static Type ChannelTypeOf(MethodInfo handler) =>
+        KindOf(handler.GetParameters().Select(x => x.ParameterType).ToArray(), handler.DeclaringType?.Name + "." + handler.Name).Channel;
+
+    private static Kind KindOf(Type[] payload, string wantedBy) =>
+        Kinds.FirstOrDefault(k => k.Payload.SequenceEqual(payload))
+        ?? throw new InvalidOperationException(wantedBy + ": its parameters fit no channel type");
+
+    private static Type ActionOf(MethodInfo m) => Expression.GetActionType(m.GetParameters().Select(p => p.ParameterType).ToArray());
 
     private static Component Listen(SceneObject wiring, Binding b)
     {
-        var channelType = ChannelTypeOf(b.Handler);
-        var channel = SharedAssets.Get(channelType, b.Channel);
-        var target = b.Target;
-        var m = b.Handler;
-        switch (channel)
-        {
-            case GameEvent e:
-            {
-                var l = wiring.AddComponent<GameEventListener>();
-                l.gameEvent = e;
-                l.Add((Action)m.CreateDelegate(typeof(Action), target));
-                return l;
-            }
-            case IntGameEvent e: return Typed<IntGameEventListener, IntGameEvent, int>(wiring, e, m, target);
-            case LongGameEvent e: return Typed<LongGameEventListener, LongGameEvent, long>(wiring, e, m, target);
-            case BoolGameEvent e: return Typed<BoolGameEventListener, BoolGameEvent, bool>(wiring, e, m, target);
-            case StringGameEvent e: return Typed<StringGameEventListener, StringGameEvent, string>(wiring, e, m, target);
-            case LongIntGameEvent e:
-            {
-                var l = wiring.AddComponent<LongIntGameEventListener>();
-                l.Event = e;
-                l.Add((Action<long, int>)m.CreateDelegate(typeof(Action<long, int>), target));
-                return l;
-            }
-            case SceneConfigGameEvent e: return Typed<SceneConfigGameEventListener, SceneConfigGameEvent, SceneConfigSO>(wiring, e, m, target);
-            case IntIntGameEvent e:
-            {
-                var l = wiring.AddComponent<IntIntGameEventListener>();
-                l.Event = e;
-                l.Add((Action<int, int>)m.CreateDelegate(typeof(Action<int, int>), target));
-                return l;
-            }
-            case BoolBoolGameEvent e:
-            {
-                var l = wiring.AddComponent<BoolBoolGameEventListener>();
-                l.Event = e;
-                l.Add((Action<bool, bool>)m.CreateDelegate(typeof(Action<bool, bool>), target));
-                return l;
-            }
-            case StringStringGameEvent e:
-            {
-                var l = wiring.AddComponent<StringStringGameEventListener>();
-                l.Event = e;
-                l.Add((Action<string, string>)m.CreateDelegate(typeof(Action<string, string>), target));
-                return l;
-            }
-            default: throw new InvalidOperationException("no listener for channel type " + channelType.Name);
-        }
-    }
-
-    private static TListener Typed<TListener, TEvent, TArg>(SceneObject wiring, TEvent channel, MethodInfo m, object target)
-        where TListener : TypedGameEventListener<TEvent, TArg>, new()
-        where TEvent : TypedGameEvent<TArg>
-    {
-        var l = wiring.AddComponent<TListener>();
-        l.Event = channel;
-        l.Add((Action<TArg>)m.CreateDelegate(typeof(Action<TArg>), target));
+        var kind = KindOf(b.Call.Method.GetParameters().Select(p => p.ParameterType).ToArray(), b.Target.GetType().Name);
+        var channel = SharedAssets.Get(kind.Channel, b.Channel);
+        var l = wiring.AddComponent(kind.Listener);
+        var field = kind.Listener.GetField("Event") ?? kind.Listener.GetField("gameEvent")!;
+        field.SetValue(l, channel);
+        kind.Listener.GetMethod("Add", new[] { b.Call.GetType() })!.Invoke(l, new object[] { b.Call });
         return l;
     }
 }

@@ -90,7 +90,8 @@ public sealed class AreaTableDemo : Component
             var demo = scene.Canvas.AddComponent<AreaTableDemo>();
             (demo.game, demo.roomId, demo.language, demo.holdAt, demo.holdSeconds, demo.holdRound, demo.openSummary) =
                 (game, room, lang, phase, seconds, round, summary);
-            SceneWiring.Listen(scene.Canvas, SharedAssets.Event(Channels.PreloadComplete), demo, d => d.OnPreloadComplete());
+            // On the canvas itself, as the first of the scene's objects: it answers after everyone else.
+            ComponentWiring.Answer(demo, Channels.PreloadComplete, d => d.OnPreloadComplete(), whileShown: true);
         }
     }
 

@@ -10,6 +10,7 @@ public class GameSelectionPanel : Component
     public PlayerProfile? playerProfile;
 
     /// <summary>Bound in the scene: the scene's music in a loop and a fresh header.</summary>
+    [Listens(Channels.PreloadComplete)]
     public void Init()
     {
         audioBGMSO?.PlayLoopBGM();

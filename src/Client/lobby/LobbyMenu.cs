@@ -50,6 +50,7 @@ public class LobbyMenu : Menu
     }
 
     /// <summary>Bound to the end of start-up in the game scene.</summary>
+    [Listens(Channels.PreloadComplete)]
     public virtual void OnPreloadComplete()
     {
         playerProfile?.Init();

@@ -127,9 +127,9 @@ public static class LobbyWidgets
         animator.Controller = ExpDetailController;
         profile.expDetailAnimController = animator;
 
-        SceneWiring.Listen(root, profile.showPlayerExpDetailEvent, profile, (p, shown) => p.onListenToggleExpDetails(shown));
-        SceneWiring.Listen(root, SharedAssets.Event(Channels.RefreshPlayerInformation), profile, p => p.Init());
-        SceneWiring.Listen(root, SharedAssets.Event(Channels.LanguageChange), profile, p => p.UpdateLocalization());
+        ComponentWiring.Answer<PlayerProfile, bool>(profile, Channels.ShowPlayerExpDetail, (p, shown) => p.onListenToggleExpDetails(shown), whileShown: true);
+        ComponentWiring.Answer(profile, Channels.RefreshPlayerInformation, p => p.Init(), whileShown: true);
+        ComponentWiring.Answer(profile, Channels.LanguageChange, p => p.UpdateLocalization(), whileShown: true);
         return profile;
     }
 
@@ -297,8 +297,8 @@ public static class LobbyWidgets
         menu.registerGetPinButton.OnClick.Bind(menu, m => m.OnRegisterGeneratePinButtonClick());
         register.OnClick.Bind(menu, m => m.OnRegisterButtonClick());
 
-        SceneWiring.Listen(host, SharedAssets.Event(Channels.NetworkGeneratePinSuccess), menu, m => m.OnNetworkLoginGeneratePinSuccess());
-        SceneWiring.Listen(host, SharedAssets.Event(Channels.NetworkRegisterSuccess), menu, m => m.OnNetworkRegisterGeneratePinSuccess());
+        ComponentWiring.Answer(menu, Channels.NetworkGeneratePinSuccess, m => m.OnNetworkLoginGeneratePinSuccess(), whileShown: true);
+        ComponentWiring.Answer(menu, Channels.NetworkRegisterSuccess, m => m.OnNetworkRegisterGeneratePinSuccess(), whileShown: true);
         host.SetActive(false);
         return menu;
     }
@@ -478,7 +478,7 @@ public static class LobbyWidgets
         tile.comingSoonEvent = SharedAssets.StringEvent(Channels.ErrorMessage);
         tile.gameTitleText = Widgets.Label(o, "Title", Place.TopLeft(new Vector2(14, 182)), new Vector2(GameTileWidth - 28, 50), new LabelStyle(34, LobbyPalette.Ink, TextStyle.Bold, 20, TextAlign.Center));
         button.OnClick.Bind(tile, t => t.ToScene());
-        SceneWiring.Listen(o, SharedAssets.Event(Channels.LanguageChange), tile, t => t.UpdateLocalization());
+        ComponentWiring.Answer(tile, Channels.LanguageChange, t => t.UpdateLocalization(), whileShown: true);
         return tile;
     }
 }

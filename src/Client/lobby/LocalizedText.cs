@@ -11,7 +11,7 @@ public class LocalizedText : Component
         text = target;
         key = textKey;
         Refresh();
-        SceneWiring.Listen(Object, SharedAssets.Event(Channels.LanguageChange), this, l => l.Refresh());
+        ComponentWiring.Answer(this, Channels.LanguageChange, l => l.Refresh(), whileShown: true);
     }
 
     protected override void OnEnable() => Refresh();

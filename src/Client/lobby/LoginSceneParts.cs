@@ -22,7 +22,7 @@ public static class LoginSceneParts
         // asks for the login while the scene is starting.
         login.Init();
         var open = SharedAssets.StringEvent(Channels.OpenMenu);
-        SceneWiring.Listen(systems, SharedAssets.Event(Channels.InvalidToken), id, i => open.Raise(i.Value));
+        ComponentWiring.Answer(login, Channels.InvalidToken, _ => open.Raise(id.Value));
         return login;
     }
 }

@@ -102,10 +102,9 @@ public static class ProfileMenuViews
         pictures.categoryTabTemplate = CategoryTab(categories, pictures);
         var pictureGrid = Grid(picturesPanel, new Vector2(0, 100), new Vector2(size.X - 120, 500));
         pictures.profilePicItemHolder = pictureGrid;
-        var clickedPicture = SharedAssets.IntEvent(Channels.ProfilePicItemClicked);
-        pictures.profilePicItemTemplate = Tile<ProfilePicItem>(pictureGrid, clickedPicture);
+        pictures.profilePicItemTemplate = Tile<ProfilePicItem>(pictureGrid, Channels.ProfilePicItemClicked);
         pictures.profilePicItemTemplate.profilePicCollection = SharedAssets.ProfilePics;
-        SceneWiring.Listen(picturesPanel, clickedPicture, pictures, (t, pic) => t.OnProfilePicItemSelected(pic));
+        ComponentWiring.Answer<ProfilePicPicturesTab, int>(pictures, Channels.ProfilePicItemClicked, (t, pic) => t.OnProfilePicItemSelected(pic), whileShown: true);
         menu.profilePicPicturesTab = pictures;
 
         var frames = framesPanel.AddComponent<ProfilePicFramesTab>();
@@ -114,10 +113,9 @@ public static class ProfileMenuViews
         frames.userModelSO = SharedAssets.UserModel;
         var frameGrid = Grid(framesPanel, new Vector2(0, 20), new Vector2(size.X - 120, 580));
         frames.profileFrameItemHolder = frameGrid;
-        var clickedFrame = SharedAssets.IntEvent(Channels.ProfileFrameItemClicked);
-        frames.profileFrameItemTemplate = Tile<ProfileFrameItem>(frameGrid, clickedFrame);
+        frames.profileFrameItemTemplate = Tile<ProfileFrameItem>(frameGrid, Channels.ProfileFrameItemClicked);
         frames.profileFrameItemTemplate.profileFrameCollection = SharedAssets.ProfileFrames;
-        SceneWiring.Listen(framesPanel, clickedFrame, frames, (t, frame) => t.OnProfileFrameItemSelected(frame));
+        ComponentWiring.Answer<ProfilePicFramesTab, int>(frames, Channels.ProfileFrameItemClicked, (t, frame) => t.OnProfileFrameItemSelected(frame), whileShown: true);
         menu.profilePicFramesTab = frames;
 
         var confirm = Widgets.GoldButton(f.Board, "Confirm", Place.TopLeft(new Vector2((size.X - 420) / 2f, size.Y - 150)), new Vector2(420, 110), out menu.confirmButtonText!);
@@ -172,7 +170,7 @@ public static class ProfileMenuViews
     }
 
     /// <summary>A tile template: the picture, the current-choice mark, the lock cover; hidden until the pool copies it.</summary>
-    private static T Tile<T>(SceneObject grid, IntGameEvent clicked) where T : OwnedPictureItem, new()
+    private static T Tile<T>(SceneObject grid, string clicked) where T : OwnedPictureItem, new()
     {
         var o = Widgets.Node(grid, "Tile", Place.TopLeft(Vector2.Zero), new Vector2(200, 200));
         var back = Widgets.AddPicture(o, LobbyArt.Input, sliced: true, taps: true);
@@ -193,7 +191,7 @@ public static class ProfileMenuViews
         var button = o.AddComponent<Button>();
         button.TargetGraphic = back;
         var item = o.AddComponent<T>();
-        item.itemClickedGameEvent = clicked;
+        item.itemClickedGameEvent = SharedAssets.IntEvent(clicked);
         item.userModelSO = SharedAssets.UserModel;
         item.selectedFrame = mark;
         item.thisImage = image;
@@ -201,7 +199,7 @@ public static class ProfileMenuViews
         item.button = button;
         button.OnClick.Bind(item, i => i.OnClicked());
         // Every tile follows the clicked channel, so the mark moves to the tile just clicked.
-        SceneWiring.Listen(o, clicked, item, (i, id) => i.OnItemSelected(id));
+        ComponentWiring.Answer<T, int>(item, clicked, (i, id) => i.OnItemSelected(id), whileShown: true);
         o.SetActive(false);
         return item;
     }

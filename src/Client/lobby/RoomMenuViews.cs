@@ -86,8 +86,8 @@ public static class RoomMenuViews
         SharedAssets.WireChannels(options);
         options.ResetArrows();
         button.OnClick.Bind(options, b => b.Toggle());
-        SceneWiring.Listen(o, SharedAssets.StringEvent(Channels.MenuClosed), options, (b, closed) => b.OnAnotherMenuClosed(closed));
-        SceneWiring.Listen(o, SharedAssets.Event(Channels.RoomEntered), options, b => b.OnEnterRoom());
+        ComponentWiring.Answer<OptionsMenuButton, string>(options, Channels.MenuClosed, (b, closed) => b.OnAnotherMenuClosed(closed), whileShown: true);
+        ComponentWiring.Answer(options, Channels.RoomEntered, b => b.OnEnterRoom(), whileShown: true);
         return options;
     }
 
@@ -169,8 +169,8 @@ public static class RoomMenuViews
         menu.thankYouText = Widgets.Label(f.Board, "ThankYou", Place.TopLeft(new Vector2(100, 300)), new Vector2(size.X - 200, 200), new LabelStyle(56, PanelArt.GoldText, TextStyle.Glow, 20, TextAlign.Center));
         menu.thankYouText.Object.SetActive(false);
 
-        SceneWiring.Listen(f.Host, SharedAssets.Event(Channels.NetworkFeedbackSuccess), menu, m => m.OnFeedBackSentSuccess());
-        SceneWiring.Listen(f.Host, SharedAssets.Event(Channels.NetworkFeedbackError), menu, m => m.OnFeedBackSentError());
+        ComponentWiring.Answer(menu, Channels.NetworkFeedbackSuccess, m => m.OnFeedBackSentSuccess(), whileShown: true);
+        ComponentWiring.Answer(menu, Channels.NetworkFeedbackError, m => m.OnFeedBackSentError(), whileShown: true);
         return menu;
     }
 
@@ -341,8 +341,8 @@ public static class RoomMenuViews
         panel.gameCollection = SharedAssets.Games;
         panel.roomCollection = SharedAssets.Rooms;
         panel.animator = animator;
-        SceneWiring.Listen(host, SharedAssets.Event(Channels.ReceiveAnnouncement), panel, p => p.OnReceiveAnnouncement());
-        SceneWiring.Listen(host, SharedAssets.Event(Channels.LanguageChange), panel, p => p.UpdateLocalization());
+        ComponentWiring.Answer(panel, Channels.ReceiveAnnouncement, p => p.OnReceiveAnnouncement(), whileShown: true);
+        ComponentWiring.Answer(panel, Channels.LanguageChange, p => p.UpdateLocalization(), whileShown: true);
         return panel;
     }
 

@@ -26,28 +26,26 @@ public static class RewardsSceneParts
         var gems = ShopView.BuildConvertGem(menus);
         var levelUp = LobbyWidgets.LevelUp(menus, MenuManagerSetup.MenuId("levelUpMenuId"));
 
-        var preloadComplete = SharedAssets.Event(Channels.PreloadComplete);
         // The streak and the tiers come with the start-up loading; the menus are set up again once it is there.
-        SceneWiring.Listen(systems, preloadComplete, daily, m => m.BuildItems());
-        SceneWiring.Listen(systems, preloadComplete, rewards, m => m.BuildRows());
+        ComponentWiring.Answer(daily, Channels.PreloadComplete, m => m.BuildItems());
+        ComponentWiring.Answer(rewards, Channels.PreloadComplete, m => m.BuildRows());
 
         var login = systems.AddComponent<DailyLoginManager>();
         SharedAssets.WireChannels(login);
         login.userModelSO = SharedAssets.UserModel;
         login.dailyLoginMenuID = daily.id;
-        SceneWiring.Listen(systems, preloadComplete, login, m => m.Init());
-        SceneWiring.Listen(systems, SharedAssets.IntEvent(Channels.NetworkDailyLoginSuccess), login, (m, id) => m.OnCheckDailyLoginSuccess(id));
+        ComponentWiring.Answer(login, Channels.PreloadComplete, m => m.Init());
+        ComponentWiring.Answer<DailyLoginManager, int>(login, Channels.NetworkDailyLoginSuccess, (m, id) => m.OnCheckDailyLoginSuccess(id));
 
         var weeks = systems.AddComponent<LeaderboardManager>();
         SharedAssets.WireChannels(weeks);
         weeks.userModelSO = SharedAssets.UserModel;
         weeks.leaderboardInfoSO = SharedAssets.LeaderboardInfo;
         weeks.leaderboardResultMenuID = result.id;
-        SceneWiring.Listen(systems, preloadComplete, weeks, m => m.Init());
-        var infoLoaded = SharedAssets.Event(Channels.NetworkGetLeaderboardInfoSuccess);
-        SceneWiring.Listen(systems, infoLoaded, weeks, m => m.OnLeaderboardInfoLoaded());
-        SceneWiring.Listen(systems, infoLoaded, rewards, m => m.BuildRows());
-        SceneWiring.Listen(systems, SharedAssets.Event(Channels.NetworkGetMeGameSuccess), weeks, m => m.CheckLeaderboardResult());
+        ComponentWiring.Answer(weeks, Channels.PreloadComplete, m => m.Init());
+        ComponentWiring.Answer(weeks, Channels.NetworkGetLeaderboardInfoSuccess, m => m.OnLeaderboardInfoLoaded());
+        ComponentWiring.Answer(rewards, Channels.NetworkGetLeaderboardInfoSuccess, m => m.BuildRows());
+        ComponentWiring.Answer(weeks, Channels.NetworkGetMeGameSuccess, m => m.CheckLeaderboardResult());
 
         var iap = systems.AddComponent<IapManager>();
         iap.userModelSO = SharedAssets.UserModel;
@@ -55,8 +53,8 @@ public static class RewardsSceneParts
         iap.purchaseFlow = SharedAssets.Get<PurchaseFlow>("purchaseFlow");
         SharedAssets.WireChannels(iap.purchaseFlow);
         iap.purchaseFlow.userModelSO = SharedAssets.UserModel;
-        SceneWiring.Listen(systems, SharedAssets.Event(Channels.NetworkPurchaseSuccess), iap, m => m.OnNetworkPurchaseSuccess());
-        SceneWiring.Listen(systems, SharedAssets.Event(Channels.NetworkPurchaseError), iap, m => m.OnNetworkPurchaseError());
+        ComponentWiring.Answer(iap, Channels.NetworkPurchaseSuccess, m => m.OnNetworkPurchaseSuccess());
+        ComponentWiring.Answer(iap, Channels.NetworkPurchaseError, m => m.OnNetworkPurchaseError());
 
         return new List<Menu> { wheel, daily, leaderboard, result, rewards, top, shop, gems, levelUp };
     }
@@ -77,7 +75,7 @@ public static class RewardsSceneParts
         var click = o.GetComponent<Button>()!;
         click.OnClick.Clear();
         click.OnClick.Bind(button, b => b.OpenXingYunZhuanPanMenu());
-        SceneWiring.Listen(o, SharedAssets.Event(Channels.LanguageChange), button, b => b.UpdateLocalization());
+        ComponentWiring.Answer(button, Channels.LanguageChange, b => b.UpdateLocalization(), whileShown: true);
         return button;
     }
 

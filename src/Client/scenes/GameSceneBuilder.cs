@@ -49,8 +49,6 @@ public sealed class GameSceneBuilder : ISceneBuilder
         ctx.Lobby = lobby;
         ctx.Menus.Add(lobby);
         GameTitlePicture.Attach(lobby, GameTitlePicture.TitleTextOf(lobby), Info.SceneName);
-        var preloadComplete = SharedAssets.Event(Channels.PreloadComplete);
-        SceneWiring.Listen(systems, preloadComplete, lobby, l => l.OnPreloadComplete());
         ctx.Menus.Add(LobbyWidgets.LevelUp(menus, ctx.LevelUpMenuId));
         // Before the table, which finds its options menu among them.
         AccountMenus.AddTo(ctx);
@@ -72,18 +70,17 @@ public sealed class GameSceneBuilder : ISceneBuilder
             NetworkManagerSetup.AddTo(systems, cover);
             PreloaderSetup.AddTo(systems);
             AudioManagerSetup.AddTo(systems);
-            var socket = SocketManagerSetup.AddTo(systems);
-            SceneWiring.Listen(systems, preloadComplete, socket, s => s.Init());
+            SocketManagerSetup.AddTo(systems);
         }
 
         // The menus open once the rooms are there; until then the loading bar covers the scene.
         var mm = MenuManagerSetup.AddTo(systems, ctx.Menus, ctx.LobbyMenuId);
         ctx.MenuManager = mm;
-        SceneWiring.Listen(systems, preloadComplete, mm, m => m.Init());
+        ComponentWiring.Answer(mm, Channels.PreloadComplete, m => m.Init());
         if (withServer)
         {
             var loader = BootSceneParts.SceneLoader(scene, systems);
-            SceneWiring.Listen(systems, preloadComplete, loader, l => l.Init());
+            ComponentWiring.Answer(loader, Channels.PreloadComplete, l => l.Init());
             ScenePanels.AddTo(scene);
         }
 

@@ -22,9 +22,7 @@ public sealed class GameSelectionPlaceholderBuilder : ISceneBuilder
         var loader = BootSceneParts.SceneLoader(scene, systems);
         PreloaderSetup.AddTo(systems);
 
-        SceneWiring.Listen(systems, SharedAssets.Event(Channels.PreloadComplete), loader, l => l.Init());
-        var sceneChange = SharedAssets.SceneConfigEvent(Channels.SceneChange);
-        var splash = BootSceneParts.SplashConfig;
-        SceneWiring.Listen(systems, SharedAssets.Event(Channels.InvalidToken), sceneChange, e => e.Raise(splash));
+        GameSelectionSceneBuilder.LoaderAnswers(loader);
+        ComponentWiring.Bind(systems, scene.Canvas);
     }
 }

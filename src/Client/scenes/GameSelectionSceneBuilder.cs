@@ -71,13 +71,19 @@ public sealed class GameSelectionSceneBuilder : ISceneBuilder
         var start = systems.AddComponent<SceneStart>();
         start.onStart.Bind(mm, m => m.Init());
 
-        var preloadComplete = SharedAssets.Event(Channels.PreloadComplete);
-        SceneWiring.Listen(systems, preloadComplete, panel, p => p.Init());
         var loader = BootSceneParts.SceneLoader(scene, systems);
-        SceneWiring.Listen(systems, preloadComplete, loader, l => l.Init());
+        LoaderAnswers(loader);
+        ScenePanels.AddTo(scene);
+        // The scene's listeners answer after the views' own, as the scene's systems.
+        ComponentWiring.Bind(systems, scene.Canvas);
+    }
+
+    /// <summary>The game selection's loader: the loading bar goes when start-up completes; a refused token leads back to the splash scene.</summary>
+    public static void LoaderAnswers(SceneLoaderManager loader)
+    {
+        ComponentWiring.Answer(loader, Channels.PreloadComplete, l => l.Init());
         var sceneChange = SharedAssets.SceneConfigEvent(Channels.SceneChange);
         var splash = BootSceneParts.SplashConfig;
-        SceneWiring.Listen(systems, SharedAssets.Event(Channels.InvalidToken), sceneChange, e => e.Raise(splash));
-        ScenePanels.AddTo(scene);
+        ComponentWiring.Answer(loader, Channels.InvalidToken, _ => sceneChange.Raise(splash));
     }
 }

@@ -39,9 +39,6 @@ public static class ScenePanels
         panel.reconnectButtonText = title;
         panel.preloadDataEvent = SharedAssets.Event(Channels.PreloadData);
         reconnect.OnClick.Bind(panel, p => p.ReconnectButtonClick());
-
-        SceneWiring.Listen(host, SharedAssets.BoolEvent(Channels.ShowPreloadRetryPanel), panel, (p, show) => p.ShowPanel(show));
-        SceneWiring.Listen(host, SharedAssets.Event(Channels.LanguageChange), panel, p => p.UpdateLocalization());
         return panel;
     }
 
@@ -62,8 +59,6 @@ public static class ScenePanels
         var panel = host.AddComponent<NetworkLostPanel>();
         panel.bg = bg;
         panel.messageText = Widgets.FillLabel(board, "Message", new LabelStyle(44, PanelArt.Ink, TextStyle.Normal, 22, TextAlign.Left, Wrap: true), 220, 30, 50, 30);
-        SceneWiring.Listen(host, SharedAssets.BoolEvent(Channels.ShowNetworkLostPanel), panel, (p, show) => p.ShowPanel(show));
-        SceneWiring.Listen(host, SharedAssets.Event(Channels.LanguageChange), panel, p => p.UpdateLocalization());
         return panel;
     }
 
@@ -100,10 +95,6 @@ public static class ScenePanels
         panel.closeMark = mark;
         panel.userModelSO = SharedAssets.UserModel;
         close.OnClick.Bind(panel, p => p.Close());
-
-        SceneWiring.Listen(host, SharedAssets.StringEvent(Channels.ErrorMessage), panel, (p, m) => p.ShowErrorMessage(m));
-        SceneWiring.Listen(host, SharedAssets.StringEvent(Channels.FatalErrorMessage), panel, (p, m) => p.ShowFatalErrorMessage(m));
-        SceneWiring.Listen(host, SharedAssets.IntEvent(Channels.RoomPhaseChange), panel, (p, room) => p.OnRoomPhaseChange(room));
         return panel;
     }
 }

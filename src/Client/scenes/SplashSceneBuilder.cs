@@ -26,8 +26,8 @@ public sealed class SplashSceneBuilder : ISceneBuilder
         var loader = BootSceneParts.SceneLoader(scene, systems);
         PreloaderSetup.AddTo(systems);
 
-        SceneWiring.Listen(systems, SharedAssets.Event(Channels.InitSplashScene), loader, l => l.Init());
-        SceneWiring.Listen(systems, SharedAssets.Event(Channels.PreloadComplete), splash, s => s.StartGameScene());
+        // Here the loading bar goes at the scene's own start signal; start-up's end changes the scene.
+        ComponentWiring.Answer(loader, Channels.InitSplashScene, l => l.Init());
 
         var start = systems.AddComponent<SceneStart>();
         start.onStart.Bind(splash, s => s.Init());

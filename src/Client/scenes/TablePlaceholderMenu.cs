@@ -33,7 +33,7 @@ public class TablePlaceholderMenu : Menu
         menu.backButtonText = backText;
         back.OnClick.Bind(menu, m => m.CloseMenu());
         var open = SharedAssets.StringEvent(Channels.OpenMenu);
-        SceneWiring.Listen(host.Parent!, SharedAssets.Event(Channels.RoomEntered), menu, m => open.Raise(m.ID ?? ""));
+        ComponentWiring.Answer(menu, Channels.RoomEntered, m => open.Raise(m.ID ?? ""));
         host.SetActive(false);
         return menu;
     }

@@ -112,8 +112,9 @@ public sealed class WheelFixture : IDisposable
             chip.chipHighlightImage = chipObj.AddComponent<Image>();
             Menu.chipButtons.Add(chip);
         }
-        SceneWiring.Listen(root, SharedAssets.Event("networkInstantBetSuccessEvent"), Menu, m => m.OnPlaceBetSuccess());
-        SceneWiring.Listen(root, SharedAssets.Event("networkInstantBetErrorEvent"), Menu, m => m.OnPlaceBetError());
+        // As the wheel's view hands them: the wheel hears the answers while it is open.
+        ComponentWiring.Answer(Menu, Channels.NetworkInstantBetSuccess, m => m.OnPlaceBetSuccess(), whileShown: true);
+        ComponentWiring.Answer(Menu, Channels.NetworkInstantBetError, m => m.OnPlaceBetError(), whileShown: true);
         host.SetActive(false);
     }
 

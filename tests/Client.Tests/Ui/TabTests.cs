@@ -109,13 +109,11 @@ public class TabTests
                 b.highlightImage = SceneObject.CreateUI("Glow", o).AddComponent<Image>();
                 b.onChosenTextMaterial = On;
                 b.notChosenTextMaterial = Off;
-                SceneWiring.Listen(o, channel, b, (x, index) => x.UITabButtonPressEventListener(index));
                 buttons.Add(b);
 
                 var item = SceneObject.CreateUI("Item" + i, scene.Canvas).AddComponent<UITabItem>();
                 item.index = i;
                 item.content = SceneObject.CreateUI("Content", item.Object);
-                SceneWiring.Listen(item.Object, channel, item, (x, index) => x.UITabButtonPressEventListener(index));
                 items.Add(item);
             }
         });

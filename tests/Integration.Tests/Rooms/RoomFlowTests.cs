@@ -51,7 +51,6 @@ public sealed class RoomClient : IDisposable
             var panelRoot = SceneObject.CreateUI("NetworkLost", scene.Canvas);
             Panel = panelRoot.AddComponent<NetworkLostPanel>();
             Panel.bg = SceneObject.CreateUI("Bg", panelRoot);
-            SceneWiring.Listen(systems, SharedAssets.BoolEvent("showNetworkLostPanelEvent"), Panel, (p, show) => p.ShowPanel(show));
         }));
         User.currentServerEnv = ServerEnvEnum.Development;
         User.currentSceneConfigSO = new SceneConfigSO { gameID = GameId };

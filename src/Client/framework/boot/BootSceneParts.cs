@@ -60,7 +60,6 @@ public static class BootSceneParts
         loader.userModelSO = SharedAssets.UserModel;
         loader.loadBlocker = blocker;
         loader.loadingBarImg = fill;
-        SceneWiring.Listen(host, SharedAssets.SceneConfigEvent(Channels.SceneChange), loader, (l, config) => l.OnSceneChange(config));
         return loader;
     }
 

@@ -82,6 +82,7 @@ public class GameSceneManager : Component
     }
 
     /// <summary>Listener of the room list's success channel; handles only the lists asked for after a long pause.</summary>
+    [Listens(Channels.NetworkGetRoomsSuccess)]
     public void OnGetRoomsSuccess()
     {
         if (!isGettingRooms || userModelSO == null) return;
@@ -97,6 +98,7 @@ public class GameSceneManager : Component
     }
 
     /// <summary>Listener of <c>invalidTokenEvent</c>: back to the splash scene for a new login.</summary>
+    [Listens(Channels.InvalidToken)]
     public void OnInvalidToken()
     {
         if (splashSceneConfig != null) sceneChangeEvent?.Raise(splashSceneConfig);

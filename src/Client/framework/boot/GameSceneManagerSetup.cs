@@ -1,12 +1,11 @@
 namespace Client.Framework.Boot;
 
-/// <summary>Puts a game's scene manager into a scene: stores, channels by their field names, and its two bindings.</summary>
+/// <summary>Puts a game's scene manager into a scene: stores and channels by their field names.</summary>
 public static class GameSceneManagerSetup
 {
     /// <summary>
     /// Adds <typeparamref name="T"/> to <paramref name="host"/> for the scene <paramref name="sceneConfig"/>, with the
-    /// shared channels named like its fields, <c>invalidTokenEvent</c> bound to <see cref="GameSceneManager.OnInvalidToken"/>
-    /// and <c>networkGetRoomsSuccessEvent</c> to <see cref="GameSceneManager.OnGetRoomsSuccess"/>.
+    /// shared channels named like its fields.
     /// </summary>
     public static T AddTo<T>(SceneObject host, SceneConfigSO sceneConfig, StringVariable? lobbyMenuId = null,
         StringVariable? levelUpMenuId = null, StringVariable? waitRoundMenuId = null) where T : GameSceneManager, new() =>
@@ -26,8 +25,6 @@ public static class GameSceneManagerSetup
         m.levelUpMenuID = levelUpMenuId;
         m.waitRoundMenuId = waitRoundMenuId;
         SharedAssets.WireChannels(m);
-        SceneWiring.Listen(host, SharedAssets.Event(Channels.InvalidToken), m, x => x.OnInvalidToken());
-        SceneWiring.Listen(host, SharedAssets.Event(Channels.NetworkGetRoomsSuccess), m, x => x.OnGetRoomsSuccess());
         return m;
     }
 }

@@ -101,6 +101,10 @@ public class Preloader : Component
     }
 
     /// <summary>One pass of the start-up chain.</summary>
+    [Listens(Channels.NetworkGetVersionSuccess)]
+    [Listens(Channels.NetworkRefreshTokenSuccess)]
+    [Listens(Channels.NetworkLoginSuccess)]
+    [Listens(Channels.PreloadData)]
     public void PreloadData()
     {
         if (userModelSO.serverRequiredVersion == null)
@@ -157,6 +161,18 @@ public class Preloader : Component
     }
 
     /// <summary>The completion check, run on every catalogue answer; completes once everything is present.</summary>
+    [Listens(Channels.NetworkGetMeSuccess)]
+    [Listens(Channels.NetworkGetLeaderboardInfoSuccess)]
+    [Listens(Channels.NetworkGetCardsSuccess)]
+    [Listens(Channels.NetworkGetCardCombinationsSuccess)]
+    [Listens(Channels.NetworkGetRoomPhasesSuccess)]
+    [Listens(Channels.NetworkGetRoomCategoriesSuccess)]
+    [Listens(Channels.NetworkGetDailyLoginRewardsSuccess)]
+    [Listens(Channels.NetworkGetRoomsSuccess)]
+    [Listens(Channels.NetworkGetEpithetsSuccess)]
+    [Listens(Channels.NetworkGetProfilePicsSuccess)]
+    [Listens(Channels.NetworkGetProfileFramesSuccess)]
+    [Listens(Channels.NetworkGetProfilePicCategoriesSuccess)]
     public void OnPreloadSuccess()
     {
         if (isPreloaded) return;

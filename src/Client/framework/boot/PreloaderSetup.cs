@@ -2,37 +2,10 @@ namespace Client.Framework.Boot;
 
 /// <summary>
 /// Puts a <see cref="Preloader"/> into a scene: its stores, collections and channels from the shared
-/// assets, and the bindings the start-up chain needs: the success channels of the version request,
-/// the token refresh and the login, and the retry panel's <c>preloadDataEvent</c>, run
-/// <see cref="Preloader.PreloadData"/>; the success channels of the catalogue requests run
-/// <see cref="Preloader.OnPreloadSuccess"/>.
+/// assets. The preloader declares the channels of the start-up chain it answers.
 /// </summary>
 public static class PreloaderSetup
 {
-    public static readonly string[] PreloadDataChannels =
-    {
-        "networkGetVersionSuccessEvent",
-        "networkRefreshTokenSuccessEvent",
-        "networkLoginSuccessEvent",
-        "preloadDataEvent",
-    };
-
-    public static readonly string[] CompletionChannels =
-    {
-        "networkGetMeSuccessEvent",
-        "networkGetLeaderboardInfoSuccessEvent",
-        "networkGetCardsSuccessEvent",
-        "networkGetCardCombinationsSuccessEvent",
-        "networkGetRoomPhasesSuccessEvent",
-        "networkGetRoomCategoriesSuccessEvent",
-        "networkGetDailyLoginRewardsSuccessEvent",
-        "networkGetRoomsSuccessEvent",
-        "networkGetEpithetsSuccessEvent",
-        "networkGetProfilePicsSuccessEvent",
-        "networkGetProfileFramesSuccessEvent",
-        "networkGetProfilePicCategoriesSuccessEvent",
-    };
-
     public static Preloader AddTo(SceneObject host)
     {
         SharedAssets.WireStores();
@@ -53,11 +26,6 @@ public static class PreloaderSetup
         p.roomCategoryCollection = SharedAssets.RoomCategories;
         p.roomDealBetModelSO = SharedAssets.RoomDealBetModel;
         SharedAssets.WireChannels(p);
-
-        foreach (var name in PreloadDataChannels)
-            SceneWiring.Listen(host, SharedAssets.Event(name), p, x => x.PreloadData());
-        foreach (var name in CompletionChannels)
-            SceneWiring.Listen(host, SharedAssets.Event(name), p, x => x.OnPreloadSuccess());
         return p;
     }
 }

@@ -32,6 +32,7 @@ public class SceneLoaderManager : Component
     }
 
     /// <summary>Listener of the scene-change channel.</summary>
+    [Listens(Channels.SceneChange)]
     public void OnSceneChange(SceneConfigSO config)
     {
         if (config == null) return;

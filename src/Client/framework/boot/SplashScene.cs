@@ -18,6 +18,7 @@ public class SplashScene : Component
     public void Init() => initSplashScene?.Raise();
 
     /// <summary>Changes to the scene set to follow the login, else to the game selection.</summary>
+    [Listens(Channels.PreloadComplete)]
     public void StartGameScene() =>
         sceneChangeEvent?.Raise(userModelSO.defaultSceneAfterLogin ?? gameSelectionSceneConfig);
 }

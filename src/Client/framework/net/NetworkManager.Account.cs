@@ -15,6 +15,7 @@ public partial class NetworkManager
     public const string VersionPlatform = "android";
 
     /// <summary>Asks for the lowest client version the server accepts.</summary>
+    [Listens(Channels.NetworkGetVersion)]
     public void GetRequiredVersion()
     {
         Get<VersionModel>("/api/v1/games/" + Application.Identifier + "/version/" + VersionPlatform, answer =>
@@ -25,6 +26,7 @@ public partial class NetworkManager
     }
 
     /// <summary>Asks the server to send a sign-up PIN to a new number.</summary>
+    [Listens(Channels.NetworkRegister)]
     public void Register(string platform, string platformUserId)
     {
         var body = new LoginParams { platform = platform ?? "", platform_user_id = platformUserId ?? "" };
@@ -33,6 +35,7 @@ public partial class NetworkManager
     }
 
     /// <summary>Asks for a login PIN. With a valid stored token the login counts as done at once; the PIN is still asked for.</summary>
+    [Listens(Channels.NetworkGeneratePin)]
     public void GeneratePin(string platform, string platformUserId)
     {
         if (userModelSO.ValidAccessToken) networkLoginSuccessEvent?.Raise();
@@ -42,6 +45,7 @@ public partial class NetworkManager
     }
 
     /// <summary>Exchanges the phone number and the PIN for a token. With a valid stored token the login counts as done at once.</summary>
+    [Listens(Channels.NetworkLogin)]
     public void Login(string platform, string platformUserId, string name, string pin)
     {
         if (userModelSO.ValidAccessToken) networkLoginSuccessEvent?.Raise();
@@ -63,6 +67,7 @@ public partial class NetworkManager
     }
 
     /// <summary>Renews the token; once per process.</summary>
+    [Listens(Channels.NetworkRefreshToken)]
     public void RefreshToken()
     {
         Get<TokenModel>("/api/auth/refresh_token", token =>
@@ -74,6 +79,7 @@ public partial class NetworkManager
     }
 
     /// <summary>Loads the player's record.</summary>
+    [Listens(Channels.NetworkGetMe)]
     public void GetMe()
     {
         Get<UserModel>("/api/v1/me", user =>
@@ -84,6 +90,7 @@ public partial class NetworkManager
     }
 
     /// <summary>Loads the player's game record and replaces the stored one whole.</summary>
+    [Listens(Channels.NetworkGetMeGame)]
     public void GetMeGame()
     {
         Get<UserGameModel>("/api/v1/me/game", game =>

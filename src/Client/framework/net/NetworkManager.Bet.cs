@@ -39,6 +39,7 @@ public partial class NetworkManager
     /// the scene's game. With nothing bet this round no request goes out and the bet record store
     /// holds a new, empty record.
     /// </summary>
+    [Listens(Channels.NetworkBet)]
     public void Bet(int roomId)
     {
         if (myBettingDetail == null || myBettingDetail.BetAmount == 0)
@@ -112,6 +113,7 @@ public partial class NetworkManager
     }
 
     /// <summary>Sends the banker bid; the answer becomes the player's bet record. Raises nothing.</summary>
+    [Listens(Channels.NetworkBidDealer)]
     public void BidDealer(int roomId, int betRatio)
     {
         Send(HttpRequestData.Post, "/api/v1/rooms/" + Dec(roomId) + "/bid_dealer", new BidDealerParams { bet_ratio = betRatio },
@@ -128,6 +130,7 @@ public partial class NetworkManager
     /// store, and gold, level (a changed level marks a level-up), experience and gems into the
     /// stored player. Raises nothing; a failure leaves both as they were.
     /// </summary>
+    [Listens(Channels.NetworkGetBetResult)]
     public void GetBetResult(int roomId)
     {
         Get<BetResponse>("/api/v1/me/rooms/" + Dec(roomId) + "/bet_result", answer =>
@@ -153,6 +156,7 @@ public partial class NetworkManager
     /// <c>UserModelSO.instantRoomDeal</c> and its bet record into the store; then
     /// <c>networkInstantBetSuccessEvent</c>. A failure asks the server for the player's gold.
     /// </summary>
+    [Listens(Channels.NetworkInstantBet)]
     public void InstantBet(int roomId)
     {
         var body = GetInstantBetParams();
@@ -232,15 +236,6 @@ public partial class NetworkManager
             stored.gold = game.gold;
             refreshPlayerInformationEvent?.Raise();
         }, Ignored);
-    }
-
-    /// <summary>Adds the listeners of the bet request channels beside a <see cref="NetworkManager"/>.</summary>
-    public static void BindBetRequests(SceneObject host, NetworkManager nm)
-    {
-        SceneWiring.Listen(host, SharedAssets.IntEvent(Channels.NetworkBet), nm, (n, room) => n.Bet(room));
-        SceneWiring.Listen(host, SharedAssets.IntIntEvent(Channels.NetworkBidDealer), nm, (n, room, ratio) => n.BidDealer(room, ratio));
-        SceneWiring.Listen(host, SharedAssets.IntEvent(Channels.NetworkGetBetResult), nm, (n, room) => n.GetBetResult(room));
-        SceneWiring.Listen(host, SharedAssets.IntEvent(Channels.NetworkInstantBet), nm, (n, room) => n.InstantBet(room));
     }
 
     /// <summary>Sets the manager's two ledgers from the shared assets (the player's and the instant game's).</summary>

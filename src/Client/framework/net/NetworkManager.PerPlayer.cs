@@ -21,14 +21,17 @@ public partial class NetworkManager
     /// <summary>Bet indexes a player may stake in one deal, their own seat (0) first.</summary>
     public const int PerPlayerBetIndexes = 5;
 
+    [Listens(Channels.NetworkCreateRoomDealBet)]
     public void CreateRoomDealBet(long roomDealId) =>
         SendRecord(HttpRequestData.Post, "/api/v1/room_deals/" + Dec(roomDealId) + "/room_deal_bet", null,
             _ => networkCreateRoomDealBetSuccessEvent?.Raise(), WithoutRetry);
 
+    [Listens(Channels.NetworkNextPhase)]
     public void RoomDealBetNextPhase(long roomDealBetId) =>
         SendRecord(HttpRequestData.Post, BetPath(roomDealBetId, "/phase/next"), null,
             record => roomPhaseChangeEvent?.Raise(record.room_id), WithRetry);
 
+    [Listens(Channels.NetworkUpdatePhase)]
     public void RoomDealBetUpdatePhase(long roomDealBetId, int phaseId) =>
         SendRecord(HttpRequestData.Put, BetPath(roomDealBetId, "/phase"), new UpdateRoomDealBetPhaseParams { room_phase_id = phaseId },
             record => roomPhaseChangeEvent?.Raise(record.room_id), WithRetry);
@@ -37,6 +40,7 @@ public partial class NetworkManager
     /// Sends one seat's stake placed since the last send. With nothing placed no request goes out and the stored
     /// record stays: a stake of 0 would only be refused, and an empty record in its place would lose the deal.
     /// </summary>
+    [Listens(Channels.NetworkRoomDealBetBet)]
     public void RoomDealBetBet(long roomDealBetId)
     {
         var body = GetRoomDealBetBetParams();
@@ -65,6 +69,7 @@ public partial class NetworkManager
         return null;
     }
 
+    [Listens(Channels.NetworkPickCard)]
     public void PickCard(long roomDealBetId, int betIndex, int deckIndex) =>
         SendRecord(HttpRequestData.Post, BetPath(roomDealBetId, "/pick_card"), new SeatAndDeckParams { seat_index = betIndex, deck_index = deckIndex },
             _ =>
@@ -74,14 +79,17 @@ public partial class NetworkManager
                 Log.Info("PICK CARD SUCCESSFUL " + nameof(RoomDealBetModel));
             }, WithoutRetry);
 
+    [Listens(Channels.NetworkSplitDeck)]
     public void SplitDeck(long roomDealBetId, int seatIndex) =>
         SendRecord(HttpRequestData.Post, BetPath(roomDealBetId, "/split_deck"), new SeatAndDeckParams { seat_index = seatIndex },
             _ => networkSplitDeckSuccessEvent?.Raise(), WithoutRetry);
 
+    [Listens(Channels.BuyInsurance)]
     public void BuyInsurance(long roomDealBetId, int seatIndex) =>
         SendRecord(HttpRequestData.Post, BetPath(roomDealBetId, "/buy_insurance"), new SeatAndDeckParams { seat_index = seatIndex },
             _ => networkBuyInsuranceSuccessEvent?.Raise(), WithoutRetry);
 
+    [Listens(Channels.NetworkPickCardBetDouble)]
     public void PickCardBetDouble(long roomDealBetId, int seatIndex) =>
         SendRecord(HttpRequestData.Post, BetPath(roomDealBetId, "/pick_card_bet_double"), new SeatAndDeckParams { seat_index = seatIndex },
             _ => networkPickCardBetDoubleSuccessEvent?.Raise(), WithoutRetry);
@@ -106,17 +114,4 @@ public partial class NetworkManager
         }, failure);
 
     private static string BetPath(long roomDealBetId, string action) => "/api/v1/room_deal_bets/" + Dec(roomDealBetId) + action;
-
-    /// <summary>Adds the listeners of the per-player request channels beside a <see cref="NetworkManager"/>.</summary>
-    public static void BindPerPlayerRequests(SceneObject host, NetworkManager nm)
-    {
-        SceneWiring.Listen(host, SharedAssets.LongEvent(Channels.NetworkCreateRoomDealBet), nm, (n, deal) => n.CreateRoomDealBet(deal));
-        SceneWiring.Listen(host, SharedAssets.LongEvent(Channels.NetworkNextPhase), nm, (n, record) => n.RoomDealBetNextPhase(record));
-        SceneWiring.Listen(host, SharedAssets.LongIntEvent(Channels.NetworkUpdatePhase), nm, (n, record, phase) => n.RoomDealBetUpdatePhase(record, phase));
-        SceneWiring.Listen(host, SharedAssets.LongEvent(Channels.NetworkRoomDealBetBet), nm, (n, record) => n.RoomDealBetBet(record));
-        SceneWiring.Listen(host, SharedAssets.LongIntIntEvent(Channels.NetworkPickCard), nm, (n, record, seat, deck) => n.PickCard(record, seat, deck));
-        SceneWiring.Listen(host, SharedAssets.LongIntEvent(Channels.NetworkSplitDeck), nm, (n, record, seat) => n.SplitDeck(record, seat));
-        SceneWiring.Listen(host, SharedAssets.LongIntEvent(Channels.BuyInsurance), nm, (n, record, seat) => n.BuyInsurance(record, seat));
-        SceneWiring.Listen(host, SharedAssets.LongIntEvent(Channels.NetworkPickCardBetDouble), nm, (n, record, seat) => n.PickCardBetDouble(record, seat));
-    }
 }

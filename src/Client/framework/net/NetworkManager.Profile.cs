@@ -16,6 +16,7 @@ public partial class NetworkManager
     public GameEvent? networkFeedbackErrorEvent;
 
     /// <summary>Changes name, title, picture and frame; the answer's game record replaces the stored one.</summary>
+    [Listens(Channels.NetworkUpdateUserProfile)]
     public void UpdateUserProfile(string name, int epithetid, int profilePictureID, int profilePictureFrameID)
     {
         var body = new UserProfileParams
@@ -45,6 +46,7 @@ public partial class NetworkManager
     }
 
     /// <summary>Converts gems into gold; only gold and gems are taken from the answer.</summary>
+    [Listens(Channels.NetworkConvertGem)]
     public void ConvertGem(int gem)
     {
         Send(HttpRequestData.Post, "/api/v1//me/gold", new ConvertGemParams { gem = gem }, auth: true, cover: true, b =>
@@ -58,6 +60,7 @@ public partial class NetworkManager
     }
 
     /// <summary>Claims the daily login reward. Failures leave no trace.</summary>
+    [Listens(Channels.NetworkDailyLogin)]
     public void DailyLogin()
     {
         Send(HttpRequestData.Put, "/api/v1/me/daily_login", null, auth: true, cover: false, b =>
@@ -69,6 +72,7 @@ public partial class NetworkManager
     }
 
     /// <summary>Loads this week's, last week's and the top-ranking ladders, each sorted by rank.</summary>
+    [Listens(Channels.NetworkGetMyLeaderboard)]
     public void GetMyLeaderboard()
     {
         Get<MyLeaderboardModel>("/api/v1/me/leaderboard", answer =>
@@ -85,6 +89,7 @@ public partial class NetworkManager
     }
 
     /// <summary>Loads the weekly leaderboard's information.</summary>
+    [Listens(Channels.NetworkGetLeaderboardInfo)]
     public void GetLeaderboardInfo()
     {
         // Start-up waits for it like for the catalogues, so a lost answer there offers the retry panel;
@@ -98,6 +103,7 @@ public partial class NetworkManager
     }
 
     /// <summary>Tells the server that the player has seen last week's result.</summary>
+    [Listens(Channels.NetworkUpdateIsNotifiedLeaderboardResult)]
     public void UpdateIsNotifiedLeaderboardResult()
     {
         Send(HttpRequestData.Put, "/api/v1/me/leaderboard/notified", null, auth: true, cover: false, _ =>
@@ -108,6 +114,7 @@ public partial class NetworkManager
     }
 
     /// <summary>Loads the list of top players.</summary>
+    [Listens(Channels.NetworkGetTopPlayers)]
     public void GetTopPlayers()
     {
         GetArray<UserModel>("/api/v1/users/rank/gold", users =>
@@ -118,6 +125,7 @@ public partial class NetworkManager
     }
 
     /// <summary>Loads the player's bet history in a game.</summary>
+    [Listens(Channels.NetworkGetGameBets)]
     public void GetGameBets(int gameId)
     {
         GetArray<RoomDealBetModel>("/api/v1/me/games/" + Dec(gameId) + "/bets", bets =>
@@ -128,6 +136,7 @@ public partial class NetworkManager
     }
 
     /// <summary>Forwards a store receipt; exactly its Store, TransactionID and Payload form the body.</summary>
+    [Listens(Channels.NetworkPurchase)]
     public void Purchase(string receipt)
     {
         PurchaseParams body;
@@ -158,6 +167,7 @@ public partial class NetworkManager
     };
 
     /// <summary>Sends a feedback message; a failure also raises <c>networkFeedbackErrorEvent</c>.</summary>
+    [Listens(Channels.NetworkFeedback)]
     public void Feedback(string email, string message)
     {
         var body = new UserFeedbackModel { email = email ?? "", message = message ?? "" };
@@ -171,6 +181,7 @@ public partial class NetworkManager
     }
 
     /// <summary>Saves both current volumes of the stored player. Failures leave no trace.</summary>
+    [Listens(Channels.ServerSaveVolume)]
     public void UpdateVolume()
     {
         var user = userModelSO.Model;

@@ -44,6 +44,7 @@ public class SocketManager : Component
     private bool closed;
 
     /// <summary>Creates the socket for the environment in force and starts connecting; later calls do nothing.</summary>
+    [Listens(Channels.PreloadComplete)]
     public void Init()
     {
         if (isInit) return;

@@ -9,8 +9,6 @@ public static class TableTexts
     public static void RefreshAtStart(SceneObject systems)
     {
         var host = SceneObject.CreateUI("TableTexts", systems);
-        var language = SharedAssets.Event(Channels.LanguageChange);
-        SceneWiring.Listen(host, SharedAssets.Event(Channels.PreloadComplete), language, l => l.Raise());
-        host.AddComponent<SceneStart>().onStart.Bind(language, l => l.Raise());
+        SharedAssets.WireChannels(host.AddComponent<TableTextRefresh>());
     }
 }

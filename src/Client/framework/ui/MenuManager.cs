@@ -53,6 +53,7 @@ public class MenuManager : Component
         if (FirstMenuToOpenID != null) openMenuEvent?.Raise(FirstMenuToOpenID.Value);
     }
 
+    [Listens(Channels.OpenMenu)]
     public void OpenMenu(string id)
     {
         if (!TryGetMenu(id, out var menu)) return;
@@ -67,6 +68,7 @@ public class MenuManager : Component
         BringToTop(id, menu);
     }
 
+    [Listens(Channels.OpenMenuWithIntData)]
     public void OpenMenu(string id, int data)
     {
         if (!TryGetMenu(id, out var menu)) return;
@@ -75,6 +77,7 @@ public class MenuManager : Component
     }
 
     /// <summary>Closes the menu when it is open; the open list follows through <see cref="OnCloseMenu"/>.</summary>
+    [Listens(Channels.CloseMenu)]
     public void CloseMenu(string id)
     {
         if (id == null || !allOpenedMenus.Contains(id)) return;
@@ -82,6 +85,7 @@ public class MenuManager : Component
     }
 
     /// <summary>Listener of the menus' close channel: the id leaves the open list.</summary>
+    [Listens(Channels.MenuClosed)]
     public void OnCloseMenu(string id)
     {
         if (id != null && menuDict.ContainsKey(id))
@@ -105,6 +109,7 @@ public class MenuManager : Component
     }
 
     /// <summary>Sets the texts of every menu, open or not, in list order.</summary>
+    [Listens(Channels.LanguageChange)]
     public void UpdateLocalization()
     {
         foreach (var menu in menus) menu?.UpdateLocalization();

@@ -5,8 +5,8 @@ public static class MenuManagerSetup
 {
     /// <summary>
     /// Adds the manager to <paramref name="host"/> for the given menus, gives every menu the shared open and close
-    /// channels when it has none, and binds "openMenuEvent", "openMenuWithIntDataEvent", "closeMenuEvent",
-    /// "onCloseMenuEvent" and "updateLocalization" to the manager.
+    /// channels when it has none. The manager declares the menu channels it answers; when it sets the menus up
+    /// (<see cref="MenuManager.Init"/>) is the scene's choice, handed to the wiring pass.
     /// </summary>
     public static MenuManager AddTo(SceneObject host, IEnumerable<Menu> menus, StringVariable? firstMenuToOpen = null)
     {
@@ -24,13 +24,6 @@ public static class MenuManagerSetup
             menu.openMenuEvent ??= open;
             mm.menus.Add(menu);
         }
-        SceneWiring.Listen(host, open, mm, (m, id) => m.OpenMenu(id));
-        SceneWiring.Listen(host, close, mm, (m, id) => m.CloseMenu(id));
-        SceneWiring.Listen(host, onClose, mm, (m, id) => m.OnCloseMenu(id));
-        var withInt = host.AddComponent<StringIntGameEventListener>();
-        withInt.Event = SharedAssets.Get<StringIntGameEvent>(Channels.OpenMenuWithIntData);
-        withInt.Bind(mm, (m, id, data) => m.OpenMenu(id, data));
-        SceneWiring.Listen(host, SharedAssets.Event(Channels.LanguageChange), mm, m => m.UpdateLocalization());
         return mm;
     }
 

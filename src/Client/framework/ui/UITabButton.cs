@@ -25,6 +25,7 @@ public class UITabButton : Component
     public void OnPress() => uiTabButtonPressEvent?.Raise(index);
 
     /// <summary>Listener of <see cref="uiTabButtonPressEvent"/>.</summary>
+    [Listens(Channels.UiTabButtonPress)]
     public void UITabButtonPressEventListener(int index) => SetChosen(index == this.index);
 
     public void SetChosen(bool chosen)

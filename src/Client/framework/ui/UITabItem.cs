@@ -7,5 +7,6 @@ public class UITabItem : Component
     public SceneObject? content;
 
     /// <summary>Listener of the tab channel.</summary>
+    [Listens(Channels.UiTabButtonPress)]
     public void UITabButtonPressEventListener(int index) => content?.SetActive(index == this.index);
 }

@@ -18,7 +18,7 @@ namespace Client.Framework.Wiring;
 public static class ComponentWiring
 {
     /// <summary>One handler, and the listener that binds it once the pass has run.</summary>
-    public sealed record Binding(string Channel, Component Target, Delegate Call)
+    public sealed record Binding(string Channel, Component Target, Delegate Call, bool WhileShown = false, Delegate? Open = null)
     {
         public Component? Listener { get; internal set; }
         public MethodInfo Handler => Call.Method;
@@ -50,6 +50,8 @@ public static class ComponentWiring
     private static readonly Dictionary<Type, (MethodInfo Method, string Channel)[]> s_handlers = new();
     /// <summary>The components whose declared handlers are bound.</summary>
     private static readonly ConditionalWeakTable<Component, object> s_bound = new();
+    /// <summary>Every binding of a scene, of all its passes.</summary>
+    private static readonly ConditionalWeakTable<Scene, List<Binding>> s_byScene = new();
 
     // Installed when the client's code is loaded, so no scene is built before the pass watches the builds.
     [ModuleInitializer]
@@ -67,49 +69,56 @@ public static class ComponentWiring
         SceneManager.SceneBuilt += BindScene;
     }
 
-    /// <summary>The pass after a scene's build: what is not bound yet, on a new object "Wiring" at the end of the canvas.</summary>
+    /// <summary>
+    /// The pass after a scene's build: what is not bound yet, on a new object "Wiring" first on the canvas, where the
+    /// scene's systems lie: its listeners answer after those of the views.
+    /// </summary>
     private static void BindScene(Scene scene)
     {
-        if (Collect(scene.Roots.ToArray()).Count == 0) return;
-        Bind(scene.Canvas, scene.Roots.ToArray());
+        var roots = scene.Roots.ToArray();
+        if (Collect(roots).Count == 0) return;
+        Bind(scene.Canvas, roots, first: true);
     }
 
     /// <summary>
     /// Hands the pass a handler that the scene's builder chose for this scene: <paramref name="target"/> answers
     /// <paramref name="channel"/> with <paramref name="handler"/>. It takes its place among the channel's listeners as a
-    /// declared handler of the target would.
+    /// declared handler of the target would. With <paramref name="whileShown"/> the target hears the channel only while
+    /// its object is shown (a menu that answers only while it is open): its listener lies on that object, registers
+    /// whenever the object is shown, and so stands outside the orders of <see cref="ListenerOrder"/>.
     /// </summary>
-    public static void Answer<T>(T target, string channel, Action<T> handler) where T : Component =>
-        Hand(target, channel, Type.EmptyTypes, (Action)(() => handler(target)));
+    public static void Answer<T>(T target, string channel, Action<T> handler, bool whileShown = false) where T : Component =>
+        Hand(target, channel, Type.EmptyTypes, (Action)(() => handler(target)), whileShown, handler);
 
     /// <summary>The same for a channel with one payload value.</summary>
-    public static void Answer<T, TArg>(T target, string channel, Action<T, TArg> handler) where T : Component =>
-        Hand(target, channel, new[] { typeof(TArg) }, (Action<TArg>)(a => handler(target, a)));
+    public static void Answer<T, TArg>(T target, string channel, Action<T, TArg> handler, bool whileShown = false) where T : Component =>
+        Hand(target, channel, new[] { typeof(TArg) }, (Action<TArg>)(a => handler(target, a)), whileShown, handler);
 
-    private static void Hand(Component target, string channel, Type[] payload, Delegate call)
+    private static void Hand(Component target, string channel, Type[] payload, Delegate call, bool whileShown, Delegate open)
     {
         Channels.Check(channel, target.GetType().Name);
         KindOf(payload, target.GetType().Name);
         var holder = target.Object.GetComponent<HandedHandlers>() ?? target.Object.AddComponent<HandedHandlers>();
-        holder.entries.Add(new HandedHandlers.Entry(channel, target, call));
+        holder.entries.Add(new HandedHandlers.Entry(channel, target, call, whileShown, open));
     }
 
     /// <summary>
     /// Binds the handlers under <paramref name="roots"/> that are not bound yet on a new object "Wiring" under
     /// <paramref name="host"/>; returns the bindings of each channel in the order they answer.
     /// </summary>
-    public static IReadOnlyDictionary<string, List<Binding>> Bind(SceneObject host, params SceneObject[] roots)
+    public static IReadOnlyDictionary<string, List<Binding>> Bind(SceneObject host, params SceneObject[] roots) => Bind(host, roots, first: false);
+
+    private static IReadOnlyDictionary<string, List<Binding>> Bind(SceneObject host, SceneObject[] roots, bool first)
     {
         var found = Collect(roots);
-        foreach (var b in found)
-        {
-            s_bound.AddOrUpdate(b.Target, s_bound);
-        }
+        foreach (var b in found) s_bound.AddOrUpdate(b.Target, s_bound);
         foreach (var root in roots)
             foreach (var holder in root.GetComponentsInChildren<HandedHandlers>(true))
                 holder.entries.Clear();
 
         var wiring = SceneObject.CreateUI("Wiring", host);
+        if (first) wiring.SetSiblingIndex(0);
+        s_byScene.GetOrCreateValue(wiring.Scene).AddRange(found);
         var byChannel = new Dictionary<string, List<Binding>>(StringComparer.Ordinal);
         foreach (var group in found.GroupBy(b => b.Channel))
         {
@@ -118,10 +127,17 @@ public static class ComponentWiring
                 .Select(p => p.b).ToList();
             byChannel[group.Key] = answering;
             // A raise calls the last registered listener first.
-            for (int i = answering.Count - 1; i >= 0; i--) answering[i].Listener = Listen(wiring, answering[i]);
+            for (int i = answering.Count - 1; i >= 0; i--)
+                if (!answering[i].WhileShown) answering[i].Listener = Listen(wiring, answering[i]);
+            // Those heard only while shown register when their objects are shown, in the tree's order, as any
+            // listener on a view does.
+            foreach (var b in group.Where(b => b.WhileShown)) b.Listener = Listen(wiring, b);
         }
         return byChannel;
     }
+
+    /// <summary>Every binding the passes made in <paramref name="scene"/>, in no particular order.</summary>
+    public static IReadOnlyList<Binding> BoundIn(Scene scene) => s_byScene.TryGetValue(scene, out var list) ? list : Array.Empty<Binding>();
 
     /// <summary>The handlers not bound yet, in the order of the tree: each component's declared handlers, then those handed for it.</summary>
     private static List<Binding> Collect(SceneObject[] roots)
@@ -132,7 +148,7 @@ public static class ComponentWiring
             {
                 if (component is HandedHandlers holder)
                 {
-                    foreach (var e in holder.entries) found.Add(new Binding(e.Channel, e.Target, e.Call));
+                    foreach (var e in holder.entries) found.Add(new Binding(e.Channel, e.Target, e.Call, e.WhileShown, e.Open));
                     continue;
                 }
                 if (s_bound.TryGetValue(component, out _)) continue;
@@ -171,10 +187,16 @@ public static class ComponentWiring
     {
         var kind = KindOf(b.Call.Method.GetParameters().Select(p => p.ParameterType).ToArray(), b.Target.GetType().Name);
         var channel = SharedAssets.Get(kind.Channel, b.Channel);
-        var l = wiring.AddComponent(kind.Listener);
+        var l = (b.WhileShown ? b.Target.Object : wiring).AddComponent(kind.Listener);
         var field = kind.Listener.GetField("Event") ?? kind.Listener.GetField("gameEvent")!;
         field.SetValue(l, channel);
-        kind.Listener.GetMethod("Add", new[] { b.Call.GetType() })!.Invoke(l, new object[] { b.Call });
+        if (b.WhileShown && b.Open != null)
+        {
+            // On the view's own object, bound to the view: a copy of the object answers with the copy of the view.
+            var targetType = b.Open.GetType().GetGenericArguments()[0];
+            kind.Listener.GetMethod("Bind")!.MakeGenericMethod(targetType).Invoke(l, new object[] { b.Target, b.Open });
+        }
+        else kind.Listener.GetMethod("Add", new[] { b.Call.GetType() })!.Invoke(l, new object[] { b.Call });
         return l;
     }
 }

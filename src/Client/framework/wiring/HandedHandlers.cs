@@ -6,7 +6,7 @@ namespace Client.Framework.Wiring;
 /// </summary>
 public sealed class HandedHandlers : Component
 {
-    public sealed record Entry(string Channel, Component Target, Delegate Call);
+    public sealed record Entry(string Channel, Component Target, Delegate Call, bool WhileShown, Delegate Open);
 
     public readonly List<Entry> entries = new();
 }

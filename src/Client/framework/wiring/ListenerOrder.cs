@@ -27,6 +27,8 @@ public static class ListenerOrder
         new(Channels.RoomPhaseChange,
             First: new Entry[]
             {
+                new(typeof(ErrorDisclaimerPanel),
+                    "the banner takes away the last phase's message before anyone answering later can show one of the new phase"),
                 new(typeof(GameSceneManager),
                     "a re-join at a new match (the room entry it raises) and the round's bookkeeping are done before any view sees the phase"),
                 new(typeof(SeatedBetTable),
@@ -39,6 +41,65 @@ public static class ListenerOrder
             {
                 new(typeof(WaitRoundMenu),
                     "when a match starts it lets the waiting player in: the room entry it raises runs inside this raise, after every view has seen the phase"),
+            }),
+        new(Channels.PreloadComplete,
+            First: Array.Empty<Entry>(),
+            Last: new Entry[]
+            {
+                // The table's own views (its player panel) answer before all of these, in the tree's order.
+                new(typeof(TableTextRefresh),
+                    "the table's texts are set from the catalogues now in before the loading bar goes and the menus open over them"),
+                new(typeof(SceneLoaderManager),
+                    "the loading bar goes before the menus open, unless a scene change is under way, which keeps it"),
+                new(typeof(MenuManager),
+                    "every menu is set up and the first one opened before the room socket can deliver a room's news to them"),
+                new(typeof(SocketManager), "the room socket connects once the menus it reports to are set up"),
+                new(typeof(GameSelectionPanel), "the game selection shows the player and starts its music before the rewards look at the player"),
+                new(typeof(LeaderboardManager), "the week's result is looked at with the leaderboard information the start-up brought"),
+                new(typeof(DailyLoginManager), "the daily login is checked with the player the start-up brought"),
+                new(typeof(LeaderboardRewardMenu), "the reward tiers are drawn from the start-up's leaderboard information"),
+                new(typeof(DailyLoginMenu), "the streak's items are drawn from the start-up's rewards"),
+                new(typeof(AudioManager),
+                    "the saved volumes are put on the music the views above started, and the volume change told to everyone"),
+                new(typeof(LobbyMenu),
+                    "the lobby fills the player's header after the menu manager's set-up of the lobby, which would draw it again"),
+            }),
+        new(Channels.NetworkGetRoomsSuccess,
+            First: new Entry[]
+            {
+                new(typeof(Preloader),
+                    "the rooms can be the start-up's last answer: start-up then completes and sets the menus up before the scene "
+                    + "manager opens the lobby or shows the player's room again"),
+            },
+            Last: Array.Empty<Entry>()),
+        new(Channels.NetworkGetLeaderboardInfoSuccess,
+            First: new Entry[]
+            {
+                new(typeof(LeaderboardRewardMenu), "the reward tiers are drawn from the new information before anything is counted"),
+                new(typeof(LeaderboardManager), "the week's clock is set from the new information before anything is counted"),
+            },
+            Last: new Entry[]
+            {
+                new(typeof(Preloader),
+                    "the start-up counts the answer last: when it is its last answer, start-up completes inside this raise, and "
+                    + "the views answering that find the leaderboard already taken in"),
+            }),
+        new(Channels.BuyInsurance,
+            First: Array.Empty<Entry>(),
+            Last: new Entry[]
+            {
+                new(typeof(NetworkManager), "the request goes out once every seat has taken the player's choice"),
+            }),
+        new(Channels.LanguageChange,
+            First: new Entry[]
+            {
+                new(typeof(NetworkLostPanel), "the failure panels over everything change first; no later answerer reads their texts"),
+                new(typeof(PreloadRetryPanel), "the failure panels over everything change first; no later answerer reads their texts"),
+            },
+            Last: new Entry[]
+            {
+                new(typeof(MenuManager), "the menus lay their texts out again after every view inside them has its new texts"),
+                new(typeof(AudioManager), "the music of the new language starts once every view has changed"),
             }),
     };
 

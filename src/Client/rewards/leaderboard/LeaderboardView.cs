@@ -53,7 +53,7 @@ public static class LeaderboardView
         menu.ladderTab = BuildLadder<LeaderboardLadderTab>(ladder, SharedAssets.ThisWeekLeaderboard);
         menu.lastWeekLadderTab = BuildLadder<LeaderboardLastWeekLadderTab>(last, SharedAssets.LastWeekLeaderboard);
         menu.topRankingTab = BuildTopRanking(top);
-        SceneWiring.Listen(host, SharedAssets.Event(Channels.NetworkGetMyLeaderboardSuccess), menu, m => m.OnLeaderboardLoaded());
+        ComponentWiring.Answer(menu, Channels.NetworkGetMyLeaderboardSuccess, m => m.OnLeaderboardLoaded(), whileShown: true);
         host.SetActive(false);
         return menu;
     }

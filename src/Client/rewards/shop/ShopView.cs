@@ -31,8 +31,8 @@ public static class ShopView
             int col = i % 3, row = i / 3;
             menu.purchaseButtons.Add(Pack(board, packs[i], i, new Vector2(100 + col * 460, 260 + row * 320)));
         }
-        SceneWiring.Listen(host, SharedAssets.Event(Channels.IapInitialized), menu, m => m.SetupPurchaseButtons());
-        SceneWiring.Listen(host, SharedAssets.Event(Channels.RefreshPlayerInformation), menu, m => m.UpdatePlayerCurrencyText());
+        ComponentWiring.Answer(menu, Channels.IapInitialized, m => m.SetupPurchaseButtons(), whileShown: true);
+        ComponentWiring.Answer(menu, Channels.RefreshPlayerInformation, m => m.UpdatePlayerCurrencyText(), whileShown: true);
         host.SetActive(false);
         return menu;
     }
@@ -101,7 +101,7 @@ public static class ShopView
         var ok = RewardsWidgets.Button(board, "Confirm", new Vector2(350, 640), new Vector2(400, 100), out var okText);
         menu.confirmButtonText = okText;
         ok.OnClick.Bind(menu, m => m.OnConfirmButtonClick());
-        SceneWiring.Listen(host, SharedAssets.Event(Channels.RefreshPlayerInformation), menu, m => m.OnPlayerInformationRefreshed());
+        ComponentWiring.Answer(menu, Channels.RefreshPlayerInformation, m => m.OnPlayerInformationRefreshed(), whileShown: true);
         host.SetActive(false);
         return menu;
     }

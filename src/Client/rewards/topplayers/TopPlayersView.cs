@@ -20,7 +20,7 @@ public static class TopPlayersView
         menu.poolHolder = RewardsWidgets.List(board, "List", new Vector2(70, 140), new Vector2(RowWidth, 780), 4);
         menu.bigTemplate = Row(board, "Big", 130, 64, big: true);
         menu.smallTemplate = Row(board, "Small", 90, 44, big: false);
-        SceneWiring.Listen(host, SharedAssets.Event(Channels.NetworkGetTopPlayersSuccess), menu, m => m.OnDataLoad());
+        ComponentWiring.Answer(menu, Channels.NetworkGetTopPlayersSuccess, m => m.OnDataLoad(), whileShown: true);
         host.SetActive(false);
         return menu;
     }

@@ -32,8 +32,8 @@ public static class XingYunZhuanPanView
         BuildControls(board, menu);
         menu.resultPanel = BuildResult(host);
 
-        SceneWiring.Listen(host, SharedAssets.Event(Channels.NetworkInstantBetSuccess), menu, m => m.OnPlaceBetSuccess());
-        SceneWiring.Listen(host, SharedAssets.Event(Channels.NetworkInstantBetError), menu, m => m.OnPlaceBetError());
+        ComponentWiring.Answer(menu, Channels.NetworkInstantBetSuccess, m => m.OnPlaceBetSuccess(), whileShown: true);
+        ComponentWiring.Answer(menu, Channels.NetworkInstantBetError, m => m.OnPlaceBetError(), whileShown: true);
         host.SetActive(false);
         return menu;
     }

@@ -41,6 +41,7 @@ public class ErrorDisclaimerPanel : Component
     private RoomPhase shownInPhase;
 
     /// <summary>Listener of <c>errorMessageEvent</c>; the text arrives localized.</summary>
+    [Listens(Channels.ErrorMessage)]
     public void ShowErrorMessage(string message)
     {
         if (errorMessageText != null) errorMessageText.Value = message ?? "";
@@ -58,6 +59,7 @@ public class ErrorDisclaimerPanel : Component
     }
 
     /// <summary>Listener of <c>roomPhaseChangeEvent</c>: the message goes when the current room starts another phase.</summary>
+    [Listens(Channels.RoomPhaseChange)]
     public void OnRoomPhaseChange(int roomId)
     {
         if (!IsShowing || IsFatal || userModelSO == null || roomId == 0 || roomId != userModelSO.currentRoomId) return;
@@ -70,6 +72,7 @@ public class ErrorDisclaimerPanel : Component
     }
 
     /// <summary>Listener of <c>fatalErrorMessageEvent</c>: a message that cannot be closed.</summary>
+    [Listens(Channels.FatalErrorMessage)]
     public void ShowFatalErrorMessage(string message)
     {
         IsFatal = true;

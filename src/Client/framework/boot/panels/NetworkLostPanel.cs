@@ -13,11 +13,13 @@ public class NetworkLostPanel : Component
         ShowPanel(false);
     }
 
+    [Listens(Channels.LanguageChange)]
     public void UpdateLocalization()
     {
         if (messageText != null) messageText.Value = "Reconnecting Network".Translate();
     }
 
     /// <summary>Listener of <c>showNetworkLostPanelEvent</c>.</summary>
+    [Listens(Channels.ShowNetworkLostPanel)]
     public void ShowPanel(bool isShow) => bg?.SetActive(isShow);
 }

@@ -18,12 +18,14 @@ public class PreloadRetryPanel : Component
     protected override void Awake() => ShowPanel(false);
 
     /// <summary>Listener of <c>showPreloadRetryPanelEvent</c>; the texts are set afresh first.</summary>
+    [Listens(Channels.ShowPreloadRetryPanel)]
     public void ShowPanel(bool isShow)
     {
         UpdateLocalization();
         bg?.SetActive(isShow);
     }
 
+    [Listens(Channels.LanguageChange)]
     public void UpdateLocalization()
     {
         if (titleText != null) titleText.Value = "Network Lost".Translate();

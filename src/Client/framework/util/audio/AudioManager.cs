@@ -15,6 +15,7 @@ public class AudioManager : Component
     public AudioSO? currentBGMAudioSO;
 
     /// <summary>Listener of the one-shot channel.</summary>
+    [Listens(Channels.PlaySound)]
     public void PlayAudioClipOnce(AudioSO? audioSO)
     {
         if (audioSO == null) return;
@@ -22,6 +23,7 @@ public class AudioManager : Component
     }
 
     /// <summary>Listener of the music channel: null stops the music; the same music keeps playing without a restart.</summary>
+    [Listens(Channels.PlayMusic)]
     public void PlayAudioBGM(AudioSO? audioSO)
     {
         currentBGMAudioSO = audioSO;
@@ -55,6 +57,7 @@ public class AudioManager : Component
     }
 
     /// <summary>Listener of the preload-complete channel.</summary>
+    [Listens(Channels.PreloadComplete)]
     public void OnPreloadComplete()
     {
         ApplyVolumes();
@@ -62,9 +65,11 @@ public class AudioManager : Component
     }
 
     /// <summary>Listener of the volume change channel.</summary>
+    [Listens(Channels.ClientChangeVolume)]
     public void OnChangeVolume() => ApplyVolumes();
 
     /// <summary>Listener of the localization channel: the music follows the language.</summary>
+    [Listens(Channels.LanguageChange)]
     public void UpdateLocalization() => PlayAudioBGM(currentBGMAudioSO);
 
     /// <summary>The scene's music ends with the scene.</summary>

@@ -22,7 +22,7 @@ public static class AreaAutoBetButton
         button.TargetGraphic = auto.inactiveButtonImage.GetComponent<Image>();
         button.OnClick.Bind(auto, a => a.OnButtonPress());
         auto.UpdateLocalization();
-        SceneWiring.Listen(obj, SharedAssets.Event(Channels.LanguageChange), auto, a => a.UpdateLocalization());
+        ComponentWiring.Answer(auto, Channels.LanguageChange, a => a.UpdateLocalization(), whileShown: true);
         auto.EnableButton(false, false);
         return auto;
     }

@@ -20,8 +20,8 @@ namespace LocalServer.Storage;
 /// copy in memory no longer matches, so from then on every change is refused until the server is started again.
 ///
 /// Rules every caller keeps:
-/// - Called with the server's state lock held. The process holds the file exclusively, so a second server on the
-///   same file is refused instead of keeping a diverging copy.
+/// - Called with the server's state lock held. The process holds the file (a lock file beside it), so a second server
+///   on the same file is refused instead of keeping a diverging copy.
 /// - Gold changes only through <see cref="MoveGold"/>: it writes the movement and the new balance together, so an
 ///   account's gold always equals the sum of its movements.
 /// - What belongs together goes into one work: it commits whole or not at all. The request runner and the room timer
@@ -59,6 +59,9 @@ public sealed class GameStore : IDisposable
     }
 
     private readonly SqliteConnection connection;
+    /// <summary>Held open for the life of the store: the sign to another server that the file is taken.</summary>
+    private FileStream? fileLock;
+    private Checkpointer? checkpointer;
     /// <summary>Guards the connection: the writer thread, the reads and the start-up writes take it.</summary>
     private readonly object db = new();
     private readonly Dictionary<string, SqliteCommand> commands = new(StringComparer.Ordinal);
@@ -111,21 +114,28 @@ public sealed class GameStore : IDisposable
         var store = new GameStore(connection, path);
         try
         {
+            if (path != InMemory)
+            {
+                // Held for the life of the store: a second server on this file would keep its own copy of the
+                // accounts in memory and overwrite the first one's gold.
+                store.fileLock = TakeFile(path);
+            }
             connection.Open();
             if (path != InMemory)
             {
-                // Held for the life of the process: a second server on this file would keep its own copy of the
-                // accounts in memory and overwrite the first one's gold.
-                store.Execute("PRAGMA locking_mode = EXCLUSIVE");
                 var mode = store.Scalar("PRAGMA journal_mode = WAL");
                 if (!string.Equals(mode as string, "wal", StringComparison.OrdinalIgnoreCase))
                     throw new StoreOpenException($"The database {path} cannot use write-ahead journaling (journal mode {mode}).");
                 // A commit is in the journal before the server answers, so a killed process loses nothing it
                 // confirmed; syncing to the disk at checkpoints only is enough for that.
                 store.Execute("PRAGMA synchronous = NORMAL");
+                // Checkpoints (copying the journal into the file, and syncing both) are the checkpointer's, on a
+                // connection of its own: done by the commit that fills the journal they kept its answers waiting.
+                store.Execute("PRAGMA wal_autocheckpoint = 0");
             }
             store.Execute("PRAGMA foreign_keys = ON");
             store.Migrate(schemaVersion ?? Schema.Current);
+            if (path != InMemory) store.checkpointer = new Checkpointer(builder.ToString());
             return store;
         }
         catch (SqliteException e)
@@ -142,6 +152,24 @@ public sealed class GameStore : IDisposable
         {
             store.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Takes the database for this process: a lock file beside it, open without sharing (an advisory lock the system
+    /// lets go when the process ends, killed or not).
+    /// </summary>
+    private static FileStream TakeFile(string path)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        try
+        {
+            return new FileStream(path + ".lock", options);
+        }
+        catch (IOException e)
+        {
+            throw new StoreOpenException($"The database {path} is in use by another local game server. Stop that one, or start this one with another --db.", e);
         }
     }
 
@@ -243,10 +271,24 @@ public sealed class GameStore : IDisposable
             while (batches.Count < MaxWorksPerCommit && queue.TryTake(out var batch)) batches.Add(batch);
             lock (db) Commit(batches);
             batches.Clear();
+            checkpointer?.Committed(this);
         }
     }
 
-    /// <summary>Writes works in one transaction, each in a savepoint; completes each work's task with its outcome.</summary>
+    /// <summary>
+    /// Copies the journal into the file by the writer itself, between two commits: when the checkpointer could not
+    /// catch up with a journal that kept growing (it only ever copies what was committed when it started).
+    /// </summary>
+    private void CheckpointHere()
+    {
+        lock (db) Control("PRAGMA wal_checkpoint(PASSIVE)");
+    }
+
+    /// <summary>
+    /// Writes works in one transaction; completes each work's task with its outcome. The database refuses a work only
+    /// after a fault (the copy in memory allowed it), so the works are first written straight; only when one is
+    /// refused is the transaction rolled back and written again, each work in a savepoint, to drop that one whole.
+    /// </summary>
     private void Commit(List<Batch> batches)
     {
         if (broken is Exception stopped)
@@ -254,10 +296,39 @@ public sealed class GameStore : IDisposable
             foreach (var b in batches) b.Done.TrySetException(stopped);
             return;
         }
+        try
+        {
+            Control("BEGIN IMMEDIATE");
+            try
+            {
+                foreach (var batch in batches)
+                    foreach (var st in batch.Statements) Bind(st.Sql, st.Args).ExecuteNonQuery();
+            }
+            catch (SqliteException)
+            {
+                Control("ROLLBACK");
+                CommitEachApart(batches);
+                return;
+            }
+            Control("COMMIT");
+        }
+        catch (SqliteException e)
+        {
+            try { Control("ROLLBACK"); } catch (SqliteException) { }
+            Stop(e);
+            foreach (var b in batches) b.Done.TrySetException(e);
+            return;
+        }
+        foreach (var b in batches) b.Done.TrySetResult();
+    }
+
+    /// <summary>Writes works in one transaction, each in a savepoint, dropping a refused one whole.</summary>
+    private void CommitEachApart(List<Batch> batches)
+    {
         var refused = new List<(Batch, Exception)>();
         try
         {
-            Execute("BEGIN IMMEDIATE");
+            Control("BEGIN IMMEDIATE");
             foreach (var batch in batches)
             {
                 if (broken is not null)
@@ -265,25 +336,25 @@ public sealed class GameStore : IDisposable
                     refused.Add((batch, broken));
                     continue;
                 }
-                Execute("SAVEPOINT work");
+                Control("SAVEPOINT work");
                 try
                 {
                     foreach (var st in batch.Statements) Bind(st.Sql, st.Args).ExecuteNonQuery();
-                    Execute("RELEASE work");
+                    Control("RELEASE work");
                 }
                 catch (SqliteException e)
                 {
-                    Execute("ROLLBACK TO work");
-                    Execute("RELEASE work");
+                    Control("ROLLBACK TO work");
+                    Control("RELEASE work");
                     refused.Add((batch, e));
                     Stop(e);
                 }
             }
-            Execute("COMMIT");
+            Control("COMMIT");
         }
         catch (SqliteException e)
         {
-            try { Execute("ROLLBACK"); } catch (SqliteException) { }
+            try { Control("ROLLBACK"); } catch (SqliteException) { }
             Stop(e);
             foreach (var b in batches) b.Done.TrySetException(e);
             return;
@@ -618,6 +689,9 @@ public sealed class GameStore : IDisposable
         command.ExecuteNonQuery();
     }
 
+    /// <summary>A statement without parameters that the writer runs again and again (kept prepared).</summary>
+    private void Control(string text) => Bind(text, Array.Empty<(string, object?)>()).ExecuteNonQuery();
+
     private object? ScalarOf(string sql, params (string Name, object? Value)[] args)
     {
         var value = Bind(sql, args).ExecuteScalar();
@@ -645,11 +719,93 @@ public sealed class GameStore : IDisposable
     {
         queue.CompleteAdding();
         try { writer?.Wait(); } catch (AggregateException) { }
+        checkpointer?.Dispose();
         lock (db)
         {
             foreach (var command in commands.Values) command.Dispose();
             commands.Clear();
+            // The last connection to close copies the journal into the file and removes it.
             connection.Dispose();
+        }
+        fileLock?.Dispose();
+        fileLock = null;
+    }
+
+    /// <summary>
+    /// Copies the journal into the database file on a thread and a connection of its own, while the writer goes on
+    /// committing (a journal reader does not stop a writer): a checkpoint syncs the journal and the file, and the
+    /// commits never wait for a sync. The writer wakes it every <see cref="CommitsPerCheckpoint"/> commits; it also
+    /// looks once a second.
+    /// </summary>
+    private sealed class Checkpointer : IDisposable
+    {
+        private const int CommitsPerCheckpoint = 32;
+        /// <summary>Journal pages (4 KiB) left uncopied after a checkpoint above which the writer copies itself.</summary>
+        private const long MaxJournalPages = 16_384;
+
+        private readonly SqliteConnection connection;
+        private readonly SemaphoreSlim wake = new(0);
+        private readonly Thread thread;
+        private volatile bool stopping;
+        private volatile bool behind;
+        private int commits;
+
+        public Checkpointer(string connectionString)
+        {
+            connection = new SqliteConnection(connectionString);
+            connection.Open();
+            using (var command = connection.CreateCommand())
+            {
+                command.CommandText = "PRAGMA synchronous = NORMAL";
+                command.ExecuteNonQuery();
+            }
+            thread = new Thread(Loop) { IsBackground = true, Name = "checkpoints" };
+            thread.Start();
+        }
+
+        /// <summary>Called by the writer after each commit.</summary>
+        public void Committed(GameStore store)
+        {
+            if (behind)
+            {
+                behind = false;
+                store.CheckpointHere();
+            }
+            if (Interlocked.Increment(ref commits) % CommitsPerCheckpoint == 0) wake.Release();
+        }
+
+        private void Loop()
+        {
+            int seen = 0;
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+            while (!stopping)
+            {
+                wake.Wait(TimeSpan.FromSeconds(1));
+                if (stopping) break;
+                int now = Volatile.Read(ref commits);
+                if (now == seen) continue;
+                seen = now;
+                try
+                {
+                    using var reader = command.ExecuteReader();
+                    // busy, journal pages, pages copied
+                    if (reader.Read() && reader.GetInt64(1) - reader.GetInt64(2) > MaxJournalPages) behind = true;
+                }
+                catch (SqliteException)
+                {
+                    // A checkpoint that could not run is tried again at the next wake; the commits are safe in the journal.
+                }
+            }
+        }
+
+        public void Dispose()
+        {
+            stopping = true;
+            wake.Release();
+            thread.Join();
+            connection.Dispose();
+            wake.Dispose();
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
@@ -93,16 +94,34 @@ public static class Api
     private static async Task<JsonElement?> ReadBodyAsync(HttpRequest request)
     {
         if (request.ContentLength is > MaxBodyBytes) throw ApiException.BadRequest(ServerMessages.InvalidRequest);
-        using var buffer = new MemoryStream();
-        var chunk = new byte[8192];
-        int read;
-        while ((read = await request.Body.ReadAsync(chunk)) > 0)
+        // A pooled buffer: a new one for every request was most of what a bet allocated, and the collections that
+        // brings stop every thread of the server.
+        var buffer = ArrayPool<byte>.Shared.Rent(4096);
+        try
         {
-            buffer.Write(chunk, 0, read);
-            if (buffer.Length > MaxBodyBytes) throw ApiException.BadRequest(ServerMessages.InvalidRequest);
+            int length = 0, read;
+            while ((read = await request.Body.ReadAsync(buffer.AsMemory(length))) > 0)
+            {
+                length += read;
+                if (length > MaxBodyBytes) throw ApiException.BadRequest(ServerMessages.InvalidRequest);
+                if (length == buffer.Length)
+                {
+                    var larger = ArrayPool<byte>.Shared.Rent(buffer.Length * 2);
+                    buffer.AsSpan(0, length).CopyTo(larger);
+                    ArrayPool<byte>.Shared.Return(buffer);
+                    buffer = larger;
+                }
+            }
+            return length == 0 ? null : Parse(Encoding.UTF8.GetString(buffer, 0, length));
         }
-        if (buffer.Length == 0) return null;
-        var text = Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    private static JsonElement? Parse(string text)
+    {
         if (string.IsNullOrWhiteSpace(text)) return null;
         try
         {

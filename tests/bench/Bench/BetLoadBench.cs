@@ -12,7 +12,9 @@ namespace Bench;
 /// The bet endpoint under load: many players, each on its own keep-alive connection, putting chips on a baccarat
 /// room held in its betting phase, one request after the other as fast as the server answers. Every run is
 /// bounded by a request count and a time limit, whichever comes first; it reports requests per second and the
-/// median, p99 and worst answer time. The server runs in this process on loopback, as the client meets it.
+/// median, p99 and worst answer time, and what the process allocated a bet (the server and the players together: the
+/// collections that allocation brings stop every thread, and show in the tail). The server runs in this process on
+/// loopback, as the client meets it.
 /// </summary>
 public static class BetLoadBench
 {
@@ -60,6 +62,8 @@ public static class BetLoadBench
             var latencies = new long[clients][];
             var failures = 0;
             using var stop = new CancellationTokenSource(TimeLimit);
+            long allocated = GC.GetTotalAllocatedBytes(precise: true);
+            int collections = GC.CollectionCount(0);
             var clock = Stopwatch.StartNew();
             await Task.WhenAll(players.Select((p, index) => Task.Run(async () =>
             {
@@ -72,11 +76,14 @@ public static class BetLoadBench
                 }
             })));
             clock.Stop();
+            allocated = GC.GetTotalAllocatedBytes(precise: true) - allocated;
+            collections = GC.CollectionCount(0) - collections;
             var ms = latencies.SelectMany(l => l).Where(t => t > 0).Select(t => t * 1000.0 / Stopwatch.Frequency).OrderBy(v => v).ToArray();
             var done = ms.Length;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"betload: {label}, {clients} clients: {done} bets in {clock.Elapsed.TotalSeconds:F1} s, {done / clock.Elapsed.TotalSeconds:F0} requests/s, " +
-                $"median {At(ms, 0.5):F2} ms, p99 {At(ms, 0.99):F2} ms, max {ms[^1]:F2} ms, {failures} refused"));
+                $"median {At(ms, 0.5):F2} ms, p99 {At(ms, 0.99):F2} ms, max {ms[^1]:F2} ms, {failures} refused; " +
+                $"{allocated / Math.Max(1, done) / 1024.0:F1} KiB allocated a bet (server and players), {collections} collections"));
             foreach (var p in players) p.Dispose();
         }
         finally

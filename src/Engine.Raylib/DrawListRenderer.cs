@@ -336,7 +336,7 @@ public sealed unsafe class DrawListRenderer
         if (fonts is null || string.IsNullOrEmpty(c.Text) || c.Color.A == 0 || fonts.Texture.Id == 0) return;
         if (Pictured(in c) && _pictures!.TryGet(KeyOf(in c), out var picture) && picture.Texture.Id != 0)
         {
-            var src = new Rectangle(0, 0, picture.Width, picture.Height);
+            var src = picture.Source;
             var white = new RlColor(255, 255, 255, 255);
             if (c.Rotation == 0)
             {

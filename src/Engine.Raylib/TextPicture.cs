@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Engine.RaylibHost;
 
 /// <summary>
-/// A text drawn once into a texture of its own, placed at whole window pixels (X, Y) so that shown at its own size
-/// it gives the same pixels as the glyphs it was drawn from.
+/// A text drawn once into a place of a shared texture (<see cref="Source"/>), placed at whole window pixels (X, Y) so
+/// that shown at its own size it gives the same pixels as the glyphs it was drawn from.
 /// </summary>
 public sealed class TextPicture
 {
@@ -15,14 +15,16 @@ public sealed class TextPicture
     }
 
     public TextPictureKey Key { get; }
-    /// <summary>Straight (not premultiplied) colour, rows top-down; id 0 until drawn.</summary>
+    /// <summary>The texture holding it, straight (not premultiplied) colour; id 0 until drawn.</summary>
     public Texture2D Texture { get; internal set; }
+    /// <summary>Its pixels in <see cref="Texture"/>.</summary>
+    public Rectangle Source { get; internal init; }
+    /// <summary>The cache's page that holds it.</summary>
+    internal object? Page { get; init; }
     public int X { get; }
     public int Y { get; }
     public int Width { get; }
     public int Height { get; }
     /// <summary>Where the picture's corner lies from the corner of the text's box, in window pixels (for a turned text, drawn anywhere).</summary>
     public Vector2 BoxOffset { get; }
-    /// <summary>The last frame it was shown in (the cache keeps those of the current frame).</summary>
-    internal long LastFrame { get; set; }
 }

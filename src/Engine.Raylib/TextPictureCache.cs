@@ -4,33 +4,53 @@ namespace Engine.RaylibHost;
 
 /// <summary>
 /// Pictures of texts that stay the same from frame to frame. Under software GL a text costs a quad per glyph and
-/// per pass (a glowing title is 21 passes), every frame; a text that did not change is drawn once into a picture of
-/// its own and then shown as one quad. A text becomes a picture only once it was drawn unchanged in
-/// <see cref="FramesBeforePicture"/> frames in a row, so a counting, fading or often updated text (a bet total) does not
-/// make a picture at each change (making one waits for the GL to finish); the least recently shown pictures go when
-/// the cache holds <see cref="MaxPictures"/> of them or <see cref="MaxPixels"/> pixels.
-/// A picture is drawn premultiplied into a render target (so that the passes add up as they would over the window),
-/// read back, and kept as an ordinary texture with its colour divided by its alpha: shown with the window's ordinary
-/// blending it needs no change of blend mode, and it is no render target, both of which make software GL wait for
-/// everything drawn before them.
+/// per pass (a glowing title is 21 passes), every frame; a text that did not change is drawn once into a picture and
+/// then shown as one quad. A text becomes a picture only once it was drawn unchanged for a while
+/// (<see cref="FramesBeforePicture"/> frames in a row for a text drawn in several passes, <see cref="FramesBeforePlainPicture"/>
+/// for a plain one, which costs less as glyphs), so a counting, fading or often updated text (a bet total) does not
+/// make a picture at each change (making one waits for the GL to finish).
+/// The pictures share a few large textures (pages), so that texts drawn one after the other stay in one batch as
+/// their glyphs did; when the pages are full, the one shown least recently is emptied for new pictures (never one
+/// shown in this frame). A picture is drawn premultiplied into a render target (so that the passes add up as they
+/// would over the window), read back, and put into its page with its colour divided by its alpha: shown with the
+/// window's ordinary blending it needs no change of blend mode, and it is no render target, both of which make
+/// software GL wait for everything drawn before them.
 /// </summary>
 public sealed class TextPictureCache : IDisposable
 {
-    public const int MaxPictures = 512;
-    /// <summary>Pixels the pictures may hold together (4 bytes each).</summary>
-    public const long MaxPixels = 8L * 1024 * 1024;
+    public const int PageSize = 2048;
+    /// <summary>Pages at most (16 MiB each).</summary>
+    public const int MaxPages = 2;
     /// <summary>A text larger than this many pixels is drawn as glyphs each frame.</summary>
-    public const long MaxPicturePixels = MaxPixels / 4;
+    public const long MaxPicturePixels = PageSize * PageSize / 8;
     /// <summary>
     /// Pictures made in one frame at most: each waits for the GL to finish, and after a resize every text is new at
     /// once; the others stay glyphs for a frame or two more.
     /// </summary>
     public const int MaxNewPerFrame = 4;
-    /// <summary>Frames in a row a text is drawn unchanged before it becomes a picture (a sixth of a second at 60 a second).</summary>
+    /// <summary>Frames in a row an outlined, shadowed or glowing text is drawn unchanged before it becomes a picture (a sixth of a second).</summary>
     public const int FramesBeforePicture = 10;
+    /// <summary>The same for a plain or bold text, one pass of glyphs (a second).</summary>
+    public const int FramesBeforePlainPicture = 60;
+    /// <summary>Transparent pixels around each picture in its page, so that a turned one samples nothing of its neighbours.</summary>
+    private const int Gutter = 1;
 
-    private readonly Dictionary<TextPictureKey, LinkedListNode<TextPicture>> _byKey = new();
-    private readonly LinkedList<TextPicture> _recent = new();   // most recently shown first
+    private sealed class Shelf
+    {
+        public int Y, Height, X;
+    }
+
+    private sealed class Page
+    {
+        public Texture2D Texture;
+        public readonly List<Shelf> Shelves = new();
+        public readonly List<TextPictureKey> Keys = new();
+        public int NextY;
+        public long LastFrame;
+    }
+
+    private readonly Dictionary<TextPictureKey, TextPicture> _byKey = new();
+    private readonly List<Page> _pages = new();
     // Texts drawn in the frame before and in this one, with the frames in a row each was drawn unchanged.
     private Dictionary<TextPictureKey, int> _seenLastFrame = new(), _seenThisFrame = new();
     private long _frame;
@@ -55,21 +75,14 @@ public sealed class TextPictureCache : IDisposable
         _madeThisFrame = 0;
     }
 
-    /// <summary>The picture of a text, marked as shown in this frame.</summary>
+    /// <summary>The picture of a text, its page marked as shown in this frame.</summary>
     public bool TryGet(in TextPictureKey key, out TextPicture picture)
     {
-        if (_byKey.TryGetValue(key, out var node))
+        if (_byKey.TryGetValue(key, out picture!) && picture.Page is Page page)
         {
-            node.Value.LastFrame = _frame;
-            if (node != _recent.First)
-            {
-                _recent.Remove(node);
-                _recent.AddFirst(node);
-            }
-            picture = node.Value;
+            page.LastFrame = _frame;
             return true;
         }
-        picture = null!;
         return false;
     }
 
@@ -78,25 +91,26 @@ public sealed class TextPictureCache : IDisposable
     {
         int frames = _seenLastFrame.GetValueOrDefault(key) + 1;
         _seenThisFrame[key] = frames;
-        return frames >= FramesBeforePicture;
+        bool plain = key.Style is TextStyle.Normal or TextStyle.Bold;
+        return frames >= (plain ? FramesBeforePlainPicture : FramesBeforePicture);
     }
 
     /// <summary>
-    /// A new picture for a text, to be drawn between <see cref="BeginPicture"/> and <see cref="EndPicture"/>, making room by dropping pictures
-    /// not shown in this frame; null when the text is too large or every picture is in use.
+    /// A place in a page for a new picture of a text, to be drawn between <see cref="BeginPicture"/> and
+    /// <see cref="EndPicture"/>; null when the text is too large or no page can be emptied in this frame.
     /// </summary>
     public TextPicture? Add(in TextPictureKey key, int x, int y, int width, int height, System.Numerics.Vector2 boxOffset)
     {
         long pixels = (long)width * height;
         if (width <= 0 || height <= 0 || pixels > MaxPicturePixels || _madeThisFrame >= MaxNewPerFrame) return null;
-        while (_byKey.Count >= MaxPictures || Pixels + pixels > MaxPixels)
+        if (!Place(width + 2 * Gutter, height + 2 * Gutter, out var page, out int px, out int py)) return null;
+        var picture = new TextPicture(key, x, y, width, height, boxOffset)
         {
-            var oldest = _recent.Last;
-            if (oldest is null || oldest.Value.LastFrame == _frame) return null;
-            Remove(oldest);
-        }
-        var picture = new TextPicture(key, x, y, width, height, boxOffset) { LastFrame = _frame };
-        _byKey[key] = _recent.AddFirst(picture);
+            Page = page, Source = new Rectangle(px + Gutter, py + Gutter, width, height),
+        };
+        page.Keys.Add(key);
+        page.LastFrame = _frame;
+        _byKey[key] = picture;
         Pixels += pixels;
         Made++;
         _madeThisFrame++;
@@ -113,7 +127,7 @@ public sealed class TextPictureCache : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    /// <summary>Ends a picture: its pixels read back, made straight (not premultiplied) and uploaded as its texture.</summary>
+    /// <summary>Ends a picture: its pixels read back, made straight (not premultiplied) and put into its page.</summary>
     public unsafe void EndPicture(TextPicture picture)
     {
         Raylib.EndBlendMode();
@@ -121,19 +135,24 @@ public sealed class TextPictureCache : IDisposable
         var image = Raylib.LoadImageFromTexture(_scratch.Texture);
         Raylib.UnloadRenderTexture(_scratch);
         _scratch = default;
-        if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8)
+        var page = (Page)picture.Page!;
+        if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8 || page.Texture.Id == 0)
         {
             if (image.Data != null) Raylib.UnloadImage(image);
             Drop(picture);
             return;
         }
-        Straighten(new Span<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
-        var texture = Raylib.LoadTextureFromImage(image);
+        int w = picture.Width, h = picture.Height, gw = w + 2 * Gutter, gh = h + 2 * Gutter;
+        var pixels = new Span<byte>(image.Data, w * h * 4);
+        Straighten(pixels, w, h);
+        // With its transparent gutter, so that what an emptied page held before does not show at the edges.
+        var framed = new byte[gw * gh * 4];
+        for (int row = 0; row < h; row++)
+            pixels.Slice(row * w * 4, w * 4).CopyTo(framed.AsSpan(((row + Gutter) * gw + Gutter) * 4));
         Raylib.UnloadImage(image);
-        if (texture.Id == 0) { Drop(picture); return; }
-        // Shown unturned at its own size, every window pixel meets a texel's centre: the same pixels as point sampling.
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        picture.Texture = texture;
+        fixed (byte* p = framed)
+            Raylib.UpdateTextureRec(page.Texture, new Rectangle(picture.Source.X - Gutter, picture.Source.Y - Gutter, gw, gh), p);
+        picture.Texture = page.Texture;
     }
 
     /// <summary>
@@ -157,23 +176,78 @@ public sealed class TextPictureCache : IDisposable
         }
     }
 
-    private void Drop(TextPicture picture)
+    /// <summary>A free place of that size: on a shelf of a page, on a new page, or on the page shown least recently, emptied.</summary>
+    private bool Place(int width, int height, out Page page, out int x, out int y)
     {
-        if (_byKey.TryGetValue(picture.Key, out var node) && node.Value == picture) Remove(node);
+        foreach (var p in _pages)
+            if (Fit(p, width, height, out x, out y)) { page = p; return true; }
+        if (_pages.Count < MaxPages)
+        {
+            var image = Raylib.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(0, 0, 0, 0));
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            // Shown unturned at its own size, every window pixel meets a texel's centre: the same pixels as point sampling.
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            page = new Page { Texture = texture };
+            _pages.Add(page);
+            return Fit(page, width, height, out x, out y);
+        }
+        page = _pages[0];
+        foreach (var p in _pages)
+            if (p.LastFrame < page.LastFrame) page = p;
+        x = y = 0;
+        if (page.LastFrame == _frame) return false;
+        Empty(page);
+        return Fit(page, width, height, out x, out y);
     }
 
-    private void Remove(LinkedListNode<TextPicture> node)
+    /// <summary>Shelf packing: a shelf about as tall as the picture with room left, else a new shelf below the others.</summary>
+    private static bool Fit(Page page, int width, int height, out int x, out int y)
     {
-        var p = node.Value;
-        _recent.Remove(node);
-        _byKey.Remove(p.Key);
-        Pixels -= (long)p.Width * p.Height;
-        if (p.Texture.Id != 0) Raylib.UnloadTexture(p.Texture);
+        foreach (var shelf in page.Shelves)
+        {
+            if (height <= shelf.Height && shelf.Height <= height + height / 4 + 4 && shelf.X + width <= PageSize)
+            {
+                x = shelf.X; y = shelf.Y;
+                shelf.X += width;
+                return true;
+            }
+        }
+        x = y = 0;
+        if (page.NextY + height > PageSize || width > PageSize) return false;
+        var next = new Shelf { Y = page.NextY, Height = height, X = width };
+        page.Shelves.Add(next);
+        page.NextY += height;
+        y = next.Y;
+        return true;
+    }
+
+    private void Empty(Page page)
+    {
+        foreach (var key in page.Keys)
+            if (_byKey.Remove(key, out var p)) Pixels -= (long)p.Width * p.Height;
+        page.Keys.Clear();
+        page.Shelves.Clear();
+        page.NextY = 0;
+    }
+
+    private void Drop(TextPicture picture)
+    {
+        if (_byKey.TryGetValue(picture.Key, out var held) && held == picture)
+        {
+            _byKey.Remove(picture.Key);
+            Pixels -= (long)picture.Width * picture.Height;
+        }
     }
 
     public void Clear()
     {
-        while (_recent.Last is { } n) Remove(n);
+        foreach (var page in _pages)
+        {
+            Empty(page);
+            if (page.Texture.Id != 0) Raylib.UnloadTexture(page.Texture);
+        }
+        _pages.Clear();
         _seenLastFrame.Clear();
         _seenThisFrame.Clear();
     }

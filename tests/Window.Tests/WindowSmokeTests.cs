@@ -131,7 +131,7 @@ public class WindowSmokeTests
     {
         // The first frames draw the texts as glyphs, then their pictures are made, a few a frame; the last frames show
         // only the pictures.
-        var frames = (TextPictureCache.FramesBeforePicture + 10).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var frames = (TextPictureCache.FramesBeforePlainPicture + 10).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var (pictured, run) = Shoot($"smoke-pictures-{w}x{h}.png", "--smoke", "--frames", frames, "--size", $"{w}x{h}");
         var (glyphs, plain) = Shoot($"smoke-glyphs-{w}x{h}.png", "--smoke", "--frames", frames, "--size", $"{w}x{h}", "--text-as-glyphs");
         Assert.True(run.Int("text_pictures") >= 7, run.Describe());

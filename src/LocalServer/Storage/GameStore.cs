@@ -167,6 +167,10 @@ public sealed class GameStore : IDisposable
         {
             return new FileStream(path + ".lock", options);
         }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new StoreOpenException($"The database {path} cannot be created: {e.Message}", e);
+        }
         catch (IOException e)
         {
             throw new StoreOpenException($"The database {path} is in use by another local game server. Stop that one, or start this one with another --db.", e);

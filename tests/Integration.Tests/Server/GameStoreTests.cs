@@ -189,4 +189,78 @@ public sealed class GameStoreTests : IDisposable
         }
         Assert.Equal(180 * 100 + 7, store.Balance(1));
     }
+
+    [Fact]
+    public async Task ARefusedWorkAmongWorksCommittedTogetherGoesWholeAndTheWorksBeforeItStay()
+    {
+        using var store = GameStore.Open(File());
+        store.StartWriter();
+        WithWork(store, () =>
+        {
+            store.AddAccount("+1", Player(1));
+            store.MoveGold(1, 10_000, GoldReason.Opening);
+            store.MoveGold(1, -1_000, GoldReason.Stake, 7);
+            store.SaveBet(Bet(7, 1, 1_000));
+            store.Settle(7, 9, SettlementOutcome.Settled, 2_000);
+            store.MoveGold(1, 2_000, GoldReason.Payout, 7);
+        });
+        // Queued faster than the writer commits, so that many go in one transaction; the 100th pays record 7 again.
+        var works = Enumerable.Range(0, 200).Select(i =>
+        {
+            var work = store.Work();
+            if (i == 100)
+            {
+                store.MoveGold(1, 5_000, GoldReason.Payout, 7);
+                store.Settle(7, 9, SettlementOutcome.Settled, 5_000);
+            }
+            else
+            {
+                store.MoveGold(1, 100, GoldReason.Reward);
+            }
+            work.Complete();
+            work.Dispose();
+            return work.Durable;
+        }).ToList();
+        var outcomes = new List<bool>();
+        foreach (var w in works)
+        {
+            try { await w; outcomes.Add(true); }
+            catch (Exception e) when (e is SqliteException or InvalidOperationException) { outcomes.Add(false); }
+        }
+        // Before it: written. It: dropped with its payout. After it: refused, the store stopped.
+        Assert.Equal(Enumerable.Range(0, 200).Select(i => i < 100), outcomes);
+        Assert.Equal(11_000 + 100 * 100, store.Balance(1));
+        Assert.Equal(store.Balance(1), store.LedgerSum(1));
+        Assert.Equal(SettlementOutcome.Settled, store.Settlement(7));
+    }
+
+    [Fact]
+    public async Task WhileTheServerRunsTheJournalIsCopiedIntoTheDatabaseFile()
+    {
+        var path = File();
+        using var store = GameStore.Open(path);
+        store.StartWriter();
+        WithWork(store, () => store.AddAccount("+1", Player(1)));
+        var works = Enumerable.Range(0, 300).Select(_ =>
+        {
+            var work = store.Work();
+            store.MoveGold(1, 100, GoldReason.Reward);
+            work.Complete();
+            work.Dispose();
+            return work.Durable;
+        }).ToList();
+        await Task.WhenAll(works);
+
+        // The file alone, without its journal, as a copy taken now would be: the checkpoints put the movements in.
+        long inFile = 0;
+        var copy = File("copy.db");
+        for (var attempt = 0; attempt < 50 && inFile < 300; attempt++)
+        {
+            await Task.Delay(200);
+            System.IO.File.Copy(path, copy, overwrite: true);
+            try { inFile = Convert.ToInt64(Scalar(copy, "SELECT count(*) FROM gold_movements"), System.Globalization.CultureInfo.InvariantCulture); }
+            catch (SqliteException) { inFile = 0; }   // a copy taken in the middle of a checkpoint
+        }
+        Assert.Equal(300, inFile);
+    }
 }

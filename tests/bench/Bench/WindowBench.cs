@@ -7,7 +7,7 @@ namespace Bench;
 /// Frame work of every scene in the real window (needs a display; never part of "all"): the program's login, and the
 /// preview tool's start-up scene, widget demo, table kit and tables (their run aids enter a room and play), each run
 /// as the program runs for <c>--frames N</c> (default 600) at <c>--size WxH</c> (default 1920x1080), against a local
-/// server started as a child process with a player signed up. Prints the window report's mean and worst frame work
+/// server in this process, with a new player for every run. Prints the window report's mean and worst frame work
 /// per scene; <c>--compare</c> runs each scene a second time with every text drawn glyph by glyph
 /// (<c>--text-as-glyphs</c>), <c>--scenes a,b</c> picks scenes, <c>--runs N</c> repeats, <c>--screenshots DIR</c> keeps
 /// the last frame of each run.
@@ -50,6 +50,7 @@ public static class WindowBench
         }
 
         var root = RepoRoot();
+        int players = 0;
         foreach (var project in new[] { "src/Desktop", "tools/Preview" })
             if (RunChild("dotnet", ["build", Path.Combine(root, project), "-c", "Release", "-nologo", "-v", "q"], null).ExitCode != 0)
             {
@@ -59,7 +60,10 @@ public static class WindowBench
         string desktop = Path.Combine(root, "src/Desktop/bin/Release/net10.0/GoldTables.dll");
         string preview = Path.Combine(root, "tools/Preview/bin/Release/net10.0/Preview.dll");
 
-        using var server = ServerProcess.Start(1);
+        // In this process: the players are made directly (a sign-up through the PIN would meet the limit on PIN
+        // requests from one address after 30 runs).
+        var server = LocalServer.LocalGameServer.StartAsync(new LocalServer.LocalServerOptions { SmsOutput = _ => { }, Log = _ => { } })
+            .GetAwaiter().GetResult();
         var home = Path.Combine(Path.GetTempPath(), "window-bench-" + Guid.NewGuid().ToString("N"));
         Console.WriteLine("window: " + size + ", " + frames + " frames a run (the report leaves out the first 30), server " + server.BaseUrl);
         try
@@ -70,7 +74,8 @@ public static class WindowBench
                     {
                         // A configuration folder and a player of its own each run: the login finds no saved sign-in, the
                         // run aids get theirs handed in (a sign-in the client renewed is no longer valid for the next).
-                        var (token, expire) = server.SignUp("+6591" + Random.Shared.Next(100000, 999999).ToString(CultureInfo.InvariantCulture), "Bench Player");
+                        var sign = server.CreateAccount("+6591" + (++players).ToString("D6", CultureInfo.InvariantCulture), "Bench Player");
+                        var (token, expire) = (sign.Token, sign.Expire);
                         var config = Path.Combine(home, Guid.NewGuid().ToString("N"));
                         Directory.CreateDirectory(config);
                         var env = new Dictionary<string, string>
@@ -101,6 +106,7 @@ public static class WindowBench
         }
         finally
         {
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
             try { Directory.Delete(home, true); } catch (IOException) { }
         }
         return 0;

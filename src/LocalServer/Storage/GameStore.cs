@@ -300,34 +300,14 @@ public sealed class GameStore : IDisposable
             foreach (var b in batches) b.Done.TrySetException(stopped);
             return;
         }
-        try
-        {
-            Control("BEGIN IMMEDIATE");
-            try
-            {
-                foreach (var batch in batches)
-                    foreach (var st in batch.Statements) Bind(st.Sql, st.Args).ExecuteNonQuery();
-            }
-            catch (SqliteException)
-            {
-                Control("ROLLBACK");
-                CommitEachApart(batches);
-                return;
-            }
-            Control("COMMIT");
-        }
-        catch (SqliteException e)
-        {
-            try { Control("ROLLBACK"); } catch (SqliteException) { }
-            Stop(e);
-            foreach (var b in batches) b.Done.TrySetException(e);
-            return;
-        }
-        foreach (var b in batches) b.Done.TrySetResult();
+        if (!Write(batches, apart: false)) Write(batches, apart: true);
     }
 
-    /// <summary>Writes works in one transaction, each in a savepoint, dropping a refused one whole.</summary>
-    private void CommitEachApart(List<Batch> batches)
+    /// <summary>
+    /// Writes works in one transaction, straight or each in a savepoint (<paramref name="apart"/>, dropping a refused
+    /// one whole). False when a work was refused while written straight: then nothing was written.
+    /// </summary>
+    private bool Write(List<Batch> batches, bool apart)
     {
         var refused = new List<(Batch, Exception)>();
         try
@@ -340,14 +320,19 @@ public sealed class GameStore : IDisposable
                     refused.Add((batch, broken));
                     continue;
                 }
-                Control("SAVEPOINT work");
+                if (apart) Control("SAVEPOINT work");
                 try
                 {
                     foreach (var st in batch.Statements) Bind(st.Sql, st.Args).ExecuteNonQuery();
-                    Control("RELEASE work");
+                    if (apart) Control("RELEASE work");
                 }
                 catch (SqliteException e)
                 {
+                    if (!apart)
+                    {
+                        Control("ROLLBACK");
+                        return false;
+                    }
                     Control("ROLLBACK TO work");
                     Control("RELEASE work");
                     refused.Add((batch, e));
@@ -361,10 +346,11 @@ public sealed class GameStore : IDisposable
             try { Control("ROLLBACK"); } catch (SqliteException) { }
             Stop(e);
             foreach (var b in batches) b.Done.TrySetException(e);
-            return;
+            return true;
         }
         foreach (var (batch, e) in refused) batch.Done.TrySetException(e);
         foreach (var b in batches) b.Done.TrySetResult();
+        return true;
     }
 
     private void Stop(Exception e)

@@ -250,4 +250,39 @@ public sealed class LampRingTableTests
         f.Host.Step(120);
         Assert.Equal(0, SharedAssets.DynamicPool.allPools[AreaBetTable.CHIP_POOL_ID].inUsePool.Count(c => c.Object.ActiveSelf));
     }
+
+    [Theory]
+    [InlineData(false, BetAreaEnum.Lion)]
+    [InlineData(true, BetAreaEnum.Ferrari)]
+    public void TheAutoBetMenuListsLastRoundsAreasAndItsConfirmRepeatsThem(bool cars, BetAreaEnum area)
+    {
+        using var f = new LampRingFixture(cars);
+        f.Enter(f.Definition.BetPhase);
+        f.T.ChipButtons[1].onPress();
+        f.T.BetTable.OnBetAreaClick(f.AreaIndex(area));
+        var book = f.T.BetTable.myBettingDetail;
+        Assert.Equal(50, book.BetAreaAmount(area));
+        f.Phase(f.Definition.StopBetPhase);
+        f.Phase(f.Definition.PayoutPhase, f.Result(147, f.Definition.ResultAreas.Keys.First()));
+        f.Phase(f.Definition.BetPhase);
+        f.Host.Step();
+        Assert.Equal(0, book.BetAmount);
+
+        var button = f.T.PlayerPanel.Object.GetComponentsInChildren<AutoBetButton>(true).Single();
+        Assert.True(button.isEnabled);
+        button.OnButtonPress();
+        f.Host.Step();
+        var menu = f.T.Context.Menus.OfType<AutoBetMenu>().Single();
+        Assert.True(menu.Object.ActiveSelf);
+        var rows = menu.poolHolder!.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<AutoBetItem>()!).ToList();
+        var row = Assert.Single(rows);
+        Assert.Equal(Constants.BetAreaToImages[area], row.betAreaImage!.Sprite!.Key);
+        Assert.Equal("x50", row.betAmountText!.Value);
+
+        menu.ConfirmAutoBet();
+        f.Host.Step();
+        Assert.True(f.T.BetTable.isAutoBetActive);
+        Assert.Equal(50, book.BetAreaAmount(area));
+        Assert.False(menu.Object.ActiveSelf);
+    }
 }

@@ -30,9 +30,6 @@ public static class SenLinWuHuiViews
     private static readonly LabelStyle TimesTwo = new(64, new Color(255, 150, 90), TextStyle.Glow);
     private static readonly LabelStyle Small = new(26, new Color(220, 220, 220), TextStyle.Shadow);
     private static LabelStyle ButtonText => AreaRepeatButton.ButtonText;
-    private static readonly LabelStyle RowName = new(30, Color.White, TextStyle.Shadow, Align: TextAlign.Left);
-    private static readonly LabelStyle RowAmount = new(32, KitPalette.GoldLight, TextStyle.Bold);
-    private static readonly LabelStyle MenuText = new(28, PanelArt.Ink, TextStyle.Normal, Wrap: true);
 
     /// <summary>What the views built, for the tests and the run aid.</summary>
     public sealed record Parts(CardsManager Cards, AnimalResult AnimalResult, MatchResult MatchResult, MatchRecordPanel Strip, AutoBetMenu AutoBetMenu,
@@ -278,39 +275,12 @@ public static class SenLinWuHuiViews
 
     // ----- the auto-bet menu -----
 
-    private static AutoBetMenu AutoBetMenuView(AreaTable t, StringVariable id)
-    {
-        var ctx = t.Context;
-        var size = new Vector2(900, 760);
-        var menu = MenuFrame.Menu<AutoBetMenu>(ctx.MenusRoot, "SenLinWuHuiAutoBetMenu", size, id, out var f);
-        menu.myBettingDetail = t.BetTable.myBettingDetail;
-        menu.poolSO = SharedAssets.DynamicPool;
-        menu.titleText = f.Title;
-        var b = f.Board;
-        menu.description1Text = Label(b, "Description1", Place.TopLeft(60, 124), new Vector2(size.X - 120, 80), MenuText);
-        menu.description2Text = Label(b, "Description2", Place.TopLeft(60, 206), new Vector2(size.X - 120, 40), MenuText);
-        var holder = Node(b, "Rows", Place.TopLeft(90, 256), new Vector2(size.X - 180, 360));
-        var grid = holder.AddComponent<GridLayout>();
-        grid.CellSize = new Vector2(360, 64);
-        grid.Spacing = new Vector2(0, 8);
-        menu.poolHolder = holder;
-        var row = Node(b, "RowTemplate", Place.Centre(), new Vector2(360, 64));
-        var item = row.AddComponent<AutoBetItem>();
-        item.frameImage = Picture(row, "Frame", WheelArt.Frames[0], Place.Centre(-146, 0), new Vector2(64, 60), sliced: true);
-        item.animalImage = Picture(row, "Animal", WheelArt.Lion, Place.Centre(-146, 0), new Vector2(50, 50));
-        item.animalNameImage = Label(row, "Name", Place.Centre(-20, 0), new Vector2(180, 50), RowName);
-        item.betAmountText = Label(row, "Amount", Place.Centre(126, 0), new Vector2(110, 50), RowAmount);
-        row.SetActive(false);
-        menu.autoBetItem = item;
-        var confirm = Button(b, "Confirm", Place.TopLeft(size.X / 2 - 300, size.Y - 120), new Vector2(260, 84), AreaTableArt.Button, ButtonText,
-            new Vector2(16, 10), out var confirmText);
-        confirm.OnClick.Bind(menu, m => m.ConfirmAutoBet());
-        var cancel = Button(b, "Cancel", Place.TopLeft(size.X / 2 + 40, size.Y - 120), new Vector2(260, 84), AreaTableArt.TabOff, ButtonText,
-            new Vector2(16, 10), out var cancelText);
-        MenuFrame.BindClose(cancel, menu);
-        (menu.confirmButtonText, menu.cancelButtonText) = (confirmText, cancelText);
-        menu.UpdateLocalization();
-        ctx.Menus.Add(menu);
-        return menu;
-    }
+    private static AutoBetMenu AutoBetMenuView(AreaTable t, StringVariable id) =>
+        AreaAutoBetMenuViews.Add<AutoBetMenu, AutoBetItem>(t, id, "SenLinWuHuiAutoBetMenu", (row, item) =>
+        {
+            item.frameImage = Picture(row, "Frame", WheelArt.Frames[0], Place.Centre(-146, 0), new Vector2(64, 60), sliced: true);
+            item.animalImage = Picture(row, "Animal", WheelArt.Lion, Place.Centre(-146, 0), new Vector2(50, 50));
+            item.animalNameImage = Label(row, "Name", Place.Centre(-20, 0), new Vector2(180, 50), AreaAutoBetMenuViews.RowName);
+            item.betAmountText = Label(row, "Amount", Place.Centre(126, 0), new Vector2(110, 50), AreaAutoBetMenuViews.RowAmount);
+        });
 }

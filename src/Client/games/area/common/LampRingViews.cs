@@ -7,7 +7,7 @@ namespace Client.Games.Area.Common;
 /// The lamp-ring tables' own views on the area family's table, for both games: the ring of tiles with the cards
 /// manager that runs the light, the banner of the chosen tile in the ring's middle, the match id and the strip of
 /// the room's results on the right, the countdown shown only while bets are taken (and the timer bar where the game
-/// has one) on the left, the repeat button, and the areas' blinking. The tables have no dealer plate, no ready glow
+/// has one) on the left, the repeat and auto-bet buttons with the auto-bet menu, and the areas' blinking. The tables have no dealer plate, no ready glow
 /// and no win or lose highlight of the areas; the dealer's chip point is the ring's middle.
 /// </summary>
 public static class LampRingViews
@@ -56,7 +56,21 @@ public static class LampRingViews
 
         Strip(t, classes, stripRows, info);
         AreaRepeatButton.Add(t);
+        AutoBet(t);
         return cards;
+    }
+
+    /// <summary>The auto-bet button beside the repeat button, and the kit's menu listing the areas' pictures and amounts.</summary>
+    private static void AutoBet(AreaTable t)
+    {
+        var menuId = MenuManagerSetup.MenuId(t.Context.Info.SceneName + "AutoBetMenu");
+        AreaAutoBetButton.Add(t, Place.Centre(700, 0), new Vector2(200, 80), menuId);
+        AreaAutoBetMenuViews.Add<AutoBetMenu, AutoBetItem>(t, menuId, t.Context.Info.SceneName + "AutoBetMenu", (row, item) =>
+        {
+            item.betAreaImage = Picture(row, "Picture", null, Place.Centre(-110, 0), new Vector2(96, 60));
+            item.betAreaImage.PreserveAspect = true;
+            item.betAmountText = Label(row, "Amount", Place.Centre(80, 0), new Vector2(180, 50), AreaAutoBetMenuViews.RowAmount);
+        });
     }
 
     /// <summary>The amounts side by side within the area's width: the total on the left, the player's own on the right.</summary>

@@ -239,17 +239,26 @@ public class PlaceBetPanel : Component
         return true;
     }
 
-    public void OnDrawCardButtonPress()
+    /// <summary>
+    /// The player's own turn taken for one action: its record and seat, the actions locked until the answer comes
+    /// (drawing stays open only for a split, which answers with a fresh turn); null when the turn is not the player's.
+    /// </summary>
+    private (RoomDealBetModel record, PlayerBettingProfile seat)? TakeTurnAction(bool lockDraw)
     {
         var record = Record;
         var seat = TurnSeat;
-        if (record == null || seat == null || !seat.IsUser) return;
+        if (record == null || seat == null || !seat.IsUser) return null;
         SetInteractable(SplitDeckButton, false);
-        SetInteractable(drawCardButton, false);
+        if (lockDraw) SetInteractable(drawCardButton, false);
         SetInteractable(drawCardDoubleButton, false);
         betPanelSO.LastPickCardPlayerProfile = seat;
-        if (HandIsFull(seat)) return;
-        networkPickCardEvent?.Raise(record.id, betPanelSO.GetBetIndex(seat.currentSeatNumberingIndex), betPanelSO.currentDeckIndexRunner);
+        return (record, seat);
+    }
+
+    public void OnDrawCardButtonPress()
+    {
+        if (TakeTurnAction(lockDraw: true) is not { } turn || HandIsFull(turn.seat)) return;
+        networkPickCardEvent?.Raise(turn.record.id, betPanelSO.GetBetIndex(turn.seat.currentSeatNumberingIndex), betPanelSO.currentDeckIndexRunner);
     }
 
     /// <summary>Answers a drawn card (before the cards manager deals it): the seat's hands from the answer; draw again.</summary>
@@ -262,15 +271,8 @@ public class PlaceBetPanel : Component
 
     public void OnPickCardBetDoublePress()
     {
-        var record = Record;
-        var seat = TurnSeat;
-        if (record == null || seat == null || !seat.IsUser) return;
-        SetInteractable(SplitDeckButton, false);
-        SetInteractable(drawCardButton, false);
-        SetInteractable(drawCardDoubleButton, false);
-        betPanelSO.LastPickCardPlayerProfile = seat;
-        if (HandIsFull(seat)) return;
-        networkPickCardBetDoubleEvent?.Raise(record.id, betPanelSO.GetBetIndex(seat.currentSeatNumberingIndex));
+        if (TakeTurnAction(lockDraw: true) is not { } turn || HandIsFull(turn.seat)) return;
+        networkPickCardBetDoubleEvent?.Raise(turn.record.id, betPanelSO.GetBetIndex(turn.seat.currentSeatNumberingIndex));
     }
 
     /// <summary>After a double the seat can only stand.</summary>
@@ -279,13 +281,8 @@ public class PlaceBetPanel : Component
 
     public void OnSplitDeckButtonPress()
     {
-        var record = Record;
-        var seat = TurnSeat;
-        if (record == null || seat == null || !seat.IsUser) return;
-        SetInteractable(SplitDeckButton, false);
-        SetInteractable(drawCardDoubleButton, false);
-        betPanelSO.LastPickCardPlayerProfile = seat;
-        networkSplitDeckEvent?.Raise(record.id, betPanelSO.GetBetIndex(seat.currentSeatNumberingIndex));
+        if (TakeTurnAction(lockDraw: false) is not { } turn) return;
+        networkSplitDeckEvent?.Raise(turn.record.id, betPanelSO.GetBetIndex(turn.seat.currentSeatNumberingIndex));
     }
 
     /// <summary>

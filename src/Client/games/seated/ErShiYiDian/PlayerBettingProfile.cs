@@ -453,25 +453,9 @@ public class PlayerBettingProfile : SeatedPlayerBettingProfile
         var dealBet = Record?.ErShiYiDianDealBet;
         if (dealBet == null || dealBet.player_gold_payouts.Length == 0 && dealBet.seat_gold_payouts.Length == 0) return;
         currentGoldPayout = 0;
-        if (IsUser)
-        {
-            int b = betPanelSO.GetBetIndex(currentSeatNumberingIndex);
-            if (b < 0 || b >= dealBet.seat_gold_payouts.Length) return;
-            currentGoldPayout = dealBet.seat_gold_payouts[b];
-            currentPlayerUserModel = userModelSO.Model ?? currentPlayerUserModel;
-            UpdatePlayerInformation();
-        }
-        else
-        {
-            if (uniqueID >= dealBet.player_gold_payouts.Length) return;
-            currentGoldPayout = dealBet.player_gold_payouts[uniqueID];
-            if (playerGold != null)
-                playerGold.Value = GameUtil.FormatDouble((currentPlayerUserModel?.user_game?.gold ?? 0) + currentGoldPayout);
-        }
-        playerCurrentGoldWonText?.Object.SetActive(false);
-        playerCurrentGoldLoseText?.Object.SetActive(false);
-        if (currentGoldPayout == 0) return;
-        (currentGoldPayout > 0 ? playerCurrentGoldWonText : playerCurrentGoldLoseText)?.Object.SetActive(true);
-        currentGoldWonNumberRunner = 0;
+        var payouts = IsUser ? dealBet.seat_gold_payouts : dealBet.player_gold_payouts;
+        int at = IsUser ? betPanelSO.GetBetIndex(currentSeatNumberingIndex) : uniqueID;
+        if (at < 0 || at >= payouts.Length) return;
+        ShowPayout(payouts[at]);
     }
 }

@@ -282,19 +282,24 @@ public class SeatedPlayerBettingProfile : Component
         // shows the player's own payout whatever the others' are.
         bool withoutOthers = dealBet == null || dealBet.aiPayouts.Length == 0;
         if (withoutOthers && (definition.HasBankerBid || !IsUser)) return;
-        currentGoldPayout = 0;
+        ShowPayout(IsUser ? record.display_gold_payout : SeatedArrays.At(dealBet!.aiPayouts, uniqueID));
+    }
+
+    /// <summary>
+    /// Shows a seat's payout: the player's seat from the stored player, who already holds the gold after the round
+    /// (the bet result brought it); a computer seat's gold with the payout on top; then the won or lost label.
+    /// </summary>
+    protected void ShowPayout(float payout)
+    {
+        currentGoldPayout = payout;
         if (IsUser)
         {
-            currentGoldPayout = record.display_gold_payout;
-            // The stored player already holds the gold after the round (the bet result brought it).
             currentPlayerUserModel = userModelSO.Model ?? currentPlayerUserModel;
             UpdatePlayerInformation();
         }
-        else
+        else if (playerGold != null)
         {
-            currentGoldPayout = SeatedArrays.At(dealBet!.aiPayouts, uniqueID);
-            if (playerGold != null)
-                playerGold.Value = GameUtil.FormatDouble((currentPlayerUserModel?.user_game?.gold ?? 0) + currentGoldPayout);
+            playerGold.Value = GameUtil.FormatDouble((currentPlayerUserModel?.user_game?.gold ?? 0) + currentGoldPayout);
         }
         playerCurrentGoldWonText?.Object.SetActive(false);
         playerCurrentGoldLoseText?.Object.SetActive(false);

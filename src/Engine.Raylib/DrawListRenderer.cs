@@ -144,10 +144,7 @@ public sealed unsafe class DrawListRenderer
         }
         else
         {
-            if (!_textures.TryGet(sprite, out tex)) return;
-            src = sprite.Region is { } reg
-                ? new Rectangle(reg.X, reg.Y, reg.Width, reg.Height)
-                : new Rectangle(0, 0, tex.Width, tex.Height);
+            if (!_textures.TryGet(sprite, out tex, out src)) return;
         }
 
         var dst = _vp.ToScreen(c.Rect);

@@ -15,6 +15,9 @@ namespace Engine.RaylibHost;
 /// would over the window), read back, and put into its page with its colour divided by its alpha: shown with the
 /// window's ordinary blending it needs no change of blend mode, and it is no render target, both of which make
 /// software GL wait for everything drawn before them.
+/// Small images drawn in code (chips) are kept for good in the bottom rows of the first page
+/// (<see cref="TryKeepImage"/>): a chip and its label picture, drawn one after the other, then come from one
+/// texture and stay in one batch.
 /// </summary>
 public sealed class TextPictureCache : IDisposable
 {
@@ -34,6 +37,10 @@ public sealed class TextPictureCache : IDisposable
     public const int FramesBeforePlainPicture = 60;
     /// <summary>Transparent pixels around each picture in its page, so that a turned one samples nothing of its neighbours.</summary>
     private const int Gutter = 1;
+    /// <summary>Rows at the bottom of the first page kept for small images; texts never use them.</summary>
+    public const int ImageRows = 512;
+    /// <summary>An image wider or taller than this keeps a texture of its own.</summary>
+    public const int MaxImageSide = 128;
 
     private sealed class Shelf
     {
@@ -46,6 +53,8 @@ public sealed class TextPictureCache : IDisposable
         public readonly List<Shelf> Shelves = new();
         public readonly List<TextPictureKey> Keys = new();
         public int NextY;
+        /// <summary>Rows from the top that texts may use.</summary>
+        public int Limit = PageSize;
         public long LastFrame;
     }
 
@@ -56,6 +65,8 @@ public sealed class TextPictureCache : IDisposable
     private long _frame;
     private int _madeThisFrame;
     private RenderTexture2D _scratch;
+    // The small images' shelves in the first page's bottom rows, filled from the top of those rows down.
+    private readonly Page _images = new() { NextY = PageSize - ImageRows };
 
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
@@ -176,6 +187,51 @@ public sealed class TextPictureCache : IDisposable
         }
     }
 
+    /// <summary>
+    /// Keeps a small image (straight RGBA) for good in the first page: its texture and its pixels there. False when
+    /// it is too large, the image rows are full or the page cannot be made; the image then needs a texture of its own.
+    /// Its edge pixels are repeated once around it, so that it samples as a texture of its own (clamped) would.
+    /// </summary>
+    public unsafe bool TryKeepImage(byte[] rgba, int width, int height, out Texture2D texture, out Rectangle area)
+    {
+        texture = default;
+        area = default;
+        if (width <= 0 || height <= 0 || width > MaxImageSide || height > MaxImageSide || rgba.Length < width * height * 4) return false;
+        int gw = width + 2 * Gutter, gh = height + 2 * Gutter;
+        if (_pages.Count == 0) NewPage();
+        var page = _pages[0];
+        if (page.Texture.Id == 0 || !Fit(_images, gw, gh, out int px, out int py)) return false;
+        var framed = new byte[gw * gh * 4];
+        for (int row = 0; row < gh; row++)
+        {
+            int from = Math.Clamp(row - Gutter, 0, height - 1) * width * 4;
+            var line = framed.AsSpan(row * gw * 4, gw * 4);
+            rgba.AsSpan(from, width * 4).CopyTo(line.Slice(Gutter * 4));
+            for (int g = 0; g < Gutter; g++)
+            {
+                line.Slice(Gutter * 4, 4).CopyTo(line.Slice(g * 4));
+                line.Slice((Gutter + width - 1) * 4, 4).CopyTo(line.Slice((Gutter + width + g) * 4));
+            }
+        }
+        fixed (byte* p = framed)
+            Raylib.UpdateTextureRec(page.Texture, new Rectangle(px, py, gw, gh), p);
+        texture = page.Texture;
+        area = new Rectangle(px + Gutter, py + Gutter, width, height);
+        return true;
+    }
+
+    private Page NewPage()
+    {
+        var image = Raylib.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(0, 0, 0, 0));
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        // Shown unturned at its own size, every window pixel meets a texel's centre: the same pixels as point sampling.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        var page = new Page { Texture = texture, Limit = _pages.Count == 0 ? PageSize - ImageRows : PageSize };
+        _pages.Add(page);
+        return page;
+    }
+
     /// <summary>A free place of that size: on a shelf of a page, on a new page, or on the page shown least recently, emptied.</summary>
     private bool Place(int width, int height, out Page page, out int x, out int y)
     {
@@ -183,13 +239,7 @@ public sealed class TextPictureCache : IDisposable
             if (Fit(p, width, height, out x, out y)) { page = p; return true; }
         if (_pages.Count < MaxPages)
         {
-            var image = Raylib.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(0, 0, 0, 0));
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-            // Shown unturned at its own size, every window pixel meets a texel's centre: the same pixels as point sampling.
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            page = new Page { Texture = texture };
-            _pages.Add(page);
+            page = NewPage();
             return Fit(page, width, height, out x, out y);
         }
         page = _pages[0];
@@ -214,7 +264,7 @@ public sealed class TextPictureCache : IDisposable
             }
         }
         x = y = 0;
-        if (page.NextY + height > PageSize || width > PageSize) return false;
+        if (page.NextY + height > page.Limit || width > PageSize) return false;
         var next = new Shelf { Y = page.NextY, Height = height, X = width };
         page.Shelves.Add(next);
         page.NextY += height;

@@ -7,18 +7,23 @@ namespace Engine.RaylibHost;
 /// <summary>
 /// Textures of sprites, made once: pixels drawn in code are uploaded, PNG files loaded. Sprites cut from
 /// the same sheet share one texture. The texture is remembered in <see cref="Sprite.HostHandle"/>.
+/// Small drawn images go into the text pictures' shared texture when there is one (see
+/// <see cref="TextPictureCache.TryKeepImage"/>), so that they and the texts drawn between them stay one batch.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
     /// <summary>What a sprite's HostHandle holds.</summary>
     public sealed class Handle
     {
-        internal Handle(TextureCache owner, Texture2D texture, bool ok, bool opaque = false)
+        internal Handle(TextureCache owner, Texture2D texture, bool ok, bool opaque = false, Rectangle? area = null)
         {
             Owner = owner; Texture = texture; Ok = ok; Opaque = ok && opaque;
+            Area = area ?? new Rectangle(0, 0, texture.Width, texture.Height);
         }
         internal readonly TextureCache Owner;
         public Texture2D Texture { get; }
+        /// <summary>The image's pixels in <see cref="Texture"/>: all of it, or its place in a shared texture.</summary>
+        public Rectangle Area { get; }
         /// <summary>Every pixel of the texture is fully opaque (drawn code images only; files count as not opaque).</summary>
         public bool Opaque { get; }
         /// <summary>False when the image could not be loaded; such a sprite draws nothing.</summary>
@@ -30,9 +35,12 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly List<Texture2D> _all = new();
     private readonly Dictionary<string, AlphaMap?> _alpha = new(StringComparer.Ordinal);
     private readonly HashSet<string> _failedLogged = new(StringComparer.Ordinal);
+    private readonly TextPictureCache? _shared;
 
-    public TextureCache()
+    /// <param name="shared">Where small drawn images may share a texture with the text pictures; null: a texture each.</param>
+    public TextureCache(TextPictureCache? shared = null)
     {
+        _shared = shared;
         var img = Raylib.GenImageColor(1, 1, new Raylib_cs.Color(255, 255, 255, 255));
         White = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
@@ -44,15 +52,25 @@ public sealed unsafe class TextureCache : IDisposable
 
     public int TextureCount => _all.Count;
 
+    /// <summary>Drawn images kept in the shared texture.</summary>
+    public int SharedCount { get; private set; }
+
     /// <summary>Whether the sprite's whole texture is fully opaque, so that it hides what lies under it.</summary>
     public bool IsOpaque(Sprite sprite) => TryGet(sprite, out _) && sprite.HostHandle is Handle { Opaque: true };
 
-    public bool TryGet(Sprite sprite, out Texture2D texture)
+    public bool TryGet(Sprite sprite, out Texture2D texture) => TryGet(sprite, out texture, out _);
+
+    /// <summary>The sprite's texture and its pixels there (its region, inside its image's place).</summary>
+    public bool TryGet(Sprite sprite, out Texture2D texture, out Rectangle source)
     {
-        if (sprite.HostHandle is Handle h && h.Owner == this) { texture = h.Texture; return h.Ok; }
-        h = Resolve(sprite);
-        sprite.HostHandle = h;
+        if (sprite.HostHandle is not Handle h || h.Owner != this)
+        {
+            h = Resolve(sprite);
+            sprite.HostHandle = h;
+        }
         texture = h.Texture;
+        var area = h.Area;
+        source = sprite.Region is { } reg ? new Rectangle(area.X + reg.X, area.Y + reg.Y, reg.Width, reg.Height) : area;
         return h.Ok;
     }
 
@@ -77,6 +95,11 @@ public sealed unsafe class TextureCache : IDisposable
 
     private Handle Upload(PixelImage px)
     {
+        if (_shared is not null && _shared.TryKeepImage(px.Rgba, px.Width, px.Height, out var page, out var area))
+        {
+            SharedCount++;
+            return new Handle(this, page, true, AllOpaque(px.Rgba), area);
+        }
         Texture2D tex;
         fixed (byte* data = px.Rgba)
         {

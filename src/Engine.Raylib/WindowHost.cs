@@ -89,9 +89,9 @@ public sealed class WindowHost : IDisposable
             Fonts.GlyphCount, Fonts.CjkGlyphCount, Fonts.AtlasWidth, Fonts.AtlasHeight, Fonts.LoadMilliseconds));
         Measurer = new RaylibTextMeasurer(Fonts);
         TextMetrics.Measurer = Measurer;
-        Textures = new TextureCache();
-        Sprite.AlphaSampler = Textures.FileAlphaAt;
         if (Options.TextPictures) TextPictures = new TextPictureCache();
+        Textures = new TextureCache(TextPictures);
+        Sprite.AlphaSampler = Textures.FileAlphaAt;
         _renderer = new DrawListRenderer(Fonts, Textures, TextPictures);
         if (Options.Audio)
         {

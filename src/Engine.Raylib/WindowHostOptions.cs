@@ -14,6 +14,9 @@ public sealed class WindowHostOptions
     /// <summary>Text tables whose characters go into the font atlas at start; default "Localization" under the asset root.</summary>
     public string? LocalizationDirectory { get; set; }
     public bool Audio { get; set; } = true;
-    /// <summary>Keep texts that do not change as pictures (false draws every text glyph by glyph each frame, for comparing).</summary>
+    /// <summary>
+    /// Keep texts that do not change as pictures, sharing their textures with small drawn images (false draws every
+    /// text glyph by glyph each frame and gives each image a texture of its own, for comparing).
+    /// </summary>
     public bool TextPictures { get; set; } = true;
 }

@@ -136,6 +136,9 @@ public class WindowSmokeTests
         var (glyphs, plain) = Shoot($"smoke-glyphs-{w}x{h}.png", "--smoke", "--frames", frames, "--size", $"{w}x{h}", "--text-as-glyphs");
         Assert.True(run.Int("text_pictures") >= 7, run.Describe());
         Assert.Equal(0, plain.Int("text_pictures"));
+        // The pattern's small drawn images (the panel and the sheet) share the pictures' texture, or a texture each.
+        Assert.True(run.Int("shared_images") >= 2, run.Describe());
+        Assert.Equal(0, plain.Int("shared_images"));
 
         // Every style (outline, shadow, glow: passes that overlap), CJK and wrapped lines: the same pixels, up to the
         // rounding of colour that is added up in 8 bits in another order.
@@ -151,6 +154,20 @@ public class WindowSmokeTests
             }
         Assert.True(worst <= 8, $"a pixel differs by {worst} ({differing} differ)");
         Assert.True(differing < w * h / 100, $"{differing} pixels differ");
+
+        // Where only sprites lie (sliced, regions of a sheet turned and flipped, fills), no text: shown from their
+        // place in the shared texture they sample as from a texture of their own, edges included.
+        var (sx0, sy0) = ToWindow(w, h, 100, 460);
+        var (sx1, sy1) = ToWindow(w, h, 660, 980);
+        int spriteWorst = 0;
+        for (int y = sy0; y < sy1; y++)
+            for (int x = sx0; x < sx1; x++)
+            {
+                var (r1, g1, b1, _) = pictured[x, y];
+                var (r2, g2, b2, _) = glyphs[x, y];
+                spriteWorst = Math.Max(spriteWorst, Math.Max(Math.Abs(r1 - r2), Math.Max(Math.Abs(g1 - g2), Math.Abs(b1 - b2))));
+            }
+        Assert.True(spriteWorst <= 1, $"a sprite pixel differs by {spriteWorst}");
     }
 
     [Fact]

@@ -142,16 +142,7 @@ public class WindowSmokeTests
 
         // Every style (outline, shadow, glow: passes that overlap), CJK and wrapped lines: the same pixels, up to the
         // rounding of colour that is added up in 8 bits in another order.
-        int differing = 0, worst = 0;
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-            {
-                var (r1, g1, b1, _) = pictured[x, y];
-                var (r2, g2, b2, _) = glyphs[x, y];
-                int d = Math.Max(Math.Abs(r1 - r2), Math.Max(Math.Abs(g1 - g2), Math.Abs(b1 - b2)));
-                if (d > 0) differing++;
-                worst = Math.Max(worst, d);
-            }
+        var (worst, differing) = Compare(0, 0, w, h);
         Assert.True(worst <= 8, $"a pixel differs by {worst} ({differing} differ)");
         Assert.True(differing < w * h / 100, $"{differing} pixels differ");
 
@@ -159,15 +150,24 @@ public class WindowSmokeTests
         // place in the shared texture they sample as from a texture of their own, edges included.
         var (sx0, sy0) = ToWindow(w, h, 100, 460);
         var (sx1, sy1) = ToWindow(w, h, 660, 980);
-        int spriteWorst = 0;
-        for (int y = sy0; y < sy1; y++)
-            for (int x = sx0; x < sx1; x++)
-            {
-                var (r1, g1, b1, _) = pictured[x, y];
-                var (r2, g2, b2, _) = glyphs[x, y];
-                spriteWorst = Math.Max(spriteWorst, Math.Max(Math.Abs(r1 - r2), Math.Max(Math.Abs(g1 - g2), Math.Abs(b1 - b2))));
-            }
+        var (spriteWorst, _) = Compare(sx0, sy0, sx1, sy1);
         Assert.True(spriteWorst <= 1, $"a sprite pixel differs by {spriteWorst}");
+
+        // The largest difference of a colour channel between the two pictures in a part of the window, and the pixels that differ.
+        (int Worst, int Differing) Compare(int x0, int y0, int x1, int y1)
+        {
+            int most = 0, count = 0;
+            for (int y = y0; y < y1; y++)
+                for (int x = x0; x < x1; x++)
+                {
+                    var (r1, g1, b1, _) = pictured[x, y];
+                    var (r2, g2, b2, _) = glyphs[x, y];
+                    int d = Math.Max(Math.Abs(r1 - r2), Math.Max(Math.Abs(g1 - g2), Math.Abs(b1 - b2)));
+                    if (d > 0) count++;
+                    most = Math.Max(most, d);
+                }
+            return (most, count);
+        }
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class QiangZhuangPaiJiuTable : ITableInstaller
         Name = "QiangZhuangPaiJiuTable",
         DeckPoint = new Vector2(960, 330),
         CardScale = 1.2f,
-        UserSeat = new SeatPlace(new Vector2(470, 950), new Vector2(730, 930), 100),
+        UserSeat = SeatedOval.UserSeat,
         ComputerSeats = new SeatPlace[]
         {
             // Two tiles side by side, both faces in view; the top seat low enough that its bid stays clear of the

@@ -16,13 +16,8 @@ public sealed class ShiSanShuiTable : ITableInstaller
         Name = "ShiSanShuiTable",
         DeckPoint = new Vector2(960, 330),
         CardScale = 1.2f,
-        UserSeat = new SeatPlace(new Vector2(470, 950), new Vector2(730, 930), 100),
-        ComputerSeats = new SeatPlace[]
-        {
-            new(new Vector2(200, 440), new Vector2(394, 440), 44),
-            new(new Vector2(640, 150), new Vector2(834, 150), 44),
-            new(new Vector2(1720, 440), new Vector2(1350, 440), 44),
-        },
+        UserSeat = SeatedOval.UserSeat,
+        ComputerSeats = SeatedOval.ThreeComputerSeats,
         HandLabelPlate = ShiSanShuiGame.Definition.LabelSheet + "/13",
         PointsAid = new PointsAidPlace(new Vector2(1575, 905)),
     };

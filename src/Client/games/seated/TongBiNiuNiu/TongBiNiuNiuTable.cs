@@ -16,7 +16,7 @@ public sealed class TongBiNiuNiuTable : ITableInstaller
         Name = "TongBiNiuNiuTable",
         DeckPoint = new Vector2(960, 330),
         CardScale = 1.2f,
-        UserSeat = new SeatPlace(new Vector2(470, 950), new Vector2(730, 930), 100),
+        UserSeat = SeatedOval.UserSeat,
         ComputerSeats = new SeatPlace[]
         {
             new(new Vector2(200, 440), new Vector2(394, 440), 44),

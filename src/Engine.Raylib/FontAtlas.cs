@@ -352,10 +352,13 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         {
             // Draws already batched with the old texture must go out before it is deleted.
             Rlgl.DrawRenderBatchActive();
+            // The smaller levels (for text drawn below the atlas size) are made here and uploaded with the atlas,
+            // not drawn by the GL: under software GL a texture whose levels the GL drew made the first text of
+            // every frame drawn from it wait for all drawn before it (about 4-5 ms a frame at 1080p on the tables).
+            Raylib.ImageMipmaps(ref atlas);
             var tex = Raylib.LoadTextureFromImage(atlas);
             if (tex.Id != 0)
             {
-                Raylib.GenTextureMipmaps(ref tex);
                 Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
                 if (_texture.Id != 0) Raylib.UnloadTexture(_texture);
                 _texture = tex;

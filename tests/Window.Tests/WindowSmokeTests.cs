@@ -67,6 +67,8 @@ public class WindowSmokeTests
         // The CJK text: every character cell has lit (white) pixels, and the cells differ from one another,
         // so they are real glyphs and not one replacement box repeated.
         Assert.Equal("0", run.Report["unavailable"]);
+        // The atlas has its smaller levels (made before the upload): text drawn smaller than the atlas stays smooth.
+        Assert.True(run.Int("atlas_levels") >= 8, run.Describe());
         Assert.True(run.Int("cjk_glyphs") >= SmokePattern.CjkText.Length, run.Describe());
         var t = SmokePattern.CjkRect;
         float em = SmokePattern.CjkSize * 27.49f / 32f;   // one CJK advance in reference pixels
@@ -175,6 +177,8 @@ public class WindowSmokeTests
     {
         var (png, run) = ShootPreview("start-1280x720.png", "--scene", "demo", "--frames", "4");
         Assert.Equal("0", run.Report["unavailable"]);
+        // The atlas has its smaller levels (made before the upload): text drawn smaller than the atlas stays smooth.
+        Assert.True(run.Int("atlas_levels") >= 8, run.Describe());
         // The scene's background fills the canvas; the panel and the texts are on it.
         var corner = png[3, 3];
         var colours = new HashSet<(byte, byte, byte)>();

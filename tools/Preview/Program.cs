@@ -6,6 +6,7 @@ namespace Preview;
 ///   demo (the default)            the engine's widget demo
 ///   kit-preview                   the table kit's test table
 ///   splash                        the client's start-up scene, with the game selection it leads to
+///   lobby                         the program's start with the handed-in sign-in, on to the game selection
 ///   baijiale|yzlh|brnn|wrzjh|slwh|brtb[:ROOM[:LANGUAGE[:PHASE[:SECONDS[:ROUNDS[:summary]]]]]]
 ///                                 an area table against the configured server, with the run aid that enters a room,
 ///                                 bets, and holds a phase (a room phase number) for a screenshot
@@ -26,6 +27,13 @@ public static class Program
         if (AreaTableDemo.Handles(scene))
         {
             AreaTableDemo.Start(scene);
+            return;
+        }
+        if (scene == "lobby")
+        {
+            // The program's own start with a sign-in handed in: the splash scene goes on to the game selection.
+            PreviewSignIn.FromEnvironment();
+            ClientBoot.Start();
             return;
         }
         if (scene == "splash")

@@ -16,8 +16,8 @@ public static class WindowBench
 {
     private static readonly string[] Scenes =
     {
-        "login", "splash", "demo", "kit-preview", "baijiale", "baijiale:405", "yzlh", "brnn", "wrzjh",
-        "qznn", "kpqznn", "sangong", "tbnn", "zjh", "qzpj", "sss",
+        "login", "splash", "lobby", "demo", "kit-preview", "baijiale", "baijiale:405", "yzlh", "brnn", "wrzjh",
+        "jsys", "bcbm", "slwh", "brtb", "qznn:lobby", "qznn", "kpqznn", "sangong", "tbnn", "zjh", "qzpj", "sss", "esyd",
     };
 
     public static int Run(string[] args)

@@ -20,6 +20,8 @@ public sealed unsafe class DrawListRenderer
     private readonly List<PixelRect> _clips = new();
     private readonly TextPictureCache? _pictures;
     private Viewport _vp;
+    /// <summary>The scissor the GL has now (the innermost clip, or an outer one while the draws lie inside the clip).</summary>
+    private PixelRect _scissor;
     private bool _measuring;
     private Vector2 _boundsMin;
     private Vector2 _boundsMax;
@@ -56,6 +58,7 @@ public sealed unsafe class DrawListRenderer
         var canvas = PixelRect.FromEdges(vp.ScreenRect);
         _clips.Add(canvas);
         ApplyScissor(canvas);
+        _scissor = canvas;
 
         foreach (ref readonly var c in items[first..])
         {
@@ -66,19 +69,12 @@ public sealed unsafe class DrawListRenderer
                 case DrawKind.Text: DrawText(in c); break;
                 case DrawKind.Line: DrawLine(in c); break;
                 case DrawKind.Circle: DrawCircle(in c); break;
+                // The GL's scissor follows at the next draw that needs it (UseClip).
                 case DrawKind.PushClip:
-                {
-                    var r = vp.ToPixels(c.Rect).Intersect(_clips[^1]);
-                    _clips.Add(r);
-                    ApplyScissor(r);
+                    _clips.Add(vp.ToPixels(c.Rect).Intersect(_clips[^1]));
                     break;
-                }
                 case DrawKind.PopClip:
-                    if (_clips.Count > 1)
-                    {
-                        _clips.RemoveAt(_clips.Count - 1);
-                        ApplyScissor(_clips[^1]);
-                    }
+                    if (_clips.Count > 1) _clips.RemoveAt(_clips.Count - 1);
                     break;
             }
         }
@@ -113,6 +109,37 @@ public sealed unsafe class DrawListRenderer
             if (r.X <= canvas.X && r.Y <= canvas.Y && r.XMax >= canvas.XMax && r.YMax >= canvas.YMax) first = i;
         }
         return first;
+    }
+
+    /// <summary>
+    /// Before a draw: sets the GL's scissor to the innermost clip, unless what the draw covers (in window pixels; null
+    /// when not known) lies inside both that clip and the scissor set now, where either cuts nothing of it. A change of
+    /// scissor makes the GL take everything batched so far, and most clipped views (a card in its frame, the chips in
+    /// their area) lie inside their clip anyway.
+    /// </summary>
+    private void UseClip(RectF? covers)
+    {
+        var clip = _clips[^1];
+        if (clip == _scissor) return;
+        if (covers is { } r && clip.Holds(r) && _scissor.Holds(r)) return;
+        ApplyScissor(clip);
+        _scissor = clip;
+    }
+
+    /// <summary>The box around a rectangle turned by degrees about a point.</summary>
+    private static RectF Turned(RectF r, Vector2 pivot, float degrees)
+    {
+        if (degrees == 0) return r;
+        float rad = degrees * (MathF.PI / 180f), cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < 4; i++)
+        {
+            float x = (i & 1) == 0 ? r.X : r.XMax, y = (i & 2) == 0 ? r.Y : r.YMax;
+            float dx = x - pivot.X, dy = y - pivot.Y;
+            float tx = pivot.X + dx * cos - dy * sin, ty = pivot.Y + dx * sin + dy * cos;
+            x0 = MathF.Min(x0, tx); y0 = MathF.Min(y0, ty); x1 = MathF.Max(x1, tx); y1 = MathF.Max(y1, ty);
+        }
+        return new RectF(x0, y0, x1 - x0, y1 - y0);
     }
 
     private static void ApplyScissor(PixelRect r)
@@ -151,6 +178,7 @@ public sealed unsafe class DrawListRenderer
         if (c.Rotation == 0 && OutsideClip(dst)) return;
         var tint = Rl(c.Color);
         var pivot = new Vector2(dst.X + c.Pivot.X * dst.Width, dst.Y + c.Pivot.Y * dst.Height);
+        UseClip(Turned(dst, pivot, c.Rotation));
         LastDrawn++;
 
         if (c.Sliced && sprite is not null && sprite.Border != Vector4.Zero)
@@ -253,6 +281,7 @@ public sealed unsafe class DrawListRenderer
     private void DrawLine(in DrawCommand c)
     {
         if (c.Color.A == 0) return;
+        UseClip(null);
         LastDrawn++;
         var a = _vp.ToScreen(c.Rect.Min);
         var b = _vp.ToScreen(c.To);
@@ -264,6 +293,7 @@ public sealed unsafe class DrawListRenderer
         if (c.Color.A == 0) return;
         var r = _vp.ToScreen(c.Rect);
         if (OutsideClip(r)) return;
+        UseClip(r);
         LastDrawn++;
         float radius = MathF.Min(r.Width, r.Height) * 0.5f;
         int segments = Math.Clamp((int)(radius * 0.75f), 16, 128);
@@ -340,19 +370,22 @@ public sealed unsafe class DrawListRenderer
                 // Where it was made: on whole pixels, the glyphs' own pixels.
                 var dst = new RectF(picture.X, picture.Y, picture.Width, picture.Height);
                 if (OutsideClip(dst)) return;
+                UseClip(dst);
                 LastDrawn++;
                 Raylib.DrawTexturePro(picture.Texture, src, new Rectangle(dst.X, dst.Y, dst.Width, dst.Height), Vector2.Zero, 0, white);
                 return;
             }
             // Turned about the text's pivot, as its glyphs would be.
-            LastDrawn++;
             var box = _vp.ToScreen(c.Rect);
             var corner = new Vector2(box.X, box.Y) + picture.BoxOffset;
             var p = new Vector2(box.X + c.Pivot.X * box.Width, box.Y + c.Pivot.Y * box.Height);
+            UseClip(Turned(new RectF(corner.X, corner.Y, picture.Width, picture.Height), p, c.Rotation));
+            LastDrawn++;
             Raylib.DrawTexturePro(picture.Texture, src, new Rectangle(p.X, p.Y, picture.Width, picture.Height), p - corner, c.Rotation, white);
             return;
         }
         if (!LayoutText(in c, out float size)) return;
+        UseClip(null);
         LastDrawn++;
 
         bool rotated = c.Rotation != 0;

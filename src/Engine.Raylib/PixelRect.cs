@@ -11,6 +11,9 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
         return new PixelRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
+    /// <summary>Whether a rectangle in window pixels lies inside this box, so that cutting to the box changes nothing of it.</summary>
+    public bool Holds(RectF r) => r.X >= X && r.Y >= Y && r.XMax <= X + Width && r.YMax <= Y + Height;
+
     public PixelRect Intersect(PixelRect o)
     {
         int x0 = Math.Max(X, o.X), y0 = Math.Max(Y, o.Y);

@@ -18,6 +18,13 @@ public static class SmokePattern
     public const string CjkText = "金币牌桌體驗";
     public static readonly RectF LatinRect = new(720, 280, 1080, 60);
     public const string LatinText = "Gold Tables — Ünïcødé Ωμέγα Привет 123";
+    /// <summary>The clip box, and the colour of the large rectangle cut to it.</summary>
+    public static readonly RectF ClipBox = new(540, 860, 96, 96);
+    public static readonly Color ClipColor = new(80, 140, 240);
+    /// <summary>Beside the box, where the cut rectangle would lie without the clip: one in a clip of its own drawn
+    /// before it, one drawn after it without a clip.</summary>
+    public static readonly RectF InnerClipRect = new(650, 860, 40, 40), AfterClipRect = new(650, 910, 40, 40);
+    public static readonly Color AfterClipColor = new(250, 120, 200);
 
     private static Sprite? s_panel, s_sheet;
     private static Sprite[]? s_quarters;
@@ -62,10 +69,15 @@ public static class SmokePattern
         v.FillMode = FillMode.Vertical; v.Fill = 0.3f;
         ref var r = ref list.Add(DrawKind.Rect);
         r.Rect = new RectF(420, 860, 96, 96); r.Color = Color.Red; r.FillMode = FillMode.Radial360; r.Fill = 0.7f;
-        // Clip: a big rectangle cut to a small box.
-        list.PushClip(new RectF(540, 860, 96, 96));
-        list.FillRect(new RectF(500, 820, 400, 400), new Color(80, 140, 240));
+        // Clips: a rectangle in a box of its own that it fills exactly; a big rectangle cut to a small box; then,
+        // where the big one would reach without its clip, one drawn unclipped.
+        list.PushClip(InnerClipRect);
+        list.FillRect(InnerClipRect, AfterClipColor);
         list.PopClip();
+        list.PushClip(ClipBox);
+        list.FillRect(new RectF(500, 820, 400, 400), ClipColor);
+        list.PopClip();
+        list.FillRect(AfterClipRect, AfterClipColor);
         // Shapes.
         ref var line = ref list.Add(DrawKind.Line);
         line.Rect = new RectF(720, 1000, 0, 0); line.To = new Vector2(1800, 1040); line.Thickness = 4; line.Color = Color.Gold;

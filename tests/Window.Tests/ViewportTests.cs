@@ -49,4 +49,17 @@ public class ViewportTests
         var outside = vp.ToPixels(new RectF(3000, 0, 10, 10));
         Assert.Equal(0, outside.Width * outside.Height);
     }
+
+    [Theory]
+    [InlineData(10, 20, 30, 40, true)]          // the box itself
+    [InlineData(10.25f, 20.5f, 29.5f, 39, true)] // inside, off whole pixels
+    [InlineData(9.75f, 20, 30, 40, false)]      // a quarter pixel over the left edge
+    [InlineData(10, 20, 30.5f, 40, false)]      // over the right edge
+    [InlineData(10, 20, 30, 40.5f, false)]      // over the bottom edge
+    [InlineData(100, 100, 5, 5, false)]         // elsewhere
+    public void A_box_holds_what_lies_inside_it(float x, float y, float w, float h, bool held)
+    {
+        // The box 10..40 x 20..60 in window pixels.
+        Assert.Equal(held, new PixelRect(10, 20, 30, 40).Holds(new RectF(x, y, w, h)));
+    }
 }

@@ -95,6 +95,30 @@ public class WindowSmokeTests
         Assert.InRange(share, 0.05, 0.6);
     }
 
+    [Fact]
+    public void A_clip_cuts_what_crosses_it_and_nothing_beside_it()
+    {
+        var (png, _) = Shoot("smoke-clip-1280x720.png", "--smoke", "--frames", "3", "--size", "1280x720");
+        var box = SmokePattern.ClipBox;
+        var (ix, iy) = ToWindow(1280, 720, box.Center.X, box.Center.Y);
+        AssertColor(png, ix, iy, SmokePattern.ClipColor, "inside the clip box");
+        // The rectangle reaches 40 pixels past the box on the left and top and far past it on the right and below.
+        foreach (var (rx, ry) in new[] { (box.X - 20, box.Center.Y), (box.Center.X, box.Y - 20), (box.XMax + 4, box.Center.Y + 40) })
+        {
+            var (x, y) = ToWindow(1280, 720, rx, ry);
+            var (r, g, b, _) = png[x, y];
+            Assert.False(Math.Abs(r - SmokePattern.ClipColor.R) <= 3 && Math.Abs(g - SmokePattern.ClipColor.G) <= 3 && Math.Abs(b - SmokePattern.ClipColor.B) <= 3,
+                $"the clipped rectangle shows outside its box at ({rx},{ry})");
+        }
+        // The rectangles beside the box, in a clip of their own or in none, are whole: every corner and the centre.
+        foreach (var rect in new[] { SmokePattern.InnerClipRect, SmokePattern.AfterClipRect })
+            foreach (var (u, v) in new[] { (0.1f, 0.1f), (0.9f, 0.1f), (0.1f, 0.9f), (0.9f, 0.9f), (0.5f, 0.5f) })
+            {
+                var (x, y) = ToWindow(1280, 720, rect.X + u * rect.Width, rect.Y + v * rect.Height);
+                AssertColor(png, x, y, SmokePattern.AfterClipColor, $"drawn beside the clip box {rect}");
+            }
+    }
+
     [Theory]
     [InlineData(1000, 800)]   // taller than 16:9: bars above and below
     [InlineData(1200, 500)]   // wider: bars left and right

@@ -36,11 +36,18 @@ public sealed unsafe class DrawListRenderer
 
     /// <summary>Commands drawn in the last frame (those skipped as invisible not counted).</summary>
     public int LastDrawn { get; private set; }
+    /// <summary>Texts shown from their pictures in the last frame.</summary>
+    public int LastPictured { get; private set; }
 
+    /// <summary>
+    /// Draws the frame's commands into the window, which it first clears to black (the bars). The window's frame must
+    /// have begun and nothing be drawn in it yet: the text pictures are read back and made before the clear, when the
+    /// GL has nothing of the window's to finish first.
+    /// </summary>
     public void Render(ReadOnlySpan<DrawCommand> items, Viewport vp)
     {
         _vp = vp;
-        LastDrawn = 0;
+        LastDrawn = LastPictured = 0;
         // Texts first ask for their glyphs, so that new ones arrive in this frame's atlas.
         if (_fonts is not null)
         {
@@ -53,6 +60,7 @@ public sealed unsafe class DrawListRenderer
         // own: what an opaque picture over the whole canvas hides is not drawn at all.
         int first = FirstVisible(items, vp);
         if (_pictures is not null) PreparePictures(items[first..]);
+        Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
 
         _clips.Clear();
         var canvas = PixelRect.FromEdges(vp.ScreenRect);
@@ -372,6 +380,7 @@ public sealed unsafe class DrawListRenderer
                 if (OutsideClip(dst)) return;
                 UseClip(dst);
                 LastDrawn++;
+                LastPictured++;
                 Raylib.DrawTexturePro(picture.Texture, src, new Rectangle(dst.X, dst.Y, dst.Width, dst.Height), Vector2.Zero, 0, white);
                 return;
             }
@@ -381,6 +390,7 @@ public sealed unsafe class DrawListRenderer
             var p = new Vector2(box.X + c.Pivot.X * box.Width, box.Y + c.Pivot.Y * box.Height);
             UseClip(Turned(new RectF(corner.X, corner.Y, picture.Width, picture.Height), p, c.Rotation));
             LastDrawn++;
+            LastPictured++;
             Raylib.DrawTexturePro(picture.Texture, src, new Rectangle(p.X, p.Y, picture.Width, picture.Height), p - corner, c.Rotation, white);
             return;
         }

@@ -8,13 +8,14 @@ namespace Engine.RaylibHost;
 /// then shown as one quad. A text becomes a picture only once it was drawn unchanged for a while
 /// (<see cref="FramesBeforePicture"/> frames in a row for a text drawn in several passes, <see cref="FramesBeforePlainPicture"/>
 /// for a plain one, which costs less as glyphs), so a counting, fading or often updated text (a bet total) does not
-/// make a picture at each change (making one waits for the GL to finish).
+/// make a picture at each change.
 /// The pictures share a few large textures (pages), so that texts drawn one after the other stay in one batch as
 /// their glyphs did; when the pages are full, the one shown least recently is emptied for new pictures (never one
 /// shown in this frame). A picture is drawn premultiplied into a render target (so that the passes add up as they
-/// would over the window), read back, and put into its page with its colour divided by its alpha: shown with the
-/// window's ordinary blending it needs no change of blend mode, and it is no render target, both of which make
-/// software GL wait for everything drawn before them.
+/// would over the window), read back at the start of the next frame, and put into its page with its colour divided by
+/// its alpha: shown with the window's ordinary blending it needs no change of blend mode, and it is no render target,
+/// both of which make software GL wait for everything drawn before them. Reading a target back waits until the GL
+/// has drawn it; by the next frame it has, and until then the text is drawn as glyphs.
 /// Small images drawn in code (chips) are kept for good in the bottom rows of the first page
 /// (<see cref="TryKeepImage"/>): a chip and its label picture, drawn one after the other, then come from one
 /// texture and stay in one batch.
@@ -27,8 +28,8 @@ public sealed class TextPictureCache : IDisposable
     /// <summary>A text larger than this many pixels is drawn as glyphs each frame.</summary>
     public const long MaxPicturePixels = PageSize * PageSize / 8;
     /// <summary>
-    /// Pictures made in one frame at most: each waits for the GL to finish, and after a resize every text is new at
-    /// once; the others stay glyphs for a frame or two more.
+    /// Pictures made in one frame at most: each is a render target drawn and read back, and after a resize every text
+    /// is new at once; the others stay glyphs for a frame or two more.
     /// </summary>
     public const int MaxNewPerFrame = 4;
     /// <summary>Frames in a row an outlined, shadowed or glowing text is drawn unchanged before it becomes a picture (a sixth of a second).</summary>
@@ -65,6 +66,8 @@ public sealed class TextPictureCache : IDisposable
     private long _frame;
     private int _madeThisFrame;
     private RenderTexture2D _scratch;
+    // Pictures drawn into their targets in this frame, read back at the start of the next.
+    private readonly List<(TextPicture Picture, RenderTexture2D Target)> _drawn = new();
     // The small images' shelves in the first page's bottom rows, filled from the top of those rows down.
     private readonly Page _images = new() { NextY = PageSize - ImageRows };
 
@@ -80,6 +83,9 @@ public sealed class TextPictureCache : IDisposable
     /// <summary>Starts a frame: what was drawn unchanged in the frames before is what may become a picture now.</summary>
     public void BeginFrame()
     {
+        // Before anything of this frame is drawn: the pictures drawn in the frame before go into their pages.
+        foreach (var (picture, target) in _drawn) Complete(picture, target);
+        _drawn.Clear();
         (_seenLastFrame, _seenThisFrame) = (_seenThisFrame, _seenLastFrame);
         _seenThisFrame.Clear();
         _frame++;
@@ -138,16 +144,25 @@ public sealed class TextPictureCache : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    /// <summary>Ends a picture: its pixels read back, made straight (not premultiplied) and put into its page.</summary>
-    public unsafe void EndPicture(TextPicture picture)
+    /// <summary>Ends drawing a picture; it is read back and put into its page at the start of the next frame.</summary>
+    public void EndPicture(TextPicture picture)
     {
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(_scratch.Texture);
-        Raylib.UnloadRenderTexture(_scratch);
+        _drawn.Add((picture, _scratch));
         _scratch = default;
+    }
+
+    /// <summary>A drawn picture's pixels read back, made straight (not premultiplied) and put into its page.</summary>
+    private unsafe void Complete(TextPicture picture, RenderTexture2D target)
+    {
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
         var page = (Page)picture.Page!;
-        if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8 || page.Texture.Id == 0)
+        // Its page cannot have been emptied since (a page shown in a frame is not emptied in it, and this runs first
+        // in the next), but the picture may have been dropped.
+        bool held = _byKey.TryGetValue(picture.Key, out var now) && now == picture;
+        if (!held || image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8 || page.Texture.Id == 0)
         {
             if (image.Data != null) Raylib.UnloadImage(image);
             Drop(picture);
@@ -292,6 +307,8 @@ public sealed class TextPictureCache : IDisposable
 
     public void Clear()
     {
+        foreach (var (_, target) in _drawn) Raylib.UnloadRenderTexture(target);
+        _drawn.Clear();
         foreach (var page in _pages)
         {
             Empty(page);

@@ -15,6 +15,7 @@ public sealed class WindowHost : IDisposable
     private bool _closeRequested;
     private bool _minimized;
     private bool _firstFrame = true;
+    private bool _cleared;
     private string? _screenshotPath;
     private Action? _quitHandler;
     private long _workTicks;
@@ -51,6 +52,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>Where the canvas sits in the window this frame.</summary>
     public Viewport Viewport { get; private set; } = Viewport.Fit(1280, 720);
     public int FrameCount { get; private set; }
+    /// <summary>Texts shown from their pictures in the last frame drawn.</summary>
+    public int PicturedTexts => _renderer?.LastPictured ?? 0;
     /// <summary>Mean time of a frame's own work (input, engine frame, drawing), without the wait for the frame cap.</summary>
     public double AverageWorkMilliseconds => _workFrames == 0 ? 0 : _workTicks * 1000.0 / Stopwatch.Frequency / _workFrames;
     /// <summary>Mean managed bytes allocated by a frame (0 in the steady state of a still scene).</summary>
@@ -138,8 +141,10 @@ public sealed class WindowHost : IDisposable
         if (Audio is { Available: true } && !ReferenceEquals(AudioPlayer.Backend, Audio)) AudioPlayer.Backend = Audio;
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        _cleared = false;
         Loop.Frame(dt);
+        // The renderer clears the window itself (after its text pictures); a frame it did not draw is black.
+        if (!_cleared) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         AudioPlayer.Update();
         long work = Stopwatch.GetTimestamp() - t0;
         _allocatedBytes += GC.GetAllocatedBytesForCurrentThread() - a0;
@@ -205,7 +210,9 @@ public sealed class WindowHost : IDisposable
     {
         DrawList.Clear();
         BuildDrawList?.Invoke(DrawList);
-        _renderer?.Render(DrawList.Items, Viewport);
+        if (_renderer is null) return;
+        _cleared = true;
+        _renderer.Render(DrawList.Items, Viewport);
     }
 
     private void HookQuit()

@@ -81,12 +81,12 @@ public static class WindowProgram
             "window-report frames={0} window={1}x{2} scale={3:0.###} avg_work_ms={4:0.00} max_work_ms={5:0.00} fps={6:0.0} " +
             "glyphs={7} cjk_glyphs={8} atlas={9}x{10} font_load_ms={11:0} glyph_raster_ms={16:0} atlas_pack_ms={17:0} atlas_upload_ms={18:0} " +
             "atlas_rebuilds={12} unavailable={13} screenshot={14} screenshot_ms={15:0} alloc_bytes_per_frame={19:0} " +
-            "text_pictures={20} text_pictures_made={21} shared_images={22} atlas_levels={23}",
+            "text_pictures={20} text_pictures_made={21} text_pictures_shown={24} shared_images={22} atlas_levels={23}",
             host.FrameCount, host.Viewport.WindowWidth, host.Viewport.WindowHeight, host.Viewport.Scale,
             host.AverageWorkMilliseconds, host.MaxWorkMilliseconds, host.AverageFps,
             f.GlyphCount, f.CjkGlyphCount, f.AtlasWidth, f.AtlasHeight, f.LoadMilliseconds, f.RebuildCount,
             f.Unavailable.Count, host.LastScreenshotSaved switch { true => "ok", false => "failed", null => "none" },
             host.LastScreenshotMilliseconds, f.GlyphLoadMilliseconds, f.LastPackMilliseconds, f.LastUploadMilliseconds,
-            host.AverageAllocatedBytes, host.TextPictures?.Count ?? 0, host.TextPictures?.Made ?? 0, host.Textures?.SharedCount ?? 0, f.Texture.Mipmaps));
+            host.AverageAllocatedBytes, host.TextPictures?.Count ?? 0, host.TextPictures?.Made ?? 0, host.Textures?.SharedCount ?? 0, f.Texture.Mipmaps, host.PicturedTexts));
     }
 }

@@ -162,6 +162,9 @@ public class WindowSmokeTests
         var (glyphs, plain) = Shoot($"smoke-glyphs-{w}x{h}.png", "--smoke", "--frames", frames, "--size", $"{w}x{h}", "--text-as-glyphs");
         Assert.True(run.Int("text_pictures") >= 7, run.Describe());
         Assert.Equal(0, plain.Int("text_pictures"));
+        // The last frame shows them from their pictures (each drawn in one frame, put in its page in the next).
+        Assert.True(run.Int("text_pictures_shown") >= 7, run.Describe());
+        Assert.Equal(0, plain.Int("text_pictures_shown"));
         // The pattern's small drawn images (the panel and the sheet) share the pictures' texture, or a texture each.
         Assert.True(run.Int("shared_images") >= 2, run.Describe());
         Assert.Equal(0, plain.Int("shared_images"));

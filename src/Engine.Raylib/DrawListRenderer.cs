@@ -19,6 +19,8 @@ public sealed unsafe class DrawListRenderer
     private readonly List<TextLine> _lines = new();
     private readonly List<PixelRect> _clips = new();
     private readonly TextPictureCache? _pictures;
+    /// <summary>The picture of each of this frame's texts, by command (null: drawn as glyphs).</summary>
+    private TextPicture?[] _shown = new TextPicture?[256];
     private Viewport _vp;
     /// <summary>The scissor the GL has now (the innermost clip, or an outer one while the draws lie inside the clip).</summary>
     private PixelRect _scissor;
@@ -59,7 +61,7 @@ public sealed unsafe class DrawListRenderer
         // Under software GL every covered pixel costs, and a screen's backdrop usually lies over the scene's
         // own: what an opaque picture over the whole canvas hides is not drawn at all.
         int first = FirstVisible(items, vp);
-        if (_pictures is not null) PreparePictures(items[first..]);
+        if (_pictures is not null) PreparePictures(items, first);
         Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
 
         _clips.Clear();
@@ -68,13 +70,14 @@ public sealed unsafe class DrawListRenderer
         ApplyScissor(canvas);
         _scissor = canvas;
 
-        foreach (ref readonly var c in items[first..])
+        for (int i = first; i < items.Length; i++)
         {
+            ref readonly var c = ref items[i];
             switch (c.Kind)
             {
                 case DrawKind.Rect: DrawQuad(in c, null); break;
                 case DrawKind.Sprite: DrawQuad(in c, c.Sprite); break;
-                case DrawKind.Text: DrawText(in c); break;
+                case DrawKind.Text: DrawText(in c, _pictures is null ? null : _shown[i]); break;
                 case DrawKind.Line: DrawLine(in c); break;
                 case DrawKind.Circle: DrawCircle(in c); break;
                 // The GL's scissor follows at the next draw that needs it (UseClip).
@@ -331,18 +334,27 @@ public sealed unsafe class DrawListRenderer
     }
 
     /// <summary>
-    /// Draws into pictures the texts drawn unchanged in the frame before, before anything of this frame is drawn
-    /// (a render target is drawn outside the frame's clips).
+    /// Finds the pictures of this frame's texts (in <see cref="_shown"/>, by command) and draws into pictures the texts
+    /// drawn unchanged in the frames before, before anything of this frame is drawn (a render target is drawn outside
+    /// the frame's clips).
     /// </summary>
-    private void PreparePictures(ReadOnlySpan<DrawCommand> items)
+    private void PreparePictures(ReadOnlySpan<DrawCommand> items, int first)
     {
         var pictures = _pictures!;
         pictures.BeginFrame();
-        foreach (ref readonly var c in items)
+        if (_shown.Length < items.Length) _shown = new TextPicture?[Math.Max(items.Length, _shown.Length * 2)];
+        for (int i = first; i < items.Length; i++)
         {
+            ref readonly var c = ref items[i];
+            _shown[i] = null;
             if (c.Kind != DrawKind.Text || !Pictured(in c)) continue;
             var key = KeyOf(in c);
-            if (pictures.TryGet(in key, out _) || !pictures.SeenBefore(in key)) continue;
+            if (pictures.TryGet(in key, out var held))
+            {
+                _shown[i] = held;
+                continue;
+            }
+            if (!pictures.SeenBefore(in key)) continue;
             if (!LayoutText(in c, out float size)) continue;
 
             // The glyphs' own bounds in window pixels, every pass included.
@@ -365,11 +377,12 @@ public sealed unsafe class DrawListRenderer
         }
     }
 
-    private void DrawText(in DrawCommand c)
+    /// <param name="picture">The text's picture, when it has one (found before the frame's drawing).</param>
+    private void DrawText(in DrawCommand c, TextPicture? picture)
     {
         var fonts = _fonts;
         if (fonts is null || string.IsNullOrEmpty(c.Text) || c.Color.A == 0 || fonts.Texture.Id == 0) return;
-        if (Pictured(in c) && _pictures!.TryGet(KeyOf(in c), out var picture) && picture.Texture.Id != 0)
+        if (picture is { Texture.Id: not 0 })
         {
             var src = picture.Source;
             var white = new RlColor(255, 255, 255, 255);

@@ -75,8 +75,6 @@ public sealed class TextPictureCache : IDisposable
 
     /// <summary>Pictures held now.</summary>
     public int Count => _byKey.Count;
-    /// <summary>Pixels the pictures hold now.</summary>
-    public long Pixels { get; private set; }
     /// <summary>Pictures made since the start (a figure for the window report).</summary>
     public int Made { get; private set; }
 
@@ -128,7 +126,6 @@ public sealed class TextPictureCache : IDisposable
         page.Keys.Add(key);
         page.LastFrame = _frame;
         _byKey[key] = picture;
-        Pixels += pixels;
         Made++;
         _madeThisFrame++;
         return picture;
@@ -290,7 +287,7 @@ public sealed class TextPictureCache : IDisposable
     private void Empty(Page page)
     {
         foreach (var key in page.Keys)
-            if (_byKey.Remove(key, out var p)) Pixels -= (long)p.Width * p.Height;
+            _byKey.Remove(key);
         page.Keys.Clear();
         page.Shelves.Clear();
         page.NextY = 0;
@@ -298,11 +295,7 @@ public sealed class TextPictureCache : IDisposable
 
     private void Drop(TextPicture picture)
     {
-        if (_byKey.TryGetValue(picture.Key, out var held) && held == picture)
-        {
-            _byKey.Remove(picture.Key);
-            Pixels -= (long)picture.Width * picture.Height;
-        }
+        if (_byKey.TryGetValue(picture.Key, out var held) && held == picture) _byKey.Remove(picture.Key);
     }
 
     public void Clear()

@@ -230,13 +230,10 @@ public static class RoomMenuViews
     }
 
     /// <summary>A text of the help's look that grows with its lines (a page's heading or body).</summary>
-    public static Text RulesText(SceneObject page, string name, string value, float width, float fontSize, bool heading)
-    {
+    public static Text RulesText(SceneObject page, string name, string value, float width, float fontSize, bool heading) =>
         RulesText(page, name, value, width, fontSize, heading ? RulesHeading : RulesBody);
-        return page.Children.Last().GetComponent<Text>()!;
-    }
 
-    private static void RulesText(SceneObject page, string name, string value, float width, float fontSize, TextMaterial look)
+    private static Text RulesText(SceneObject page, string name, string value, float width, float fontSize, TextMaterial look)
     {
         var o = SceneObject.CreateUI(name, page);
         o.Transform.SetRect(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(width, fontSize + 12));
@@ -247,6 +244,7 @@ public static class RoomMenuViews
         text.Alignment = TextAlign.TopLeft;
         text.Value = value;
         o.AddComponent<TextHeightFitter>().text = text;
+        return text;
     }
 
     // ---------------------------------------------------------------- bet records

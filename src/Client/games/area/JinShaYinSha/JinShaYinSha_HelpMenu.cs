@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace JinShaYinSha;
@@ -37,12 +36,6 @@ public sealed class JinShaYinSha_HelpMenu : HelpMenu
         DrawPages();
     }
 
-    /// <summary>Every page back at its top.</summary>
-    public void ResetScrollRects()
-    {
-        foreach (var view in scrollRects) view?.ScrollToTop();
-    }
-
     private void DrawPages()
     {
         var areas = JinShaYinShaDefinition.Instance.Areas;
@@ -53,7 +46,7 @@ public sealed class JinShaYinSha_HelpMenu : HelpMenu
             foreach (var area in areas)
             {
                 var odds = combinations != null && combinations.TryGetValue(area.CombinationName, out var c) && c != null
-                    ? "x" + c.payout_ratio.ToString(CultureInfo.InvariantCulture) : "-";
+                    ? JinShaYinShaDefinition.Instance.OddsText("", c.payout_ratio) : "-";
                 text.Append(area.NameKey.Translate()).Append("   ").Append(odds).Append('\n');
             }
             payoutPageText.Value = text.ToString().TrimEnd('\n');

@@ -4,7 +4,7 @@ namespace LocalServer.Storage;
 public static class DataFolder
 {
     private const UnixFileMode OwnerOnlyFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
-    private const UnixFileMode OwnerOnlyFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    internal const UnixFileMode OwnerOnlyFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     /// <summary>The XDG data home ($XDG_DATA_HOME, or ~/.local/share) + goldtables/server.db.</summary>
     public static string DefaultDatabasePath()

@@ -85,7 +85,7 @@ internal sealed class ServerProcess : IDisposable
         }
         catch (InvalidOperationException) { }
         process.Dispose();
-        foreach (var file in new[] { database, database + "-wal", database + "-shm" })
+        foreach (var file in new[] { database, database + "-wal", database + "-shm", database + ".lock" })
             try { if (file.Length > 0) File.Delete(file); } catch (IOException) { }
     }
 }

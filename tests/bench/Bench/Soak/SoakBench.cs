@@ -1,10 +1,7 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 using System.Numerics;
-using System.Text.Json;
 
 namespace Bench.Soak;
 

@@ -815,13 +815,8 @@ public sealed partial class RealPathTests : IDisposable
         await using var server = await TestServers.StartAsync(runRooms: true, speed: 1.5);
         StartWithStoredToken(server, "Wheel Tester");
         const int roomId = 601;
-        Tap(Tile(SenLinWuHui.SenLinWuHuiTable.SceneName));
-        steps.Step("lobby open", () => Loaded(SenLinWuHui.SenLinWuHuiTable.SceneName) && Find<GameLobbyMenu>() is { } l && l.Object.ActiveSelf, 20);
-        var lobby = Find<GameLobbyMenu>();
+        var lobby = OpenGameLobby(server, SenLinWuHui.SenLinWuHuiTable.SceneName);
         var user = SharedAssets.UserModel;
-        AssertListenersBelongToTheActiveScene();
-        AssertNoPictureIsCachedAsMissing();
-        steps.Step("room socket open", () => server.State.Hub.ConnectionCount == 1, 5, () => "sockets " + server.State.Hub.ConnectionCount);
         lobby.EnterRoom(roomId);
         Assert.Equal(roomId, user.currentRoomId);
         var t = SenLinWuHui.SenLinWuHuiTable.Last!;

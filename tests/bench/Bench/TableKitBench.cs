@@ -72,16 +72,9 @@ public static class TableKitBench
         {
             if (f % Rethrow == 0) Throw();
             follow.Position = new Vector2(900 + (f % 60) * 3, 500);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            sw.Restart();
-            host.Step();
-            double stepMs = sw.Elapsed.TotalMilliseconds;
-            sw.Restart();
-            UIRenderer.BuildDrawList(list);
-            double drawMs = sw.Elapsed.TotalMilliseconds;
-            long after = GC.GetAllocatedBytesForCurrentThread();
+            var (stepMs, drawMs, bytes) = HeadlessFrame.Measure(host, list, sw);
             if (f < Warmup) { gcBefore = GC.CollectionCount(0); continue; }
-            allocated += after - before;
+            allocated += bytes;
             frame.Add(stepMs);
             draw.Add(drawMs);
             inFlightChips = Math.Min(inFlightChips, chips.Count(c => c.dealt));
@@ -90,19 +83,11 @@ public static class TableKitBench
 
         Console.WriteLine("tablekit: " + Chips + " chips and " + Cards + " cards in flight (at least " + inFlightChips + " chips and "
             + inFlightCards + " cards flying in every measured frame), " + Frames + " frames");
-        Console.WriteLine("tablekit: frame update median " + Ms(Percentile(frame, 0.5)) + ", 95th " + Ms(Percentile(frame, 0.95))
-            + ", max " + Ms(frame.Max()));
+        Console.WriteLine("tablekit: frame update median " + HeadlessFrame.Ms(HeadlessFrame.Percentile(frame, 0.5)) + ", 95th " + HeadlessFrame.Ms(HeadlessFrame.Percentile(frame, 0.95))
+            + ", max " + HeadlessFrame.Ms(frame.Max()));
         Console.WriteLine("tablekit: allocated per frame " + (allocated / Frames).ToString(CultureInfo.InvariantCulture) + " bytes (update and draw list), "
             + (GC.CollectionCount(0) - gcBefore).ToString(CultureInfo.InvariantCulture) + " gen-0 collections in the measured frames");
-        Console.WriteLine("tablekit: draw list (" + list.Count + " commands) median " + Ms(Percentile(draw, 0.5)) + ", 95th "
-            + Ms(Percentile(draw, 0.95)));
+        Console.WriteLine("tablekit: draw list (" + list.Count + " commands) median " + HeadlessFrame.Ms(HeadlessFrame.Percentile(draw, 0.5)) + ", 95th "
+            + HeadlessFrame.Ms(HeadlessFrame.Percentile(draw, 0.95)));
     }
-
-    internal static double Percentile(List<double> values, double p)
-    {
-        var sorted = values.OrderBy(v => v).ToList();
-        return sorted[Math.Clamp((int)(p * (sorted.Count - 1)), 0, sorted.Count - 1)];
-    }
-
-    internal static string Ms(double ms) => ms.ToString("0.000", CultureInfo.InvariantCulture) + " ms";
 }

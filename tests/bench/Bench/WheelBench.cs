@@ -69,14 +69,9 @@ public static class WheelBench
         {
             for (int f = 0; f < frames; f++)
             {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                sw.Restart();
-                host.Step();
-                double stepMs = sw.Elapsed.TotalMilliseconds;
-                sw.Restart();
-                UIRenderer.BuildDrawList(list);
-                draw.Add(sw.Elapsed.TotalMilliseconds);
-                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                var (stepMs, drawMs, bytes) = HeadlessFrame.Measure(host, list, sw);
+                draw.Add(drawMs);
+                allocated += bytes;
                 frame.Add(stepMs);
                 commands = Math.Max(commands, list.Count);
             }
@@ -91,10 +86,10 @@ public static class WheelBench
         int n = frame.Count;
         Console.WriteLine("wheel: " + n + " frames of spin-up and slow-down, the run " + (views.Cards.spinnerRotationStopped && views.Cards.animalRotationStopped
             ? "stopped with its banner " + (views.AnimalResult.Object.ActiveSelf ? "up" : "missing") : "not stopped"));
-        Console.WriteLine("wheel: frame update median " + TableKitBench.Ms(TableKitBench.Percentile(frame, 0.5)) + ", 95th "
-            + TableKitBench.Ms(TableKitBench.Percentile(frame, 0.95)) + ", max " + TableKitBench.Ms(frame.Max()));
-        Console.WriteLine("wheel: draw list (at most " + commands + " commands) median " + TableKitBench.Ms(TableKitBench.Percentile(draw, 0.5))
-            + ", 95th " + TableKitBench.Ms(TableKitBench.Percentile(draw, 0.95)));
+        Console.WriteLine("wheel: frame update median " + HeadlessFrame.Ms(HeadlessFrame.Percentile(frame, 0.5)) + ", 95th "
+            + HeadlessFrame.Ms(HeadlessFrame.Percentile(frame, 0.95)) + ", max " + HeadlessFrame.Ms(frame.Max()));
+        Console.WriteLine("wheel: draw list (at most " + commands + " commands) median " + HeadlessFrame.Ms(HeadlessFrame.Percentile(draw, 0.5))
+            + ", 95th " + HeadlessFrame.Ms(HeadlessFrame.Percentile(draw, 0.95)));
         Console.WriteLine("wheel: allocated per frame " + (allocated / n).ToString(CultureInfo.InvariantCulture) + " bytes (update and draw list), "
             + (GC.CollectionCount(0) - gcBefore).ToString(CultureInfo.InvariantCulture) + " gen-0 collections in the measured frames");
     }
